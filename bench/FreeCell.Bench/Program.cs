@@ -1,0 +1,16 @@
+namespace FreeCell.Bench;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        var which = args.Length > 0 ? args[0] : "";
+        var rest = args.Skip(1).ToArray();
+        switch (which)
+        {
+            default:
+                Console.Error.WriteLine("usage: FreeCell.Bench <suite> [options]");
+                return 2;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Engine.Hosting;
+
+/// <summary>The keys the game reacts to; printable characters arrive as text input instead.</summary>
+public enum HostKey
+{
+    Back,
+    Enter,
+    Backspace,
+    Delete,
+    Left,
+    Right,
+    Home,
+    End,
+}

@@ -1,0 +1,10 @@
+namespace FreeCell;
+
+internal static class Program
+{
+    private static int Main()
+    {
+        Console.Error.WriteLine("FreeCell: the window host is not wired yet.");
+        return 1;
+    }
+}
