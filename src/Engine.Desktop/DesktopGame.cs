@@ -60,7 +60,7 @@ internal sealed partial class DesktopGame : Game, IHostWindow
     {
         base.Initialize();
         watch = new SdlEventWatch(input);
-        text = new TextPainter(options.FontFiles.Count > 0 ? options.FontFiles : ShippedFonts.Files());
+        text = new TextPainter();
         renderer = new DrawListRenderer(GraphicsDevice, text);
         SetTextInputActive(false);
         lastTick = Stopwatch.GetTimestamp();

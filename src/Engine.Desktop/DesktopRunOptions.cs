@@ -7,7 +7,4 @@ public sealed class DesktopRunOptions
     public Action<int>? FramePresented { get; init; }
 
     public string Title { get; init; } = "FreeCell";
-
-    /// <summary>The fonts, in fallback order; the shipped ones when empty.</summary>
-    public IReadOnlyList<string> FontFiles { get; init; } = [];
 }

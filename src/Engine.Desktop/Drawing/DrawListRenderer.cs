@@ -5,6 +5,8 @@ using EngineTexture = Engine.Rendering.Texture;
 
 namespace Engine.Desktop.Drawing;
 
+using Color = Microsoft.Xna.Framework.Color;
+
 /// <summary>
 /// Draws a frame's list in order through one sprite batch. The batch is flushed only where the clip
 /// rectangle really changes; nothing is allocated per frame once every texture is on the GPU.
@@ -46,7 +48,7 @@ internal sealed class DrawListRenderer : IDisposable
                     DrawQuad(in c);
                     break;
                 case DrawKind.Text when !clips.IsEmpty && c.Text is not null:
-                    text.Draw(batch, c.Text, c.FontSize, new Vector2(c.X, c.Y), Tint(in c), c.Rotation, c.Scale);
+                    text.Draw(batch, c.Text, c.FontSize, c.Bold, new Vector2(c.X, c.Y), Tint(in c), c.Rotation, c.Scale);
                     break;
                 case DrawKind.PushClip:
                     clips.Push(c.X, c.Y, c.Width, c.Height);
