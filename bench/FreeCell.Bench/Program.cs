@@ -8,6 +8,10 @@ internal static class Program
         var rest = args.Skip(1).ToArray();
         switch (which)
         {
+            case "window":
+                return WindowMeasureCommand.Run(rest);
+            case "window-frames":
+                return WindowFramesCommand.Run(rest);
             case "window-demo":
                 return WindowDemoCommand.Run(rest);
             default:
