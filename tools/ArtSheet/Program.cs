@@ -20,6 +20,9 @@ internal static class Program
         var watch = Stopwatch.StartNew();
         sheets.WriteCardSheets();
         Console.WriteLine($"card sheets: {watch.ElapsedMilliseconds} ms");
+        watch.Restart();
+        sheets.WriteBackdropSheets();
+        Console.WriteLine($"backdrop sheets: {watch.ElapsedMilliseconds} ms");
         return 0;
     }
 }
