@@ -23,6 +23,7 @@ internal static class Program
         watch.Restart();
         sheets.WriteBackdropSheets();
         Console.WriteLine($"backdrop sheets: {watch.ElapsedMilliseconds} ms");
+        KeyReport.Write(KeyReport.SheetPath, outDir);
         return 0;
     }
 }
