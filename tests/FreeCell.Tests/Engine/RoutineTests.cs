@@ -2,7 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Runtime;
 
-namespace FreeCell.Tests.Engine;
+namespace FreeCell.Tests.EngineTests;
 
 [Collection("Game")]
 public class RoutineTests

@@ -6,7 +6,7 @@ using Engine.Text;
 using Engine.UI;
 using TextLabel = Engine.UI.Text;
 
-namespace FreeCell.Tests.Engine;
+namespace FreeCell.Tests.EngineTests;
 
 [Collection("Game")]
 public class TextLayoutTests
@@ -29,6 +29,7 @@ public class TextLayoutTests
     [InlineData('Ж')]
     [InlineData('ש')]
     [InlineData('新')]
+    [InlineData('한')]
     [InlineData('♠')]
     [InlineData('♥')]
     public void EveryScriptOfTheGameHasAGlyph(char c) => Assert.True(FontLibrary.HasGlyph(c));

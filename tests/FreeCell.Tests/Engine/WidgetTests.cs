@@ -6,7 +6,7 @@ using Engine.Rendering;
 using Engine.UI;
 using TextLabel = Engine.UI.Text;
 
-namespace FreeCell.Tests.Engine;
+namespace FreeCell.Tests.EngineTests;
 
 [Collection("Game")]
 public class WidgetTests
