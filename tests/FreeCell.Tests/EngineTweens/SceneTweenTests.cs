@@ -83,6 +83,19 @@ public sealed class SceneTweenTests
     }
 
     [Fact]
+    public void TweenOfADestroyedObjectEndsWithoutItsCallback()
+    {
+        var view = new GameObject("UIOption");
+        var called = false;
+        var tween = view.Transform.DOScale(0f, 0.3f).OnComplete(() => called = true);
+        host.Step();
+        GameObject.Destroy(view);
+        host.RunSeconds(0.5f);
+        Assert.False(tween.IsActive);
+        Assert.False(called);
+    }
+
+    [Fact]
     public void RefusedMoveShakeReturnsToWhereItWas()
     {
         var layer = new GameObject("MovingCard");
