@@ -116,6 +116,20 @@ public sealed class SceneTweenTests
     }
 
     [Fact]
+    public void RepeatedShakesOfOnePromptDoNotMoveItOffItsPlace()
+    {
+        var prompt = new GameObject("ContentText");
+        prompt.RectTransform.AnchoredPosition = new Vector2(0, 50);
+        for (var i = 0; i < 5; i++)
+        {
+            prompt.RectTransform.DOShakeAnchorPos(0.25f, 15, 25, 90, false, true);
+            host.RunFrames(4);
+        }
+        host.RunSeconds(0.3f);
+        Assert.Equal(new Vector2(0, 50), prompt.RectTransform.AnchoredPosition);
+    }
+
+    [Fact]
     public void WinningJumpLandsOnItsTargetAfterRisingByItsPower()
     {
         var card = new GameObject("card");
