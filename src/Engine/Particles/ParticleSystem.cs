@@ -126,6 +126,7 @@ public sealed class ParticleSystem : MonoBehaviour
             }
             p.Velocity += gravity;
             p.Position += p.Velocity * deltaSeconds;
+            p.Rotation += p.AngularVelocity * deltaSeconds;
             i++;
         }
         if (ParticleCount > 0)
@@ -149,6 +150,8 @@ public sealed class ParticleSystem : MonoBehaviour
                 Velocity = direction * Main.StartSpeed.Sample(random),
                 Lifetime = Main.StartLifetime.Sample(random),
                 StartSize = Main.StartSize.Sample(random),
+                Rotation = Main.StartRotation.Sample(random),
+                AngularVelocity = Main.RotationSpeed.Sample(random),
                 StartColor = Main.StartColor,
             };
         }

@@ -160,6 +160,20 @@ public sealed class ParticleTests
         Assert.All(Quads(host.DrawList), q => Assert.True(q.Width < 1f));
     }
 
+    [Fact]
+    public void SpinningParticlesAreDrawnTurned()
+    {
+        var ps = MakeBurst(count: 1);
+        ps.Main.StartSpeed = 0f;
+        ps.Main.StartRotation = 0f;
+        ps.Main.RotationSpeed = 90f;
+        ps.Play();
+        host.RunSeconds(0.5f);
+        Assert.Equal(45f, ps.Particles[0].Rotation, 1);
+        var quad = Quads(host.DrawList)[0];
+        Assert.Equal(-45f, quad.Rotation * 180f / MathF.PI, 1);
+    }
+
     private static List<DrawCommand> Quads(DrawList list)
     {
         var quads = new List<DrawCommand>();
