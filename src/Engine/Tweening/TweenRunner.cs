@@ -20,20 +20,6 @@ public sealed class TweenRunner : IFrameSystem
         }
     }
 
-    public int ActiveCount
-    {
-        get
-        {
-            var count = 0;
-            foreach (var tween in tweens)
-            {
-                if (tween.IsActive)
-                    count++;
-            }
-            return count;
-        }
-    }
-
     public void Update(float deltaSeconds)
     {
         // tweens started by a completion callback are appended and first advance next frame
