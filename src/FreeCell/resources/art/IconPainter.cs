@@ -144,20 +144,9 @@ internal static class IconPainter
 
     private static void Gear(SKCanvas canvas, SKPaint fill)
     {
-        using var gear = new SKPath();
         const int teeth = 8;
         const float c = Size / 2f, outer = 40, inner = 31;
-        for (int i = 0; i < teeth * 4; i++)
-        {
-            double a = i * Math.PI * 2 / (teeth * 4);
-            float r = (i % 4) is 0 or 1 ? outer : inner;
-            var p = new SKPoint(c + (float)Math.Cos(a) * r, c + (float)Math.Sin(a) * r);
-            if (i == 0)
-                gear.MoveTo(p);
-            else
-                gear.LineTo(p);
-        }
-        gear.Close();
+        using var gear = Shapes.Around(c, c, teeth * 4, i => (i % 4) is 0 or 1 ? outer : inner, 0);
         gear.AddCircle(c, c, 13, SKPathDirection.CounterClockwise);
         gear.FillType = SKPathFillType.EvenOdd;
         canvas.DrawPath(gear, fill);

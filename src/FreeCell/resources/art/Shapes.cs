@@ -5,14 +5,14 @@ namespace FreeCell.Art;
 /// <summary>Plain geometric outlines several painters share.</summary>
 internal static class Shapes
 {
-    public static SKPath Star(float cx, float cy, float outer, float inner, int points)
+    /// <summary>A closed outline through <paramref name="count"/> points spaced evenly round (cx, cy), point i at radius(i).</summary>
+    public static SKPath Around(float cx, float cy, int count, Func<int, float> radius, double startAngle)
     {
         var path = new SKPath();
-        for (int i = 0; i < points * 2; i++)
+        for (int i = 0; i < count; i++)
         {
-            double a = i * Math.PI / points - Math.PI / 2;
-            float r = i % 2 == 0 ? outer : inner;
-            var p = new SKPoint(cx + (float)Math.Cos(a) * r, cy + (float)Math.Sin(a) * r);
+            double a = startAngle + i * Math.PI * 2 / count;
+            var p = new SKPoint(cx + (float)Math.Cos(a) * radius(i), cy + (float)Math.Sin(a) * radius(i));
             if (i == 0)
                 path.MoveTo(p);
             else
@@ -21,4 +21,7 @@ internal static class Shapes
         path.Close();
         return path;
     }
+
+    public static SKPath Star(float cx, float cy, float outer, float inner, int points) =>
+        Around(cx, cy, points * 2, i => i % 2 == 0 ? outer : inner, -Math.PI / 2);
 }

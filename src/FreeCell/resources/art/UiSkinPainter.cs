@@ -158,23 +158,20 @@ internal static class UiSkinPainter
     }
 
     /// <summary>A recessed panel inside a dialog (lists, cells, the calendar); 96 square, border 28.</summary>
-    public static void Panel(SKCanvas canvas, int size)
-    {
-        var box = new SKRect(1, 1, size - 1, size - 1);
-        using (var fill = Paints.Fill(new SKColor(0x6A, 0x52, 0x2A, 26)))
-            canvas.DrawRoundRect(box, 20, 20, fill);
-        using var rim = Paints.Stroke(new SKColor(0x6A, 0x52, 0x2A, 60), 2);
-        canvas.DrawRoundRect(Inset(box, 1), 19, 19, rim);
-    }
+    public static void Panel(SKCanvas canvas, int size) =>
+        RimmedBox(canvas, size, 1, 20, new SKColor(0x6A, 0x52, 0x2A, 26), new SKColor(0x6A, 0x52, 0x2A, 60));
 
-    /// <summary>The medal tip's box and the arrow that points up at its medal from above the box.</summary>
-    public static void TipBox(SKCanvas canvas, int size)
+    /// <summary>The medal tip's box; the arrow that points up at its medal is a piece of its own.</summary>
+    public static void TipBox(SKCanvas canvas, int size) =>
+        RimmedBox(canvas, size, 4, 18, new SKColor(0x1E, 0x26, 0x30, 236), new SKColor(0xFF, 0xD8, 0x60, 160));
+
+    private static void RimmedBox(SKCanvas canvas, int size, float inset, float radius, SKColor fillColor, SKColor rimColor)
     {
-        var box = new SKRect(4, 4, size - 4, size - 4);
-        using (var fill = Paints.Fill(new SKColor(0x1E, 0x26, 0x30, 236)))
-            canvas.DrawRoundRect(box, 18, 18, fill);
-        using var rim = Paints.Stroke(new SKColor(0xFF, 0xD8, 0x60, 160), 2);
-        canvas.DrawRoundRect(Inset(box, 1), 17, 17, rim);
+        var box = new SKRect(inset, inset, size - inset, size - inset);
+        using (var fill = Paints.Fill(fillColor))
+            canvas.DrawRoundRect(box, radius, radius, fill);
+        using var rim = Paints.Stroke(rimColor, 2);
+        canvas.DrawRoundRect(Inset(box, 1), radius - 1, radius - 1, rim);
     }
 
     public static void TipArrow(SKCanvas canvas, int width, int height)
