@@ -23,7 +23,7 @@ public static class SoundLibrary
         ("place_card-wav", SoundRecipe.Mono(0.24, CardSoundSynth.PlaceCard)),
         ("undo", SoundRecipe.Mono(0.36, UiSoundSynth.Undo)),
         ("card-fireworks", SoundRecipe.Mono(1.3, CelebrationSynth.Fireworks)),
-        ("moveCard", SoundRecipe.Mono(0.7, UiSoundSynth.HintMove)),
+        ("moveCard", SoundRecipe.Mono(1.0, UiSoundSynth.HintMove)),
         (Victory, SoundRecipe.Mono(2.7, CelebrationSynth.Victory)),
         (Forest, new SoundRecipe(ForestMusicSynth.LoopSeconds, 2, ForestMusicSynth.Render)),
     ];
