@@ -1,0 +1,3 @@
+namespace FreeCell.Tests;
+
+[CollectionDefinition("Game", DisableParallelization = true)] public sealed class GameCollection;
