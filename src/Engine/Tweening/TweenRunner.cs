@@ -1,0 +1,82 @@
+using Engine.Hosting;
+
+namespace Engine.Tweening;
+
+/// <summary>The frame system that advances every running tween by the frame time.</summary>
+public sealed class TweenRunner : IFrameSystem
+{
+    private readonly List<Tween> tweens = [];
+
+    public bool IsActive
+    {
+        get
+        {
+            foreach (var tween in tweens)
+            {
+                if (tween.IsActive)
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    public int ActiveCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var tween in tweens)
+            {
+                if (tween.IsActive)
+                    count++;
+            }
+            return count;
+        }
+    }
+
+    public void Update(float deltaSeconds)
+    {
+        // tweens started by a completion callback are appended and first advance next frame
+        var count = tweens.Count;
+        for (var i = 0; i < count && i < tweens.Count; i++)
+            tweens[i].Advance(deltaSeconds);
+        tweens.RemoveAll(static t => !t.IsActive);
+    }
+
+    internal void Add(Tween tween) => tweens.Add(tween);
+
+    internal int Kill(object target, bool complete)
+    {
+        var killed = 0;
+        var count = tweens.Count;
+        for (var i = 0; i < count && i < tweens.Count; i++)
+        {
+            var tween = tweens[i];
+            if (tween.IsActive && ReferenceEquals(tween.Target, target))
+            {
+                tween.Kill(complete);
+                killed++;
+            }
+        }
+        return killed;
+    }
+
+    internal bool IsTweening(object target)
+    {
+        foreach (var tween in tweens)
+        {
+            if (tween.IsActive && ReferenceEquals(tween.Target, target))
+                return true;
+        }
+        return false;
+    }
+
+    internal void KillAll(bool complete)
+    {
+        var count = tweens.Count;
+        for (var i = 0; i < count && i < tweens.Count; i++)
+            tweens[i].Kill(complete);
+        if (!complete)
+            tweens.Clear();
+    }
+}
