@@ -4,7 +4,12 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: ArtSheet OUT_DIR");
-        return args.Length == 1 ? 0 : 2;
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: ArtSheet OUT_DIR");
+            return 2;
+        }
+        KeyReport.Write(KeyReport.SheetPath, args[0]);
+        return 0;
     }
 }
