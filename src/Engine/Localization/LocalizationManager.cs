@@ -42,20 +42,13 @@ public static class LocalizationManager
         LanguageChanged?.Invoke();
     }
 
-    /// <summary>Loads the sheet file; a missing or unreadable file leaves every key answering itself.</summary>
-    public static void LoadFile(string path)
+    /// <summary>Loads the sheet resource ("Localization"); a missing one leaves every key answering itself.</summary>
+    public static void LoadResource(string path)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            PlatformLog.LogError($"[Localization] cannot read the sheet {path}: {e.Message}");
-            text = "";
-        }
-        Load(LocalizationSheet.Parse(text));
+        var text = Resources.Resources.Load<Resources.TextAsset>(path);
+        if (text == null)
+            PlatformLog.LogError($"[Localization] no language sheet at \"{path}\"");
+        Load(LocalizationSheet.Parse(text?.Text ?? ""));
     }
 
     public static string Localize(string key)

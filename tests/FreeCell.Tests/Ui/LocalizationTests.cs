@@ -18,7 +18,8 @@ public sealed class LocalizationTests : IDisposable
             if (level == LogLevel.Warning)
                 warnings.Add(line);
         };
-        LocalizationManager.LoadFile(Path.Combine(AppContext.BaseDirectory, "Ui", "Localization.fixture.tsv"));
+        global::Engine.Resources.Resources.AssetRoot = Path.Combine(AppContext.BaseDirectory, "Ui", "Fixture");
+        LocalizationManager.LoadResource("Localization");
     }
 
     public void Dispose()
@@ -72,9 +73,9 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
-    public void MissingSheetFileLeavesKeysAnsweringThemselves()
+    public void MissingSheetLeavesKeysAnsweringThemselves()
     {
-        LocalizationManager.LoadFile(Path.Combine(AppContext.BaseDirectory, "Ui", "absent.tsv"));
+        LocalizationManager.LoadResource("NoSuchSheet");
         Assert.Equal("menu.score", LocalizationManager.Localize("menu.score"));
     }
 
