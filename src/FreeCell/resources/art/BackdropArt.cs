@@ -1,0 +1,64 @@
+using System.Globalization;
+using Engine.Platform;
+using Engine.Rendering;
+
+namespace FreeCell.Art;
+
+/// <summary>
+/// The table backdrops: the full picture of one index drawn when it is asked for, and the chooser's
+/// thumbnails drawn small, all in one texture.
+/// </summary>
+public static class BackdropArt
+{
+    public const int ReferenceShort = 720;
+    public const int ReferenceLong = 1280;
+    public const int ThumbWidth = 160;
+    public const int ThumbHeight = 284;
+
+    public static int Count => BackdropCatalog.Count;
+    public static int DefaultIndex => BackdropCatalog.DefaultIndex;
+    public static int FirstWithLandscape => BackdropCatalog.FirstWithLandscape;
+
+    public static string Name(int index) => BackdropCatalog.All[Valid(index)].Name;
+
+    public static bool HasLandscape(int index) => index >= FirstWithLandscape && index < Count && BackdropCatalog.All[index].HasLandscape;
+
+    public static string ThumbnailName(int index) => "Backdrop-" + index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The picture of <paramref name="index"/>, portrait (720 × 1280) or landscape (1280 × 720); an
+    /// index outside the list draws backdrop 0. Below index 22 the landscape call gives the portrait picture.
+    /// </summary>
+    public static Texture Picture(int index, bool landscape)
+    {
+        int i = Valid(index);
+        bool own = landscape && HasLandscape(i);
+        int w = own ? ReferenceLong : ReferenceShort, h = own ? ReferenceShort : ReferenceLong;
+        using var bitmap = BackdropCatalog.All[i].Paint(w, h, own);
+        return ArtBitmaps.ToTexture($"Backdrop-{i}{(own ? "-land" : "")}", bitmap);
+    }
+
+    /// <summary>Every backdrop's chooser thumbnail, named by <see cref="ThumbnailName"/>.</summary>
+    public static PackedArt Thumbnails()
+    {
+        var entries = new List<AtlasEntry>(Count);
+        for (int i = 0; i < Count; i++)
+        {
+            var look = BackdropCatalog.All[i];
+            entries.Add(new AtlasEntry(ThumbnailName(i), ThumbWidth, ThumbHeight, canvas =>
+            {
+                using var small = look.Paint(ThumbWidth, ThumbHeight, false);
+                canvas.DrawBitmap(small, 0, 0);
+            }));
+        }
+        return AtlasPacker.Pack("BackdropThumbnails", entries);
+    }
+
+    private static int Valid(int index)
+    {
+        if (index >= 0 && index < Count)
+            return index;
+        PlatformLog.WarnOnce("backdrop-" + index, $"backdrop {index} does not exist, using backdrop 0");
+        return 0;
+    }
+}

@@ -1,0 +1,14 @@
+using SkiaSharp;
+
+namespace FreeCell.Art;
+
+/// <summary>One backdrop design; it draws itself at any size, the thumbnail the same picture in small.</summary>
+internal abstract class BackdropLook(string name)
+{
+    public string Name { get; } = name;
+
+    /// <summary>True when the landscape picture is composed apart from the portrait one.</summary>
+    public virtual bool HasLandscape => false;
+
+    public abstract SKBitmap Paint(int width, int height, bool landscape);
+}

@@ -1,0 +1,82 @@
+using SkiaSharp;
+
+namespace FreeCell.Art;
+
+/// <summary>A quiet repeating figure printed faintly over felt, like a patterned tablecloth.</summary>
+internal sealed class PatternLook(string name, PatternKind kind, SKColor ground, SKColor ink, int seed) : BackdropLook(name)
+{
+    private readonly FeltLook cloth = new(name, ground, seed, vignette: 0.5f);
+
+    public override SKBitmap Paint(int width, int height, bool landscape)
+    {
+        var bitmap = cloth.Paint(width, height, landscape);
+        using var canvas = new SKCanvas(bitmap);
+        float s = Math.Min(width, height) / 720f;
+        canvas.Scale(s);
+        float w = width / s, h = height / s;
+        using var line = Paints.Stroke(ink, 1.6f);
+        using var fill = Paints.Fill(ink);
+        switch (kind)
+        {
+            case PatternKind.Lattice:
+                for (float d = -h; d < w + h; d += 48)
+                {
+                    canvas.DrawLine(d, 0, d + h, h, line);
+                    canvas.DrawLine(d, 0, d - h, h, line);
+                }
+                for (float y = 0; y < h + 48; y += 48)
+                    for (float x = (y / 48 % 2) * 24; x < w + 48; x += 48)
+                        canvas.DrawCircle(x, y, 2.4f, fill);
+                break;
+            case PatternKind.DecoFans:
+                for (int row = 0; row * 36 < h + 72; row++)
+                {
+                    for (float x = row % 2 * 36; x < w + 72; x += 72)
+                    {
+                        float cy = row * 36;
+                        for (float r = 36; r > 6; r -= 9)
+                            canvas.DrawArc(new SKRect(x - r, cy - r, x + r, cy + r), 180, 180, false, line);
+                    }
+                }
+                break;
+            case PatternKind.Dots:
+                for (int row = 0; row * 30 < h + 30; row++)
+                    for (float x = row % 2 * 15; x < w + 30; x += 30)
+                        canvas.DrawCircle(x, row * 30, 3.2f, fill);
+                break;
+            case PatternKind.Herringbone:
+                for (float x = 0; x < w + 40; x += 40)
+                {
+                    for (float y = -40; y < h + 40; y += 22)
+                    {
+                        canvas.DrawLine(x, y, x + 20, y + 20, line);
+                        canvas.DrawLine(x + 40, y, x + 20, y + 20, line);
+                    }
+                }
+                break;
+            default:
+                const float r6 = 26;
+                float hx = r6 * MathF.Sqrt(3);
+                for (int row = 0; row * r6 * 1.5f < h + r6 * 2; row++)
+                {
+                    for (float x = row % 2 * hx / 2; x < w + hx; x += hx)
+                    {
+                        using var hex = new SKPath();
+                        for (int k = 0; k < 6; k++)
+                        {
+                            double a = Math.PI / 3 * k + Math.PI / 6;
+                            var pt = new SKPoint(x + (float)Math.Cos(a) * (r6 - 3), row * r6 * 1.5f + (float)Math.Sin(a) * (r6 - 3));
+                            if (k == 0)
+                                hex.MoveTo(pt);
+                            else
+                                hex.LineTo(pt);
+                        }
+                        hex.Close();
+                        canvas.DrawPath(hex, line);
+                    }
+                }
+                break;
+        }
+        return bitmap;
+    }
+}

@@ -1,0 +1,124 @@
+using System.Diagnostics;
+using Engine.Rendering;
+using FreeCell.Art;
+using SkiaSharp;
+
+namespace ArtSheet;
+
+/// <summary>Lays the artwork out on sheets and writes them.</summary>
+internal sealed class ContactSheets(ArtFonts fonts, string outDir)
+{
+    private static readonly SKColor table = new(0x1F, 0x5E, 0x3A);
+    private static readonly SKSamplingOptions sampling = new(SKCubicResampler.Mitchell);
+
+    public void WriteCardSheets()
+    {
+        var faces = new CardFaceArt(fonts);
+        for (int style = 0; style < CardFaceArt.StyleCount; style++)
+        {
+            var watch = Stopwatch.StartNew();
+            var art = faces.DrawStyle(style);
+            Console.WriteLine($"style {style + 1}: 52 faces drawn in {watch.ElapsedMilliseconds} ms");
+            using var page = ToImage(art.Pages[0]);
+            Save($"cards-s{style + 1}-full.png", page.Width + 40, page.Height + 40, canvas => canvas.DrawImage(page, 20, 20));
+            Save($"cards-s{style + 1}-shown.png", 8 * 120 + 40, 760, canvas => DrawColumns(canvas, art, style));
+        }
+    }
+
+    public void WriteBackdropSheets()
+    {
+        int n = BackdropArt.Count, cols = 9;
+        var watch = Stopwatch.StartNew();
+        var portraits = new List<SKImage>();
+        for (int i = 0; i < n; i++)
+            portraits.Add(ToImage(BackdropArt.Picture(i, false)));
+        Console.WriteLine($"{n} portrait backdrops drawn in {watch.ElapsedMilliseconds} ms");
+        const int pw = 180, ph = 320;
+        Save("backdrops-portrait.png", cols * (pw + 16) + 16, (n + cols - 1) / cols * (ph + 40) + 16, canvas =>
+        {
+            for (int i = 0; i < n; i++)
+            {
+                float x = 16 + i % cols * (pw + 16), y = 16 + i / cols * (ph + 40);
+                canvas.DrawImage(portraits[i], SKRect.Create(x, y, pw, ph), sampling);
+                Label(canvas, $"{i} {BackdropArt.Name(i)}", x, y + ph + 22);
+            }
+        });
+        var lands = Enumerable.Range(0, n).Where(BackdropArt.HasLandscape).ToList();
+        Save("backdrops-landscape.png", 2 * (640 + 16) + 16, (lands.Count + 1) / 2 * (360 + 40) + 16, canvas =>
+        {
+            for (int k = 0; k < lands.Count; k++)
+            {
+                using var image = ToImage(BackdropArt.Picture(lands[k], true));
+                float x = 16 + k % 2 * (640 + 16), y = 16 + k / 2 * (360 + 40);
+                canvas.DrawImage(image, SKRect.Create(x, y, 640, 360), sampling);
+                Label(canvas, $"{lands[k]} {BackdropArt.Name(lands[k])} (landscape)", x, y + 382);
+            }
+        });
+        foreach (var i in new[] { BackdropArt.DefaultIndex, 7, 17 })
+        {
+            using var full = ToImage(BackdropArt.Picture(i, false));
+            Save($"backdrop-{i}-full.png", full.Width, full.Height, canvas => canvas.DrawImage(full, 0, 0));
+        }
+        var thumbs = BackdropArt.Thumbnails();
+        using var page = ToImage(thumbs.Pages[0]);
+        Save("backdrop-thumbnails.png", page.Width + 32, page.Height + 32, canvas => canvas.DrawImage(page, 16, 16));
+        foreach (var image in portraits)
+            image.Dispose();
+    }
+
+    private void Label(SKCanvas canvas, string text, float x, float y)
+    {
+        using var font = new SKFont(fonts.Regular, 15);
+        using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White };
+        canvas.DrawText(text, x, y, SKTextAlign.Left, font, paint);
+    }
+
+    /// <summary>The faces at the size a 1280 × 720 window shows them, overlapped as in a column.</summary>
+    private static void DrawColumns(SKCanvas canvas, PackedArt art, int style)
+    {
+        using var page = ToImage(art.Pages[0]);
+        using var paint = new SKPaint();
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+        float w = 106, h = 142, step = 43;
+        int n = 0;
+        for (int suit = 0; suit < 4; suit++)
+        {
+            for (int rank = 12; rank >= 0; rank--, n++)
+            {
+                int col = n % 8, row = n / 8;
+                var region = art.Regions[CardFaceArt.SpriteName(suit, rank, style)];
+                float x = 20 + col * 120, y = 20 + (row % 7) * step + (row / 7) * 0;
+                var dest = SKRect.Create(x, y + (row >= 7 ? 0 : 0), w, h);
+                canvas.DrawImage(page, SKRect.Create(region.Rect.Left, region.Rect.Top, region.Rect.Width, region.Rect.Height), dest, sampling, paint);
+            }
+        }
+        // one free row of whole cards underneath, to judge pips at the shown size
+        for (int rank = 0; rank < 13; rank++)
+        {
+            int suit = rank % 4;
+            var region = art.Regions[CardFaceArt.SpriteName(suit, rank, style)];
+            float x = 20 + (rank % 7) * 120 + (rank >= 7 ? 60 : 0), y = 20 + 7 * step + 160 + (rank >= 7 ? 170 : 0);
+            canvas.DrawImage(page, SKRect.Create(region.Rect.Left, region.Rect.Top, region.Rect.Width, region.Rect.Height), SKRect.Create(x, y, w, h), sampling, paint);
+        }
+    }
+
+    private void Save(string file, int width, int height, Action<SKCanvas> paint)
+    {
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Clear(table);
+            paint(canvas);
+        }
+        using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+        using var stream = File.Create(Path.Combine(outDir, file));
+        data.SaveTo(stream);
+        Console.WriteLine(Path.Combine(outDir, file));
+    }
+
+    private static SKImage ToImage(Texture texture)
+    {
+        var info = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        return SKImage.FromPixelCopy(info, texture.Pixels);
+    }
+}
