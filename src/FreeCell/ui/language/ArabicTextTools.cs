@@ -1,5 +1,6 @@
 using System.Text;
 using Engine.Localization;
+using Engine.UI;
 
 /// <summary>
 /// Right-to-left labels on a left-to-right renderer: each paragraph is shaped into drawing order, laid out
@@ -14,11 +15,24 @@ public static class ArabicTextTools
     public static bool IsArabic() =>
         LocalizationManager.CurrentLanguage is Language_Arabic or Language_Hebrew;
 
+    public static void FixArabicText(Text? label, bool isArabic, bool showTashkeel, bool useHinduNumbers)
+    {
+        if (!(IsArabic() || isArabic) || label == null || string.IsNullOrEmpty(label.Content))
+            return;
+        var text = label.Content;
+        label.Content = "";
+        label.Content = Reorder(text, showTashkeel, useHinduNumbers, placed =>
+        {
+            label.Content = placed;
+            return LineStarts(label, placed);
+        });
+    }
+
     /// <summary>
     /// The reordering itself. <paramref name="layOut"/> puts a text into the label, lays it out at once and
     /// answers the index of the first character of each rendered line.
     /// </summary>
-    public static string Reorder(string text, bool showTashkeel, bool useHinduNumbers, Func<string, IReadOnlyList<int>> layOut)
+    internal static string Reorder(string text, bool showTashkeel, bool useHinduNumbers, Func<string, IReadOnlyList<int>> layOut)
     {
         var paragraphs = text.Replace("\r", "", StringComparison.Ordinal).Split('\n');
         var result = new StringBuilder(text.Length + 8);
@@ -42,6 +56,29 @@ public static class ArabicTextTools
             }
         }
         return result.ToString().TrimEnd('\n');
+    }
+
+    // Where each rendered line of the label begins in its text, found from the laid-out runs.
+    private static List<int> LineStarts(Text label, string placed)
+    {
+        var starts = new List<int>();
+        var cursor = 0;
+        var line = -1;
+        foreach (var run in label.Layout.Runs)
+        {
+            var at = run.Text.Length == 0 ? cursor : placed.IndexOf(run.Text, cursor, StringComparison.Ordinal);
+            if (at < 0)
+                at = cursor;
+            if (run.Line != line)
+            {
+                line = run.Line;
+                starts.Add(at);
+            }
+            cursor = at + run.Text.Length;
+        }
+        if (starts.Count == 0)
+            starts.Add(0);
+        return starts;
     }
 
     private static string ReverseWords(string text)
