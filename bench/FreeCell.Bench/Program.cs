@@ -12,6 +12,8 @@ internal static class Program
                 return FrameBenchmark.Run(rest);
             case "tweens":
                 return TweenFrameBench.Run(rest);
+            case "window-demo":
+                return WindowDemoCommand.Run(rest);
             default:
                 Console.Error.WriteLine("usage: FreeCell.Bench <suite> [options]");
                 return 2;
