@@ -11,6 +11,17 @@ namespace FreeCell.Tests.EngineTests;
 [Collection("Game")]
 public class WidgetTests
 {
+    private sealed class BackCounter : MonoBehaviour
+    {
+        public int Backs;
+
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(HostKey.Back))
+                Backs++;
+        }
+    }
+
     [Fact]
     public void DrawListFollowsSiblingOrderAndClipsScrollContent()
     {
@@ -113,6 +124,15 @@ public class WidgetTests
         Assert.Equal(["23456"], ended);
         host.Type("9");
         Assert.Equal("23456", field.Value);
+
+        // with the keyboard open, the back key only closes it
+        var backs = host.Get("UIRoot").AddComponent<BackCounter>();
+        host.Click("UIRoot/Input");
+        host.Back();
+        Assert.False(field.IsFocused);
+        Assert.Equal(0, backs.Backs);
+        host.Back();
+        Assert.Equal(1, backs.Backs);
         Assert.Contains("23456", host.DrawnTexts());
     }
 
