@@ -143,6 +143,24 @@ public class RoutineTests
     }
 
     [Fact]
+    public void EndOfFrameResumesWithinTheSameFrame()
+    {
+        var (host, runner) = Make();
+        var frames = new List<int>();
+        IEnumerator Count()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                yield return WaitForEndOfFrame.Instance;
+                frames.Add(Time.FrameCount);
+            }
+        }
+        runner.StartCoroutine(Count());
+        host.RunFrames(5);
+        Assert.Equal([2, 3, 4], frames);
+    }
+
+    [Fact]
     public void DeactivatingTheObjectStopsItsRoutines()
     {
         var (host, runner) = Make();
