@@ -56,12 +56,24 @@ public class TextLayoutTests
         var runs = label.Layout.Runs;
         Assert.Equal(["Day ", "unsolved ", "now"], runs.Select(r => r.Text));
         Assert.Equal(Color.FromBytes(255, 0, 30), runs[1].Color);
-        Assert.Equal(label.Color, runs[2].Color);
+        Assert.Null(runs[2].Color);
         Assert.Equal(runs[0].X + runs[0].Width, runs[1].X, 3);
         Assert.Equal(runs[1].X + runs[1].Width, runs[2].X, 3);
         Assert.Equal(FontLibrary.Measure("Day ", 30), runs[0].Width, 3);
         var drawn = host.DrawnTexts();
         Assert.Equal(["Day ", "unsolved ", "now"], drawn);
+
+        // fading the label fades its tagged part as well, without laying it out again
+        label.Alpha = 0.5f;
+        host.Step();
+        Assert.Same(runs[1].Text, label.Layout.Runs[1].Text);
+        var alphas = new List<float>();
+        for (var i = 0; i < host.DrawList.Count; i++)
+        {
+            if (host.DrawList[i].Kind == DrawKind.Text)
+                alphas.Add(host.DrawList[i].A);
+        }
+        Assert.Equal([0.5f, 0.5f, 0.5f], alphas);
     }
 
     [Fact]
