@@ -192,6 +192,8 @@ public sealed class HeadlessHost : IHostWindow
 
     public void Drag(string fromPath, Vector2 to, int steps = 10) => Drag(CenterOf(fromPath), to, steps);
 
+    public void Drag(string fromPath, string toPath, int steps = 10) => Drag(CenterOf(fromPath), CenterOf(toPath), steps);
+
     public void Back()
     {
         Runtime.Key(HostKey.Back);

@@ -76,6 +76,25 @@ public class RoutineTests
         Assert.Equal(times[1] + 0.25f, times[2], 3);
     }
 
+    private sealed class Clock : MonoBehaviour
+    {
+        public void Tick() => WakeAfter(1f);
+    }
+
+    [Fact]
+    public void ABehaviourCanAskForALaterFrame()
+    {
+        var (host, runner) = Make();
+        host.RunFrames(4);
+        var clock = runner.GameObject.AddComponent<Clock>();
+        host.Step();
+        Assert.True(float.IsPositiveInfinity(host.Runtime.SecondsToNextWake));
+        clock.Tick();
+        Assert.Equal(1f, host.Runtime.SecondsToNextWake, 3);
+        host.RunSeconds(1f);
+        Assert.True(float.IsPositiveInfinity(host.Runtime.SecondsToNextWake));
+    }
+
     [Fact]
     public void PhysicsStepsComeEveryFiftiethOfASecond()
     {
