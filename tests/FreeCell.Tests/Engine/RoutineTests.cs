@@ -67,7 +67,7 @@ public class RoutineTests
         host.Step();
         Assert.False(host.Runtime.WantsFrames);
         Assert.Equal(0.25f, host.Runtime.SecondsToNextWake, 3);
-        host.RunSeconds(1f);
+        Assert.True(host.RunUntilIdle(2f));
         Assert.Equal(3, times.Count);
         // the first step ran in frame 6
         // each wait ends in the first frame at or after +0.25 s
