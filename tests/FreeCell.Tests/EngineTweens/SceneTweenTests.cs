@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Platform;
 using Engine.Runtime;
 using Engine.Tweening;
 using Engine.UI;
@@ -83,6 +84,41 @@ public sealed class SceneTweenTests
     }
 
     [Fact]
+    public void FailingCompletionFailsTheHeadlessFrameButNotTheOtherTweens()
+    {
+        PlatformLog.Output = TextWriter.Null;
+        try
+        {
+            var a = new GameObject("a");
+            var b = new GameObject("b");
+            a.Transform.DOMove(Vector3.One, 0.1f).OnComplete(() => throw new InvalidOperationException("boom"));
+            b.Transform.DOMove(Vector3.One, 0.1f);
+
+            var error = Assert.Throws<InvalidOperationException>(() => host.RunSeconds(0.2f));
+            Assert.Equal("boom", error.InnerException?.Message);
+            AssertNear(Vector3.One, b.Transform.Position);
+            Assert.False(Tweens.Runner.IsActive);
+        }
+        finally
+        {
+            PlatformLog.Output = Console.Error;
+        }
+    }
+
+    [Fact]
+    public void TweenOfADestroyedObjectEndsWithoutItsCallback()
+    {
+        var view = new GameObject("UIOption");
+        var called = false;
+        var tween = view.Transform.DOScale(0f, 0.3f).OnComplete(() => called = true);
+        host.Step();
+        GameObject.Destroy(view);
+        host.RunSeconds(0.5f);
+        Assert.False(tween.IsActive);
+        Assert.False(called);
+    }
+
+    [Fact]
     public void RefusedMoveShakeReturnsToWhereItWas()
     {
         var layer = new GameObject("MovingCard");
@@ -100,6 +136,20 @@ public sealed class SceneTweenTests
         Assert.True(done);
         Assert.True(moved);
         Assert.Equal(new Vector2(12, 34), layer.RectTransform.AnchoredPosition);
+    }
+
+    [Fact]
+    public void RepeatedShakesOfOnePromptDoNotMoveItOffItsPlace()
+    {
+        var prompt = new GameObject("ContentText");
+        prompt.RectTransform.AnchoredPosition = new Vector2(0, 50);
+        for (var i = 0; i < 5; i++)
+        {
+            prompt.RectTransform.DOShakeAnchorPos(0.25f, 15, 25, 90, false, true);
+            host.RunFrames(4);
+        }
+        host.RunSeconds(0.3f);
+        Assert.Equal(new Vector2(0, 50), prompt.RectTransform.AnchoredPosition);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ internal static partial class ForestMusicSynth
                 1 => Whistle(random),
                 _ => Trill(random),
             };
-            mix.Add(Filter(call, SynthFilter.LowPass(7500)), at, 0.035 * random.Range(0.6, 1), random.Range(-0.8, 0.8), 0.9);
+            mix.Add(Filter(call, SynthFilter.LowPass(7500)), at, 0.07 * random.Range(0.6, 1), random.Range(-0.8, 0.8), 0.9);
             at += call.Length / (double)SampleRate + random.Range(2.5, 6.5);
         }
     }

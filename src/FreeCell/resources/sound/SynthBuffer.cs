@@ -53,12 +53,12 @@ internal sealed class SynthBuffer
             data[i] = (float)(SynthWavetable.Sine.At(phase) * level(t));
             phase += hz(t) / SampleRate;
         }
-        return data;
+        return Taper(data);
     }
 
     /// <summary>
     /// A struck sound: sines at multiples of <paramref name="hz"/>, each starting at its level and dying
-    /// away at its own rate, after a short rise. Partials above what the rate can carry are left out.
+    /// away at its own rate, after a short rise. Partials above 12 kHz are left out: they only add glare.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Struck(double hz, double seconds, double attack, (double Ratio, double Level, double Decay)[] partials)
@@ -66,7 +66,7 @@ internal sealed class SynthBuffer
         var data = new float[Frames(seconds)];
         foreach (var (ratio, level, decay) in partials)
         {
-            if (hz * ratio > SampleRate * 0.45)
+            if (hz * ratio > 12000)
                 continue;
             var fall = Math.Exp(-1 / (decay * SampleRate));
             var amp = level;
@@ -80,7 +80,7 @@ internal sealed class SynthBuffer
         var rise = Math.Min(data.Length, Frames(attack));
         for (var i = 0; i < rise; i++)
             data[i] *= (float)SynthEnvelope.RaisedCosine(i / (double)rise);
-        return data;
+        return Taper(data);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -88,6 +88,15 @@ internal sealed class SynthBuffer
     {
         for (var i = 0; i < data.Length; i++)
             data[i] *= (float)level(Time(i));
+        return Taper(data);
+    }
+
+    /// <summary>Fades the last two milliseconds, so a piece cut off while still sounding ends without a click.</summary>
+    public static float[] Taper(float[] data)
+    {
+        var n = Math.Min(data.Length, Frames(0.002));
+        for (var i = 0; i < n; i++)
+            data[data.Length - 1 - i] *= (float)SynthEnvelope.RaisedCosine(i / (double)n);
         return data;
     }
 
