@@ -56,12 +56,24 @@ public class TextLayoutTests
         var runs = label.Layout.Runs;
         Assert.Equal(["Day ", "unsolved ", "now"], runs.Select(r => r.Text));
         Assert.Equal(Color.FromBytes(255, 0, 30), runs[1].Color);
-        Assert.Equal(label.Color, runs[2].Color);
+        Assert.Null(runs[2].Color);
         Assert.Equal(runs[0].X + runs[0].Width, runs[1].X, 3);
         Assert.Equal(runs[1].X + runs[1].Width, runs[2].X, 3);
         Assert.Equal(FontLibrary.Measure("Day ", 30), runs[0].Width, 3);
         var drawn = host.DrawnTexts();
         Assert.Equal(["Day ", "unsolved ", "now"], drawn);
+
+        // fading the label fades its tagged part as well, without laying it out again
+        label.Alpha = 0.5f;
+        host.Step();
+        Assert.Same(runs[1].Text, label.Layout.Runs[1].Text);
+        var alphas = new List<float>();
+        for (var i = 0; i < host.DrawList.Count; i++)
+        {
+            if (host.DrawList[i].Kind == DrawKind.Text)
+                alphas.Add(host.DrawList[i].A);
+        }
+        Assert.Equal([0.5f, 0.5f, 0.5f], alphas);
     }
 
     [Fact]
@@ -103,6 +115,25 @@ public class TextLayoutTests
         // the label's box is centred on the screen: its top-left is 400 × 200 window pixels up-left of the centre
         Assert.Equal(720 - 400 + run.X * 2, text.X, 1);
         Assert.Equal(1280 - 200 + run.Top * 2, text.Y, 1);
+    }
+
+    [Fact]
+    public void MissingFontsLeaveLabelsEmptyInsteadOfFailing()
+    {
+        var (host, label) = Label("Score", new Vector2(300, 60));
+        var empty = Directory.CreateTempSubdirectory();
+        try
+        {
+            FontLibrary.FontFolder = empty.FullName;
+            label.Content = "Moves";
+            host.Step();
+            Assert.Equal(0f, label.PreferredWidth);
+        }
+        finally
+        {
+            FontLibrary.FontFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+            empty.Delete();
+        }
     }
 
     [Fact]
