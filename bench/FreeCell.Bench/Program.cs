@@ -8,6 +8,8 @@ internal static class Program
         var rest = args.Skip(1).ToArray();
         switch (which)
         {
+            case "frame":
+                return FrameBenchmark.Run(rest);
             case "tweens":
                 return TweenFrameBench.Run(rest);
             default:
