@@ -23,6 +23,7 @@ internal static class Program
             ("backdrops", sheets.WriteBackdropSheets),
             ("table art", sheets.WriteTableSheet),
             ("splash and rules", sheets.WriteSplashAndRules),
+            ("table mock-ups", sheets.WriteTableMocks),
         ];
         foreach (var (name, write) in steps)
         {
