@@ -131,8 +131,12 @@ internal sealed class ContactSheets(ArtFonts fonts, string outDir)
     public void WriteTableMocks()
     {
         GameArt.Register();
+        var watch = Stopwatch.StartNew();
         var cards = Resources.Load<SpriteAtlas>(GameArt.CardAtlasPath)!;
+        Console.WriteLine($"card atlas, six styles side by side: {watch.ElapsedMilliseconds} ms");
+        watch.Restart();
         var table = Resources.Load<SpriteAtlas>(GameArt.TableAtlasPath)!;
+        Console.WriteLine($"table atlas: {watch.ElapsedMilliseconds} ms");
         var images = new Dictionary<Texture, SKImage>();
         SKImage Page(Sprite sprite) => images.TryGetValue(sprite.Texture, out var i) ? i : images[sprite.Texture] = ToImage(sprite.Texture);
         void Put(SKCanvas canvas, Sprite sprite, float x, float y, float w, float h)
