@@ -19,7 +19,7 @@ internal sealed class ContactSheets(ArtFonts fonts, string outDir)
         {
             var watch = Stopwatch.StartNew();
             var art = faces.DrawStyle(style);
-            Console.WriteLine($"style {style + 1}: 52 faces drawn in {watch.ElapsedMilliseconds} ms");
+            Console.WriteLine($"style {style + 1} ({CardFaceArt.StyleName(style)}): 52 faces drawn in {watch.ElapsedMilliseconds} ms");
             using var page = ToImage(art.Pages[0]);
             Save($"cards-s{style + 1}-full.png", page.Width + 40, page.Height + 40, canvas => canvas.DrawImage(page, 20, 20));
             Save($"cards-s{style + 1}-shown.png", 8 * 120 + 40, 760, canvas => DrawColumns(canvas, art, style));
