@@ -9,6 +9,7 @@ namespace Engine.EventSystems;
 /// Routes the one pointer to the topmost raycast target under it. Each event goes to the nearest object,
 /// from the hit one up through its parents, that handles it. A press that moves farther than
 /// <see cref="DragThreshold"/> pixels starts a drag; on release the order is up, click, drop, end-drag.
+/// The pointer behaves as a finger: it is over something (enter/exit) only while it is down.
 /// </summary>
 public sealed class EventSystem
 {
@@ -76,10 +77,12 @@ public sealed class EventSystem
     {
         data.Delta = screen - data.Position;
         data.Position = screen;
+        if (!data.IsPressed)
+            return;
         var hit = Raycast(screen);
         data.PointerCurrentRaycast = hit;
         UpdateHover(hit.GameObject);
-        if (!data.IsPressed || data.PointerDrag == null)
+        if (data.PointerDrag == null)
             return;
         if (!data.Dragging)
         {
@@ -123,6 +126,8 @@ public sealed class EventSystem
         data.PointerPress = null;
         data.PointerDrag = null;
         data.EligibleForClick = false;
+        // a lifted finger is over nothing
+        UpdateHover(null);
     }
 
     /// <summary>The nearest object from <paramref name="start"/> upwards with a live component implementing T.</summary>

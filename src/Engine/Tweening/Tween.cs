@@ -1,5 +1,3 @@
-using Engine.Platform;
-
 namespace Engine.Tweening;
 
 /// <summary>
@@ -67,6 +65,12 @@ public abstract class Tween
     {
         if (!IsActive)
             return;
+        if (Target is Component { GameObject.IsDestroyed: true })
+        {
+            // the object is gone: nothing left to move, and its callback would act on a dead view
+            IsActive = false;
+            return;
+        }
         if (delayLeft > 0f)
         {
             delayLeft -= deltaSeconds;
@@ -107,16 +111,6 @@ public abstract class Tween
         Evaluate(1f);
         IsActive = false;
         IsComplete = true;
-        if (onComplete is null)
-            return;
-        try
-        {
-            onComplete();
-        }
-        catch (Exception e)
-        {
-            // one faulty callback must not stop every other tween of the frame
-            PlatformLog.LogError("tween completion failed: " + e);
-        }
+        onComplete?.Invoke();
     }
 }

@@ -1,7 +1,7 @@
 namespace Engine.Tweening;
 
 /// <summary>What <see cref="Tween.WaitForCompletion"/> hands a routine: it keeps waiting while the tween runs.</summary>
-public sealed class TweenCompletionWait
+public sealed class TweenCompletionWait : IRoutineWait
 {
     private readonly Tween tween;
 

@@ -105,7 +105,7 @@ public sealed class Text : Graphic
     {
         get
         {
-            EnsureLayout(CanvasScaleOf());
+            EnsureLayout(UnitScale);
             return layout;
         }
     }
@@ -147,14 +147,18 @@ public sealed class Text : Graphic
         layoutValid = true;
     }
 
-    private float CanvasScaleOf()
+    /// <summary>Window pixels per unit of its rectangle: the root canvas's scale factor.</summary>
+    internal float UnitScale
     {
-        for (Transform? t = Transform; t != null; t = t.Parent)
+        get
         {
-            if (t.Parent == null && t.GameObject.GetComponent<Canvas>() is { } canvas)
-                return canvas.ScaleFactor;
+            for (Transform? t = Transform; t != null; t = t.Parent)
+            {
+                if (t.Parent == null && t.GameObject.GetComponent<Canvas>() is { } canvas)
+                    return canvas.ScaleFactor;
+            }
+            return 1f;
         }
-        return 1f;
     }
 
     private void Change<T>(ref T field, T value)

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Audio;
 using Engine.Platform;
 using Engine.Resources;
 
@@ -29,9 +30,9 @@ public sealed class ResourcesTests : IDisposable
     [Fact]
     public void RegisteredObjectsLoadByPathAndType()
     {
-        var clip = new global::Engine.Audio.AudioClip("forest", [0, 1], 22050, 1);
+        var clip = new AudioClip("forest", [0, 1], 22050, 1);
         Resources.Register("Sound/forest", clip);
-        Assert.Same(clip, Resources.Load<global::Engine.Audio.AudioClip>("Sound/forest"));
+        Assert.Same(clip, Resources.Load<AudioClip>("Sound/forest"));
         Assert.Same(clip, Resources.Load<object>("/Sound/forest"));
     }
 
@@ -52,9 +53,9 @@ public sealed class ResourcesTests : IDisposable
     {
         Resources.Register("Prefabs/Card", new TextAsset("Card", "not a template"));
 
-        Assert.Null(Resources.Load<global::Engine.Audio.AudioClip>("Sound/none"));
-        Assert.Null(Resources.Load<global::Engine.Audio.AudioClip>("Sound/none"));
-        Assert.Null(Resources.Load<global::Engine.Audio.AudioClip>("Prefabs/Card"));
+        Assert.Null(Resources.Load<AudioClip>("Sound/none"));
+        Assert.Null(Resources.Load<AudioClip>("Sound/none"));
+        Assert.Null(Resources.Load<AudioClip>("Prefabs/Card"));
 
         Assert.Single(warnings, w => w.Contains("Sound/none", StringComparison.Ordinal));
         Assert.Single(warnings, w => w.Contains("Prefabs/Card", StringComparison.Ordinal));
@@ -70,6 +71,15 @@ public sealed class ResourcesTests : IDisposable
         Assert.NotNull(text);
         Assert.Equal(content, text.Text);
         Assert.Equal("ad_local", text.Name);
+    }
+
+    [Fact]
+    public void ShippedLocalizationSheetLoadsFromBesideTheProgram()
+    {
+        StaticState.ResetAll();
+        var sheet = Resources.Load<TextAsset>("Localization");
+        Assert.NotNull(sheet);
+        Assert.Contains("English", sheet.Text, StringComparison.Ordinal);
     }
 
     [Fact]

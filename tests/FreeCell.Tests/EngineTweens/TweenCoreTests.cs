@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Platform;
 using Engine.Tweening;
 
 namespace FreeCell.Tests.EngineTweens;
@@ -140,7 +141,7 @@ public sealed class TweenCoreTests
     public void ThrowingCallbackIsLoggedAndOtherTweensGoOn()
     {
         var errors = new List<string>();
-        global::Engine.Platform.PlatformLog.Listener = (level, line) => errors.Add(line);
+        PlatformLog.Listener = (level, line) => errors.Add(line);
         float a = 0, b = 0;
         Tweens.To(() => a, v => a = v, 1f, 0.1f).OnComplete(() => throw new InvalidOperationException("boom"));
         Tweens.To(() => b, v => b = v, 1f, 0.1f);
