@@ -10,6 +10,8 @@ internal static class Program
         {
             case "tweens":
                 return TweenFrameBench.Run(rest);
+            case "sound":
+                return SoundRenderBench.Run(rest);
             default:
                 Console.Error.WriteLine("usage: FreeCell.Bench <suite> [options]");
                 return 2;

@@ -20,7 +20,7 @@ internal static class CelebrationSynth
         {
             var rate = 160 * Math.Exp(-at / 0.3) + 14;
             var fade = Math.Exp(-at / 0.5);
-            var tick = Shape(Filter(WhiteNoise(r, 0.012), SynthFilter.BandPass(r.Range(1500, 5000), 2), SynthFilter.LowPass(8000)),
+            var tick = Shape(Filter(WhiteNoise(r, 0.012), SynthFilter.BandPass(r.Range(1500, 4500), 2), SynthFilter.LowPass(6500)),
                 t => Hit(t, 0.0003, r.Range(0.0008, 0.0025)));
             b.Mix(tick, at, 2.4 * fade * r.Range(0.3, 1));
             at += -Math.Log(1 - r.Next()) / rate;

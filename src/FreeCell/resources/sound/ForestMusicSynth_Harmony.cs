@@ -139,16 +139,17 @@ internal static partial class ForestMusicSynth
     {
         const float feedback = 0.38f, wet = 0.32f;
         var delay = Frames(EchoSeconds);
-        var left = new float[input.Length];
-        var right = new float[input.Length];
+        var left = new float[delay];
+        var right = new float[delay];
         var darkL = SynthFilter.LowPass(3000);
         var darkR = SynthFilter.LowPass(3000);
         for (var i = 0; i < input.Length; i++)
         {
-            var outL = i >= delay ? left[i - delay] : 0;
-            var outR = i >= delay ? right[i - delay] : 0;
-            left[i] = input[i] + feedback * darkL.Process(outR);
-            right[i] = feedback * darkR.Process(outL);
+            var at = i % delay;
+            var outL = left[at];
+            var outR = right[at];
+            left[at] = input[i] + feedback * darkL.Process(outR);
+            right[at] = feedback * darkR.Process(outL);
             mix.Left.Data[i] += wet * outL;
             mix.Right.Data[i] += wet * outR;
             mix.Send.Data[i] += 0.3f * (outL + outR);
