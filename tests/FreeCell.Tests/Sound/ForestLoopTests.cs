@@ -34,6 +34,12 @@ public class ForestLoopTests(ForestRender forest) : IClassFixture<ForestRender>
     }
 
     [Fact]
+    public void MusicBeginsFromNearSilenceAsItIsSwitchedOnFromItsStart()
+    {
+        Assert.True(ClipLevels.PeakDb(forest.Samples.AsSpan(0, 2 * 441)) < -24);
+    }
+
+    [Fact]
     public void MusicIsTheSameOnEveryRenderThoughItsPartsRenderInParallel()
     {
         Assert.Equal(forest.Samples, SoundLibrary.Create("forest")!.Samples);
