@@ -16,6 +16,8 @@ internal static class Program
                 return WindowDemoCommand.Run(rest);
             case "core":
                 return CoreSuite.Run(rest);
+            case "sound":
+                return SoundRenderBench.Run(rest);
             default:
                 Console.Error.WriteLine("usage: FreeCell.Bench <suite> [options]");
                 return 2;
