@@ -8,6 +8,8 @@ internal static class Program
         var rest = args.Skip(1).ToArray();
         switch (which)
         {
+            case "frame":
+                return FrameBenchmark.Run(rest);
             default:
                 Console.Error.WriteLine("usage: FreeCell.Bench <suite> [options]");
                 return 2;

@@ -76,8 +76,9 @@ public sealed partial class EngineRuntime
                     EventSystem.PointerUp(screen);
                     break;
                 case InputKind.Key:
-                    keysDown.Add(input.Key);
-                    ToKeyboard(input.Key, '\0');
+                    // the back key first closes the keyboard, as on a phone
+                    if (!ToKeyboard(input.Key, '\0') || input.Key != HostKey.Back)
+                        keysDown.Add(input.Key);
                     break;
                 case InputKind.Text:
                     ToKeyboard(null, input.Char);
@@ -87,11 +88,12 @@ public sealed partial class EngineRuntime
         FrameState.MarkChanged();
     }
 
-    private void ToKeyboard(HostKey? key, char c)
+    private bool ToKeyboard(HostKey? key, char c)
     {
         var target = EventSystem.CurrentSelectedGameObject;
         if (target == null || !target.ActiveInHierarchy)
-            return;
+            return false;
+        var used = false;
         keyboardBuffer.Clear();
         target.GetComponents(keyboardBuffer);
         foreach (var handler in keyboardBuffer)
@@ -99,10 +101,11 @@ public sealed partial class EngineRuntime
             if (handler is Behaviour { IsActiveAndEnabled: false })
                 continue;
             if (key is { } k)
-                handler.OnKey(k);
+                used |= handler.OnKey(k);
             else
                 handler.OnTextInput(c);
         }
+        return used;
     }
 
     private void EndInputFrame() => keysDown.Clear();

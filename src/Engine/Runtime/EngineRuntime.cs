@@ -17,6 +17,7 @@ public sealed partial class EngineRuntime : IGameHost
     private readonly Action<EngineRuntime>? buildScene;
     private double fixedAccumulator;
     private bool started;
+    private Exception? frameSystemError;
 
     static EngineRuntime() => StaticState.Register(() => Current = null);
 
@@ -59,10 +60,7 @@ public sealed partial class EngineRuntime : IGameHost
     public bool QuitRequested { get; private set; }
 
     /// <summary>The first failure of a behaviour, routine or handler since it was last cleared (the game keeps running).</summary>
-    public Exception? LastError
-    {
-        get => Behaviours.LastError ?? Routines.LastError ?? EventSystem.LastError;
-    }
+    public Exception? LastError => Behaviours.LastError ?? Routines.LastError ?? EventSystem.LastError ?? frameSystemError;
 
     internal BehaviourRegistry Behaviours { get; } = new();
 
@@ -86,6 +84,7 @@ public sealed partial class EngineRuntime : IGameHost
         Behaviours.LastError = null;
         Routines.LastError = null;
         EventSystem.LastError = null;
+        frameSystemError = null;
     }
 
     public void Start(IHostWindow window, IAudioBackend audio)
@@ -129,10 +128,9 @@ public sealed partial class EngineRuntime : IGameHost
         ApplyQueuedInput();
         Behaviours.RunUpdates();
         Routines.Run(TimeSinceStartup, fixedSteps);
-        var systems = FrameSystems.All;
-        for (var i = 0; i < systems.Count; i++)
-            systems[i].Update(deltaSeconds);
+        TickFrameSystems(deltaSeconds);
         Behaviours.RunLateUpdates();
+        Routines.RunEndOfFrame();
         RunLayout();
         EndInputFrame();
     }
@@ -181,6 +179,24 @@ public sealed partial class EngineRuntime : IGameHost
     }
 
     internal Camera ActiveCamera => MainCamera ??= Camera.CreateDetached();
+
+    private void TickFrameSystems(float deltaSeconds)
+    {
+        var systems = FrameSystems.All;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            try
+            {
+                systems[i].Update(deltaSeconds);
+            }
+            catch (Exception e)
+            {
+                // a failing tween callback must not take the frame loop down
+                frameSystemError ??= e;
+                Platform.PlatformLog.LogError($"{systems[i].GetType().Name} failed: {e}");
+            }
+        }
+    }
 
     private void RefreshCanvases()
     {

@@ -149,6 +149,16 @@ public sealed class GameObject
     /// <summary>A descendant by child path ("a/b/c"), or null.</summary>
     public GameObject? Find(string path) => Transform.Find(path)?.GameObject;
 
+    /// <summary>An object of the running scene by path from a root ("UIRoot/UITable/MainGamePanel"), or null.</summary>
+    public static GameObject? FindInScene(string path) => EngineRuntime.Current?.Scene.Find(path);
+
+    /// <summary>The first object of the running scene with the tag, inactive ones included, or null.</summary>
+    public static GameObject? FindWithTag(string tag) => EngineRuntime.Current?.Scene.FindWithTag(tag);
+
+    /// <summary>The first component of type T in the running scene, in draw order, or null.</summary>
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        EngineRuntime.Current?.Scene.FindFirst<T>(includeInactive);
+
     /// <summary>Disables, then destroys the object and its children at once and takes it out of the scene.</summary>
     public static void Destroy(GameObject? target)
     {

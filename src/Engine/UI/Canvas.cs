@@ -21,6 +21,17 @@ public sealed class Canvas : MonoBehaviour
 
     public bool IsRootCanvas => Transform.Parent == null;
 
+    /// <summary>Brings every pending layout (grids, fitters, screen fit) up to date now.</summary>
+    public static void ForceUpdateCanvases()
+    {
+        var runtime = EngineRuntime.Current;
+        if (runtime == null)
+            return;
+        foreach (var canvas in runtime.Canvases)
+            canvas.FitToScreen(runtime.ScreenWidth, runtime.ScreenHeight);
+        runtime.RunLayout();
+    }
+
     /// <summary>Places and scales the canvas over the camera's view; cheap when nothing changed.</summary>
     internal void FitToScreen(int width, int height)
     {

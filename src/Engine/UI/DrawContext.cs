@@ -63,6 +63,8 @@ public sealed class DrawContext
         var origin = Vector2.Transform(new Vector2(x, top), m);
         var across = Vector2.TransformNormal(Vector2.UnitX, m);
         var pixelsPerUnit = across.Length();
+        if (pixelsPerUnit < 1e-4f)
+            return;
         var command = new DrawCommand
         {
             Kind = DrawKind.Text,

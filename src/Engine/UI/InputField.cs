@@ -94,10 +94,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
         OnEndEdit.Invoke(text);
     }
 
-    public void OnKey(HostKey key)
+    public bool OnKey(HostKey key)
     {
         if (!focused)
-            return;
+            return false;
         switch (key)
         {
             case HostKey.Backspace when caret > 0:
@@ -123,6 +123,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
                 DeactivateInputField();
                 break;
         }
+        return true;
     }
 
     public void OnTextInput(char c)
