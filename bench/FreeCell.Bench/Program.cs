@@ -10,6 +10,10 @@ internal static class Program
         {
             case "frame":
                 return FrameBenchmark.Run(rest);
+            case "tweens":
+                return TweenFrameBench.Run(rest);
+            case "sound":
+                return SoundRenderBench.Run(rest);
             default:
                 Console.Error.WriteLine("usage: FreeCell.Bench <suite> [options]");
                 return 2;

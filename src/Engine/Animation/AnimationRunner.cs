@@ -33,7 +33,7 @@ internal sealed class AnimationRunner : IFrameSystem
             if (animator.IsActiveAndEnabled)
                 animator.Advance(deltaSeconds);
         }
-        playing.RemoveAll(static a => !a.IsPlaying || !a.IsActiveAndEnabled);
+        playing.RemoveAll(static a => !a.IsPlaying);
     }
 
     private static AnimationRunner Create()

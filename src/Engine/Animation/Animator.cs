@@ -13,13 +13,15 @@ public sealed class Animator : MonoBehaviour
     private readonly Dictionary<AnimationClip, AnimationBinding[]> bindings = [];
     private AnimationBinding[] currentBindings = [];
     private float time;
+    private bool playing;
 
     /// <summary>The first clip added unless set otherwise.</summary>
     public AnimationClip? DefaultClip { get; set; }
 
     public AnimationClip? CurrentClip { get; private set; }
 
-    public bool IsPlaying { get; private set; }
+    /// <summary>A clip is running; a clip asked for while the object is inactive counts once the object is active.</summary>
+    public bool IsPlaying => playing && IsActiveAndEnabled;
 
     public float Speed { get; set; } = 1f;
 
@@ -61,7 +63,7 @@ public sealed class Animator : MonoBehaviour
     }
 
     /// <summary>Stops where it is.</summary>
-    public void Stop() => IsPlaying = false;
+    public void Stop() => playing = false;
 
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer)
     {
@@ -83,23 +85,23 @@ public sealed class Animator : MonoBehaviour
 
     protected override void OnEnable()
     {
-        if (!IsPlaying && DefaultClip is not null)
-            Begin(DefaultClip, 0f);
-        else if (IsPlaying)
+        if (playing)
             Begin(CurrentClip!, time);
+        else if (DefaultClip is not null)
+            Begin(DefaultClip, 0f);
     }
 
-    protected override void OnDisable() => IsPlaying = false;
+    protected override void OnDisable() => playing = false;
 
     internal void Advance(float deltaSeconds)
     {
-        if (!IsPlaying || CurrentClip is null)
+        if (!playing || CurrentClip is null)
             return;
         time += deltaSeconds * Speed;
         if (!CurrentClip.Loop && time >= CurrentClip.Length)
         {
             time = CurrentClip.Length;
-            IsPlaying = false;
+            playing = false;
         }
         Sample();
     }
@@ -109,7 +111,7 @@ public sealed class Animator : MonoBehaviour
         CurrentClip = clip;
         currentBindings = BindingsOf(clip);
         time = startTime;
-        IsPlaying = true;
+        playing = true;
         if (!IsActiveAndEnabled)
             return;
         Sample();

@@ -10,6 +10,9 @@ public struct Particle
     public float Age;
     public float Lifetime;
     public float StartSize;
+    /// <summary>Degrees, counter-clockwise.</summary>
+    public float Rotation;
+    public float AngularVelocity;
     public Color StartColor;
 
     public readonly float NormalizedAge => Lifetime > 0f ? Age / Lifetime : 1f;

@@ -16,6 +16,12 @@ public sealed class ParticleMainModule
     public ParticleRange StartSize { get; set; } = 1f;
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>Degrees the sprite is turned at birth.</summary>
+    public ParticleRange StartRotation { get; set; } = 0f;
+
+    /// <summary>Degrees per second the sprite keeps turning.</summary>
+    public ParticleRange RotationSpeed { get; set; } = 0f;
+
     /// <summary>Downward acceleration in local units per second squared.</summary>
     public float Gravity { get; set; }
 

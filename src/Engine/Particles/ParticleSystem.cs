@@ -81,7 +81,10 @@ public sealed class ParticleSystem : MonoBehaviour
 
     protected override void OnEnable()
     {
-        if (Main.PlayOnAwake)
+        // a play asked for while inactive bursts now instead of a second, automatic one
+        if (pendingBursts > 0)
+            ParticleRunner.Instance.Track(this);
+        else if (Main.PlayOnAwake)
             Play();
     }
 
@@ -114,6 +117,7 @@ public sealed class ParticleSystem : MonoBehaviour
             }
         }
         var gravity = new Vector2(0f, -Main.Gravity * deltaSeconds);
+        var hadParticles = ParticleCount > 0;
         var i = 0;
         while (i < ParticleCount)
         {
@@ -126,9 +130,11 @@ public sealed class ParticleSystem : MonoBehaviour
             }
             p.Velocity += gravity;
             p.Position += p.Velocity * deltaSeconds;
+            p.Rotation += p.AngularVelocity * deltaSeconds;
             i++;
         }
-        if (ParticleCount > 0)
+        // also the frame the last one dies, so it leaves the picture
+        if (hadParticles)
             Runtime.FrameState.MarkChanged();
         return IsPlaying;
     }
@@ -149,6 +155,8 @@ public sealed class ParticleSystem : MonoBehaviour
                 Velocity = direction * Main.StartSpeed.Sample(random),
                 Lifetime = Main.StartLifetime.Sample(random),
                 StartSize = Main.StartSize.Sample(random),
+                Rotation = Main.StartRotation.Sample(random),
+                AngularVelocity = Main.RotationSpeed.Sample(random),
                 StartColor = Main.StartColor,
             };
         }

@@ -44,13 +44,14 @@ public sealed class ParticleSystemRenderer : Graphic
             var height = width * aspect;
             var rect = new Rect(particle.Position.X - width / 2f, particle.Position.Y - height / 2f, width, height);
             var color = system.ColorOf(particle) * tint;
+            var placed = particle.Rotation == 0f ? m : Matrix3x2.CreateRotation(particle.Rotation * MathF.PI / 180f, particle.Position) * m;
             if (Sprite is null)
             {
-                context.AddQuad(m, rect, null, 0, 0, 0, 0, color);
+                context.AddQuad(placed, rect, null, 0, 0, 0, 0, color);
                 continue;
             }
             var s = Sprite.Rect;
-            context.AddQuad(m, rect, Sprite.Texture, (int)s.X, (int)s.Y, (int)s.Width, (int)s.Height, color);
+            context.AddQuad(placed, rect, Sprite.Texture, (int)s.X, (int)s.Y, (int)s.Width, (int)s.Height, color);
         }
     }
 }

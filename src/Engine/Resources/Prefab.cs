@@ -43,14 +43,20 @@ public sealed class Prefab
     {
         var holder = new GameObject(Name + " (building)");
         holder.SetActive(false);
-        var root = new GameObject(Name, holder.Transform);
-        build(root);
-        if (original is not null)
-            CopyLayout(original, root);
-        sources.AddOrUpdate(root, this);
-        root.Transform.SetParent(parent, false);
-        GameObject.Destroy(holder);
-        return root;
+        try
+        {
+            var root = new GameObject(Name, holder.Transform);
+            build(root);
+            if (original is not null)
+                CopyLayout(original, root);
+            sources.AddOrUpdate(root, this);
+            root.Transform.SetParent(parent, false);
+            return root;
+        }
+        finally
+        {
+            GameObject.Destroy(holder);
+        }
     }
 
     private static void CopyLayout(GameObject from, GameObject to)

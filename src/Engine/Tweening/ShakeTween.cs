@@ -14,6 +14,7 @@ public sealed class ShakeTween : Tween
     private readonly Vector2[] offsets;
     private readonly float[] segmentEnds;
     private Vector2 start;
+    private int segment;
 
     public ShakeTween(Func<Vector2> getter, Action<Vector2> setter, float duration, float strength, int vibrato, float randomness, bool snapping, bool fadeOut, Random random)
         : base(duration)
@@ -34,7 +35,7 @@ public sealed class ShakeTween : Tween
 
     protected override void Evaluate(float progress)
     {
-        var segment = 0;
+        // progress only grows, so the search goes on from the last frame's segment
         while (segment < segmentEnds.Length - 1 && progress > segmentEnds[segment])
             segment++;
         var segmentStart = segment == 0 ? 0f : segmentEnds[segment - 1];

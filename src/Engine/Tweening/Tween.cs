@@ -67,6 +67,12 @@ public abstract class Tween
     {
         if (!IsActive)
             return;
+        if (Target is Component { GameObject.IsDestroyed: true })
+        {
+            // the object is gone: nothing left to move, and its callback would act on a dead view
+            IsActive = false;
+            return;
+        }
         if (delayLeft > 0f)
         {
             delayLeft -= deltaSeconds;

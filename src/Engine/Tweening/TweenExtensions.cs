@@ -35,10 +35,14 @@ public static class TweenExtensions
         return Tweens.Play(tween.SetTarget(transform));
     }
 
-    /// <summary>Shakes the anchored position about where it is and brings it back there.</summary>
+    /// <summary>
+    /// Shakes the anchored position about where it is and brings it back there. A shake still running on the
+    /// rectangle is completed first, so shakes in quick succession cannot leave it off its place.
+    /// </summary>
     public static ShakeTween DOShakeAnchorPos(this RectTransform transform, float duration, float strength = 100f, int vibrato = 10,
         float randomness = 90f, bool snapping = false, bool fadeOut = true)
     {
+        Tweens.Runner.Kill<ShakeTween>(transform, complete: true);
         var tween = new ShakeTween(() => transform.AnchoredPosition, v => transform.AnchoredPosition = v, duration, strength, vibrato,
             randomness, snapping, fadeOut, Tweens.Random);
         return Tweens.Play(tween.SetTarget(transform));

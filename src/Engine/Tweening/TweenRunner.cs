@@ -45,14 +45,15 @@ public sealed class TweenRunner : IFrameSystem
 
     internal void Add(Tween tween) => tweens.Add(tween);
 
-    internal int Kill(object target, bool complete)
+    internal int Kill<TTween>(object target, bool complete)
+        where TTween : Tween
     {
         var killed = 0;
         var count = tweens.Count;
         for (var i = 0; i < count && i < tweens.Count; i++)
         {
             var tween = tweens[i];
-            if (tween.IsActive && ReferenceEquals(tween.Target, target))
+            if (tween is TTween && tween.IsActive && ReferenceEquals(tween.Target, target))
             {
                 tween.Kill(complete);
                 killed++;

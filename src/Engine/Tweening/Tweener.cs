@@ -19,7 +19,6 @@ public sealed class Tweener<T> : Tween
     }
 
     public T EndValue { get; }
-    public T StartValue => start;
 
     /// <summary>Rounds every value written to whole units.</summary>
     public bool Snapping { get; internal set; }

@@ -33,7 +33,7 @@ public static class Tweens
     }
 
     /// <summary>Kills every running tween of <paramref name="target"/>; returns how many there were.</summary>
-    public static int Kill(object target, bool complete = false) => Runner.Kill(target, complete);
+    public static int Kill(object target, bool complete = false) => Runner.Kill<Tween>(target, complete);
 
     public static void KillAll(bool complete = false) => Runner.KillAll(complete);
 

@@ -99,6 +99,35 @@ public sealed class ParticleTests
     }
 
     [Fact]
+    public void PlayAskedForWhileInactiveBurstsOnceOnActivation()
+    {
+        var ps = MakeBurst(active: false);
+        ps.Main.PlayOnAwake = true;
+        ps.Play();
+        ps.GameObject.SetActive(true);
+        host.Step();
+        Assert.Equal(20, ps.ParticleCount);
+    }
+
+    [Fact]
+    public void LastParticleDyingAsksForARedraw()
+    {
+        var ps = MakeBurst(count: 1);
+        ps.Main.StartLifetime = 0.1f;
+        ps.Play();
+        host.RunSeconds(0.05f);
+        Assert.NotEmpty(Quads(host.DrawList));
+
+        host.Runtime.Tick(0.1f);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.True(host.Runtime.NeedsRedraw);
+
+        host.Runtime.BuildDrawList(host.DrawList);
+        host.Runtime.Tick(0.1f);
+        Assert.False(host.Runtime.NeedsRedraw);
+    }
+
+    [Fact]
     public void LoopingSystemBurstsEveryCycleUntilStopped()
     {
         var ps = MakeBurst(count: 5);
@@ -158,6 +187,20 @@ public sealed class ParticleTests
         renderer.MinParticleSize = 0f;
         host.Step();
         Assert.All(Quads(host.DrawList), q => Assert.True(q.Width < 1f));
+    }
+
+    [Fact]
+    public void SpinningParticlesAreDrawnTurned()
+    {
+        var ps = MakeBurst(count: 1);
+        ps.Main.StartSpeed = 0f;
+        ps.Main.StartRotation = 0f;
+        ps.Main.RotationSpeed = 90f;
+        ps.Play();
+        host.RunSeconds(0.5f);
+        Assert.Equal(45f, ps.Particles[0].Rotation, 1);
+        var quad = Quads(host.DrawList)[0];
+        Assert.Equal(-45f, quad.Rotation * 180f / MathF.PI, 1);
     }
 
     private static List<DrawCommand> Quads(DrawList list)

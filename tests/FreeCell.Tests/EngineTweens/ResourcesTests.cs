@@ -74,6 +74,15 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
+    public void ShippedLocalizationSheetLoadsFromBesideTheProgram()
+    {
+        StaticState.ResetAll();
+        var sheet = Resources.Load<TextAsset>("Localization");
+        Assert.NotNull(sheet);
+        Assert.Contains("English", sheet.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void RegisteredTextWinsOverAFile()
     {
         File.WriteAllText(Path.Combine(root, "Ad", "ad_local.txt"), "file");

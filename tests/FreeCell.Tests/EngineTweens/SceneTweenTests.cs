@@ -83,6 +83,19 @@ public sealed class SceneTweenTests
     }
 
     [Fact]
+    public void TweenOfADestroyedObjectEndsWithoutItsCallback()
+    {
+        var view = new GameObject("UIOption");
+        var called = false;
+        var tween = view.Transform.DOScale(0f, 0.3f).OnComplete(() => called = true);
+        host.Step();
+        GameObject.Destroy(view);
+        host.RunSeconds(0.5f);
+        Assert.False(tween.IsActive);
+        Assert.False(called);
+    }
+
+    [Fact]
     public void RefusedMoveShakeReturnsToWhereItWas()
     {
         var layer = new GameObject("MovingCard");
@@ -100,6 +113,20 @@ public sealed class SceneTweenTests
         Assert.True(done);
         Assert.True(moved);
         Assert.Equal(new Vector2(12, 34), layer.RectTransform.AnchoredPosition);
+    }
+
+    [Fact]
+    public void RepeatedShakesOfOnePromptDoNotMoveItOffItsPlace()
+    {
+        var prompt = new GameObject("ContentText");
+        prompt.RectTransform.AnchoredPosition = new Vector2(0, 50);
+        for (var i = 0; i < 5; i++)
+        {
+            prompt.RectTransform.DOShakeAnchorPos(0.25f, 15, 25, 90, false, true);
+            host.RunFrames(4);
+        }
+        host.RunSeconds(0.3f);
+        Assert.Equal(new Vector2(0, 50), prompt.RectTransform.AnchoredPosition);
     }
 
     [Fact]

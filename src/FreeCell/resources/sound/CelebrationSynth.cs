@@ -8,24 +8,24 @@ internal static class CelebrationSynth
     private static readonly SynthWavetable hornDull = SynthWavetable.Rolloff(12, 2.2);
     private static readonly SynthWavetable hornBright = SynthWavetable.Rolloff(12, 1.15);
 
-    /// <summary>A soft thump and puff, then a crackle that thins out and a fading hiss.</summary>
+    /// <summary>A soft pop, then a crackle that thins out over a fading hiss.</summary>
     public static short[] Fireworks(SynthBuffer b)
     {
         var r = new SynthRandom(31);
-        b.Mix(Tone(0.5, t => Glide(t, 150, 55, 0.035), t => Hit(t, 0.002, 0.075)), 0, 0.9);
-        b.Mix(Shape(Filter(WhiteNoise(r, 0.4), SynthFilter.LowPass(2200), SynthFilter.HighPass(70)),
-            t => Hit(t, 0.0015, 0.045)), 0, 0.8);
-        var at = 0.05;
-        while (at < 1.15)
+        b.Mix(Shape(Filter(WhiteNoise(r, 0.3), SynthFilter.LowPass(3200), SynthFilter.HighPass(180)),
+            t => Hit(t, 0.0015, 0.03)), 0, 1.0);
+        b.Mix(Tone(0.4, t => Glide(t, 230, 90, 0.03), t => Hit(t, 0.002, 0.05)), 0, 0.3);
+        var at = 0.06;
+        while (at < b.Seconds - 0.15)
         {
-            var rate = 170 * Math.Exp(-at / 0.3) + 12;
-            var fade = Math.Exp(-at / 0.45);
-            var tick = Shape(Filter(WhiteNoise(r, 0.012), SynthFilter.BandPass(r.Range(2200, 6000), 1.3)),
-                t => Hit(t, 0.0002, r.Range(0.0005, 0.0016)));
-            b.Mix(tick, at, 0.9 * fade * r.Range(0.25, 1));
+            var rate = 160 * Math.Exp(-at / 0.3) + 14;
+            var fade = Math.Exp(-at / 0.5);
+            var tick = Shape(Filter(WhiteNoise(r, 0.012), SynthFilter.BandPass(r.Range(1500, 4500), 2), SynthFilter.LowPass(6500)),
+                t => Hit(t, 0.0003, r.Range(0.0008, 0.0025)));
+            b.Mix(tick, at, 2.4 * fade * r.Range(0.3, 1));
             at += -Math.Log(1 - r.Next()) / rate;
         }
-        b.Mix(Shape(Filter(WhiteNoise(r, 1.2), SynthFilter.HighPass(3500), SynthFilter.LowPass(8500)),
+        b.Mix(Shape(Filter(WhiteNoise(r, 1.1), SynthFilter.HighPass(3000), SynthFilter.LowPass(8000)),
             t => Swell(t, 0.1, 0.3)), 0.03, 0.05);
         return b.ToSamples(-3);
     }
@@ -72,7 +72,7 @@ internal static class CelebrationSynth
         const double release = 0.12;
         const int control = 32;
         var data = new float[Frames(hold + release + 0.05)];
-        double[] detune = [0.9965, 1.0, 1.0040];
+        double[] detune = [0.9985, 1.0, 1.0017];
         var phases = new double[detune.Length];
         double level = 0, bright = 0, pitch = 0;
         for (var i = 0; i < data.Length; i++)
@@ -98,5 +98,5 @@ internal static class CelebrationSynth
 
     /// <summary>A struck bell: its inharmonic partials fade faster the higher they are.</summary>
     public static float[] Bell(double hz, double decay) =>
-        Struck(hz, decay * 5, 0.0015, [(1, 1, decay), (2.0, 0.35, decay * 0.6), (2.76, 0.22, decay * 0.35), (5.4, 0.08, decay * 0.15)]);
+        Struck(hz, decay * 6.5, 0.0015, [(1, 1, decay), (2.0, 0.35, decay * 0.6), (2.76, 0.22, decay * 0.35), (5.4, 0.08, decay * 0.15)]);
 }

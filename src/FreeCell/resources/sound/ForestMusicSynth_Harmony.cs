@@ -28,7 +28,7 @@ internal static partial class ForestMusicSynth
             for (var n = 0; n < notes.Length; n++)
             {
                 var hz = Hz(notes[n]);
-                var level = 0.16 / (1 + 0.25 * n);
+                var level = 0.08 / (1 + 0.25 * n);
                 var spread = 0.5 + 0.12 * (n - 1.5);
                 AddPadVoice(left, right, hz * 0.9971, n, level, spread, release);
                 AddPadVoice(right, left, hz * 1.0029, n + 7, level, spread, release);
@@ -96,13 +96,13 @@ internal static partial class ForestMusicSynth
                 var at = c * ChordSeconds + step * Step + random.Range(-0.015, 0.015);
                 var velocity = (k == 0 ? 0.9 : 0.6) * random.Range(0.8, 1.0);
                 var note = Marimba(Hz(scale[index]), random);
-                mix.Add(note, at, 0.22 * velocity, random.Range(-0.4, 0.4), 0.35);
-                echo.Mix(note, at, 0.22 * velocity);
+                mix.Add(note, at, 0.45 * velocity, random.Range(-0.4, 0.4), 0.35);
+                echo.Mix(note, at, 0.45 * velocity);
                 if (random.Chance(0.2))
                 {
                     var grace = Marimba(Hz(scale[Math.Min(scale.Length - 1, index + 1)]), random);
-                    mix.Add(grace, at + Step / 2, 0.13 * velocity, random.Range(-0.4, 0.4), 0.35);
-                    echo.Mix(grace, at + Step / 2, 0.13 * velocity);
+                    mix.Add(grace, at + Step / 2, 0.26 * velocity, random.Range(-0.4, 0.4), 0.35);
+                    echo.Mix(grace, at + Step / 2, 0.26 * velocity);
                 }
                 step += 1 + random.Below(2);
             }
@@ -139,16 +139,17 @@ internal static partial class ForestMusicSynth
     {
         const float feedback = 0.38f, wet = 0.32f;
         var delay = Frames(EchoSeconds);
-        var left = new float[input.Length];
-        var right = new float[input.Length];
+        var left = new float[delay];
+        var right = new float[delay];
         var darkL = SynthFilter.LowPass(3000);
         var darkR = SynthFilter.LowPass(3000);
         for (var i = 0; i < input.Length; i++)
         {
-            var outL = i >= delay ? left[i - delay] : 0;
-            var outR = i >= delay ? right[i - delay] : 0;
-            left[i] = input[i] + feedback * darkL.Process(outR);
-            right[i] = feedback * darkR.Process(outL);
+            var at = i % delay;
+            var outL = left[at];
+            var outR = right[at];
+            left[at] = input[i] + feedback * darkL.Process(outR);
+            right[at] = feedback * darkR.Process(outL);
             mix.Left.Data[i] += wet * outL;
             mix.Right.Data[i] += wet * outR;
             mix.Send.Data[i] += 0.3f * (outL + outR);

@@ -8,7 +8,7 @@ internal static class UiSoundSynth
     public static short[] SlideIn(SynthBuffer b)
     {
         var r = new SynthRandom(21);
-        b.Mix(Whoosh(r, 0.3, 450, 2300, t => Swell(t, 0.17, 0.035)), 0);
+        b.Mix(Whoosh(r, 0.32, 450, 2300, t => Swell(t, 0.17, 0.03)), 0);
         b.Mix(CardSoundSynth.Pat(r, 2500, 0.008), 0.165, 0.35);
         return b.ToSamples(-6);
     }
@@ -37,8 +37,8 @@ internal static class UiSoundSynth
     {
         var r = new SynthRandom(24);
         b.Mix(Whoosh(r, 0.35, 1800, 4200, t => Swell(t, 0.12, 0.06)), 0, 0.35);
-        b.Mix(CelebrationSynth.Bell(1318.5, 0.16), 0.05, 0.45);
-        b.Mix(CelebrationSynth.Bell(1975.5, 0.2), 0.13, 0.38);
+        b.Mix(CelebrationSynth.Bell(1318.5, 0.14), 0.05, 0.45);
+        b.Mix(CelebrationSynth.Bell(1975.5, 0.17), 0.13, 0.38);
         Filter(b.Data, SynthFilter.LowPass(7000));
         return b.ToSamples(-6);
     }
@@ -48,6 +48,6 @@ internal static class UiSoundSynth
     {
         var noise = Sweep(WhiteNoise(r, seconds), new SynthFilter(),
             (f, t) => f.SetBandPass(fromHz * Math.Pow(toHz / fromHz, Math.Min(1, t / seconds)), 1.6));
-        return Shape(Filter(noise, SynthFilter.HighPass(150)), level);
+        return Shape(Filter(noise, SynthFilter.HighPass(150), SynthFilter.LowPass(9000)), level);
     }
 }
