@@ -50,6 +50,18 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void ALineCutOffByACrashDoesNotSpoilTheNextOne()
+    {
+        File.WriteAllText(AnalyticsJournal.FilePath, "{\"provider\":\"firebase\",\"event\":\"Cut");
+        VxAnalytics.Setup(true);
+
+        var lines = File.ReadAllLines(AnalyticsJournal.FilePath);
+        Assert.StartsWith("{\"provider\":\"firebase\",\"event\":\"Cut", lines[0], StringComparison.Ordinal);
+        Assert.All(lines.Skip(1), line => JsonDocument.Parse(line).Dispose());
+        Assert.True(lines.Length > 3);
+    }
+
+    [Fact]
     public void TheDeviceTypeIsReportedOncePerInstallation()
     {
         VxAnalytics.Setup(false);
