@@ -6,14 +6,11 @@ using VxSdk;
 namespace FreeCell.Tests.Core;
 
 [Collection("Game")]
-public sealed class AnalyticsTests : IDisposable
+public sealed class AnalyticsTests : CoreTest
 {
-    private readonly CoreEnvironment environment = new();
     private readonly List<string> log = [];
 
     public AnalyticsTests() => PlatformLog.Listener = (_, line) => log.Add(line);
-
-    public void Dispose() => environment.Dispose();
 
     private static List<JsonElement> Journal() =>
         File.Exists(AnalyticsJournal.FilePath)

@@ -5,12 +5,8 @@ using VxSdk;
 namespace FreeCell.Tests.Core;
 
 [Collection("Game")]
-public sealed class FreshProcessTests : IDisposable
+public sealed class FreshProcessTests : CoreTest
 {
-    private readonly CoreEnvironment environment = new();
-
-    public void Dispose() => environment.Dispose();
-
     [Fact]
     public void OneResetReturnsEveryCoreFlagAndTableToItsStart()
     {
