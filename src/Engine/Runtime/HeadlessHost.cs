@@ -215,6 +215,13 @@ public sealed class HeadlessHost : IHostWindow
 
     public void Drag(string fromPath, string toPath, int steps = 10) => Drag(CenterOf(fromPath), CenterOf(toPath), steps);
 
+    /// <summary>Turns the mouse wheel at a window pixel by some notches (positive: away from the player).</summary>
+    public void Scroll(Vector2 at, float notches)
+    {
+        Runtime.PointerScroll(at.X, at.Y, notches);
+        Step();
+    }
+
     public void Back()
     {
         Runtime.Key(HostKey.Back);
