@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Desktop.Sdl;
+using Engine.Runtime;
 using Microsoft.Xna.Framework;
 
 namespace Engine.Desktop;
@@ -53,6 +54,8 @@ internal sealed partial class DesktopGame
     {
         var now = Stopwatch.GetTimestamp();
         pacer.FrameDone(now / (double)Stopwatch.Frequency);
+        if (game is EngineRuntime { TargetFrameRate: > 0 } runtime)
+            pacer.FramePeriod = 1.0 / Math.Min(runtime.TargetFrameRate, 240);
         var delta = (float)Stopwatch.GetElapsedTime(lastTick, now).TotalSeconds;
         lastTick = now;
 

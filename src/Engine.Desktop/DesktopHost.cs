@@ -25,6 +25,14 @@ public static class DesktopHost
             Console.Error.WriteLine($"FreeCell could not open its window: {e.Message}");
             return 1;
         }
+        // with no display reachable SDL falls back to an invisible off-screen window
+        if (SdlNative.CurrentVideoDriver() is "offscreen" or "dummy" or null)
+        {
+            desktop.Dispose();
+            Console.Error.WriteLine(
+                $"FreeCell needs a graphical display: none could be opened (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}).");
+            return 1;
+        }
         using (desktop)
         using (PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal))
         using (PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal))

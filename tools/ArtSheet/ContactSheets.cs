@@ -19,7 +19,7 @@ internal sealed class ContactSheets(ArtFonts fonts, string outDir)
         {
             var watch = Stopwatch.StartNew();
             var art = faces.DrawStyle(style);
-            Console.WriteLine($"style {style + 1}: 52 faces drawn in {watch.ElapsedMilliseconds} ms");
+            Console.WriteLine($"style {style + 1} ({CardFaceArt.StyleName(style)}): 52 faces drawn in {watch.ElapsedMilliseconds} ms");
             using var page = ToImage(art.Pages[0]);
             Save($"cards-s{style + 1}-full.png", page.Width + 40, page.Height + 40, canvas => canvas.DrawImage(page, 20, 20));
             Save($"cards-s{style + 1}-shown.png", 8 * 120 + 40, 760, canvas => DrawColumns(canvas, art, style));
@@ -40,7 +40,9 @@ internal sealed class ContactSheets(ArtFonts fonts, string outDir)
             for (int i = 0; i < n; i++)
             {
                 float x = 16 + i % cols * (pw + 16), y = 16 + i / cols * (ph + 40);
-                canvas.DrawImage(portraits[i], SKRect.Create(x, y, pw, ph), sampling);
+                var p = portraits[i];
+                float cut = (p.Width - p.Height * 9f / 16f) / 2f;
+                canvas.DrawImage(p, SKRect.Create(cut, 0, p.Width - 2 * cut, p.Height), SKRect.Create(x, y, pw, ph), sampling);
                 Label(canvas, $"{i} {BackdropArt.Name(i)}", x, y + ph + 22);
             }
         });
@@ -123,6 +125,65 @@ internal sealed class ContactSheets(ArtFonts fonts, string outDir)
         var first = rules.GetSprite(GameArt.RulesSpriteName(0))!;
         using var page = ToImage(first.Texture);
         Save("rules.png", page.Width + 32, page.Height + 32, canvas => canvas.DrawImage(page, 16, 16));
+    }
+
+    /// <summary>A dealt table at 1280 × 720 as the window shows it, for each face style.</summary>
+    public void WriteTableMocks()
+    {
+        GameArt.Register();
+        var watch = Stopwatch.StartNew();
+        var cards = Resources.Load<SpriteAtlas>(GameArt.CardAtlasPath)!;
+        Console.WriteLine($"card atlas, six styles side by side: {watch.ElapsedMilliseconds} ms");
+        watch.Restart();
+        var table = Resources.Load<SpriteAtlas>(GameArt.TableAtlasPath)!;
+        Console.WriteLine($"table atlas: {watch.ElapsedMilliseconds} ms");
+        var images = new Dictionary<Texture, SKImage>();
+        SKImage Page(Sprite sprite) => images.TryGetValue(sprite.Texture, out var i) ? i : images[sprite.Texture] = ToImage(sprite.Texture);
+        void Put(SKCanvas canvas, Sprite sprite, float x, float y, float w, float h)
+        {
+            var r = sprite.Rect;
+            canvas.DrawImage(Page(sprite), SKRect.Create(r.X, r.Y, r.Width, r.Height), SKRect.Create(x, y, w, h), new SKSamplingOptions(SKFilterMode.Linear), null);
+        }
+        using var felt = ToImage(BackdropArt.Picture(BackdropArt.DefaultIndex, true));
+        var deal = Enumerable.Range(0, 52).Select(i => (Suit: i % 4, Rank: i / 4)).OrderBy(c => (c.Suit * 7 + c.Rank * 13) % 52).ToList();
+        for (int style = 0; style < CardFaceArt.StyleCount; style++)
+        {
+            int s = style;
+            Save($"table-mock-s{style + 1}.png", 1280, 720, canvas =>
+            {
+                // the square picture covers the landscape canvas, centred
+                canvas.DrawImage(felt, 0, (720 - felt.Height) / 2f);
+                const float cw = 106, ch = 142, pitch = 114.5f, left = 146 + (pitch - cw) / 2, top = 150, step = 43;
+                for (int f = 0; f < 4; f++)
+                    Put(canvas, table.GetSprite(TableArt.SlotFoundation)!, 40 + f * 112, 20, cw, ch);
+                for (int f = 0; f < 4; f++)
+                    Put(canvas, table.GetSprite(TableArt.SlotFreeCell)!, 1280 - 110 - 4 * 112 + f * 112 + 6, 20, cw, ch);
+                var ace = cards.GetSprite(CardFaceArt.SpriteName(2, 0, s))!;
+                Put(canvas, table.GetSprite(TableArt.CardShadow)!, 40 - 8, 20 - 8, cw + 16, ch + 16);
+                Put(canvas, ace, 40, 20, cw, ch);
+                var cell = cards.GetSprite(CardFaceArt.SpriteName(3, 12, s))!;
+                Put(canvas, cell, 1280 - 110 - 4 * 112 + 6, 20, cw, ch);
+                for (int col = 0; col < 8; col++)
+                {
+                    int n = col < 4 ? 7 : 6;
+                    for (int row = 0; row < n; row++)
+                    {
+                        var (suit, rank) = deal[col * 7 + row - Math.Max(0, col - 4)];
+                        float x = left + col * pitch, y = top + row * step;
+                        Put(canvas, table.GetSprite(TableArt.CardShadow)!, x - 8, y - 8, cw + 16, ch + 16);
+                        Put(canvas, cards.GetSprite(CardFaceArt.SpriteName(suit, rank, s))!, x, y, cw, ch);
+                        if (row < n - 2)
+                            Put(canvas, table.GetSprite(TableArt.CardMask)!, x, y, cw, ch);
+                    }
+                }
+                var frame = table.GetSprite(TableArt.HightLight)!;
+                float fx = left + 2 * pitch + cw / 2 - 117 / 2f, fy = top + 5 * step - 8;
+                using var frameImage = Page(frame).Subset(new SKRectI((int)frame.Rect.X, (int)frame.Rect.Y, (int)frame.Rect.XMax, (int)frame.Rect.YMax));
+                canvas.DrawImageNinePatch(frameImage, new SKRectI(56, 56, 104, 104), SKRect.Create(fx, fy, 117, 152), SKFilterMode.Linear);
+            });
+        }
+        foreach (var image in images.Values)
+            image.Dispose();
     }
 
     private static void Sliced(SKCanvas canvas, SKImage page, PackedArt art, string name, SKRect dest)

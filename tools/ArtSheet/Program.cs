@@ -23,6 +23,7 @@ internal static class Program
             ("backdrops", sheets.WriteBackdropSheets),
             ("table art", sheets.WriteTableSheet),
             ("splash and rules", sheets.WriteSplashAndRules),
+            ("table mock-ups", sheets.WriteTableMocks),
             ("localization report", () => KeyReport.Write(KeyReport.SheetPath, outDir)),
         ];
         foreach (var (name, write) in steps)

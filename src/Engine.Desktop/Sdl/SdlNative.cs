@@ -64,6 +64,12 @@ internal static unsafe partial class SdlNative
     [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
     public static partial int GetDisplayUsableBounds(int displayIndex, out SdlRect rect);
 
+    [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
+    [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
+    private static partial IntPtr GetCurrentVideoDriverPointer();
+
+    public static string? CurrentVideoDriver() => Marshal.PtrToStringUTF8(GetCurrentVideoDriverPointer());
+
     /// <summary>Queues a quit request; safe from any thread (a signal handler's, say).</summary>
     public static void PushQuit()
     {

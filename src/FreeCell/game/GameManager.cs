@@ -32,6 +32,7 @@ public sealed partial class GameManager : MonoBehaviour
         Input.MultiTouchEnabled = false;
         Application.TargetFrameRate = 60;
         EventCenter.AddListener(FreeCellEventType.ChangeOrientation, ChangeOrientation);
+        LocalizeText.Localized += label => ArabicTextTools.FixArabicText(label, false, false, false);
     }
 
     protected override void Start()

@@ -19,11 +19,11 @@ public class BackdropArtTests
     }
 
     [Theory]
-    [InlineData(21, false, 720, 1280)]
-    [InlineData(21, true, 720, 1280)]
+    [InlineData(21, false, 1280, 1280)]
+    [InlineData(21, true, 1280, 1280)]
     [InlineData(22, false, 720, 1280)]
     [InlineData(22, true, 1280, 720)]
-    public void PicturesComeInTheirOrientation(int index, bool landscape, int width, int height)
+    public void PicturesComeInTheirOrientationOrSquareForBoth(int index, bool landscape, int width, int height)
     {
         var picture = BackdropArt.Picture(index, landscape);
 

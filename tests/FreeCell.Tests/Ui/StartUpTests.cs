@@ -107,6 +107,23 @@ public sealed class StartUpTests
         AssertCovers(game);
     }
 
+    [Fact]
+    public void BackKeyClosesTheTopmostClosableView()
+    {
+        using var game = new HeadlessGame();
+        Engine.Resources.Resources.Register("Prefabs/" + nameof(BackProbe), new Engine.Resources.Prefab(nameof(BackProbe), go => go.AddComponent<BackProbe>()));
+        game.Host.RunSeconds(2f);
+        var first = UIManager.Instance!.Show<BackProbe>()!;
+
+        game.Host.Back();
+        Assert.False(first.IsActive());
+        Assert.False(game.Manager.CloseTopUI());
+        game.Host.Back();
+        Assert.False(game.Host.QuitRequested);
+    }
+
+    public sealed class BackProbe : UIView;
+
     private static void AssertCovers(HeadlessGame game)
     {
         var table = game.Host.Get("UIRoot/UITable").RectTransform.GetWorldRect();

@@ -8,10 +8,12 @@ namespace FreeCell.Art;
 /// </summary>
 internal sealed class AwardPainter(ArtFonts fonts)
 {
-    public const int CrownWidth = 256;
-    public const int CrownHeight = 208;
-    public const int MedalWidth = 176;
-    public const int MedalHeight = 232;
+    // large enough for the full-screen award animations; the calendar shows them smaller
+    public const int CrownWidth = 384;
+    public const int CrownHeight = 312;
+    public const int MedalWidth = 264;
+    public const int MedalHeight = 348;
+    private const float MedalScale = MedalWidth / 176f;
 
     private static readonly SKColor gold = new(0xF2, 0xB8, 0x2C);
     private static readonly SKColor ruby = new(0xD8, 0x24, 0x4A);
@@ -32,15 +34,24 @@ internal sealed class AwardPainter(ArtFonts fonts)
                 gold.WithAlpha(150), gold.WithAlpha(50), gold.WithAlpha(0));
             canvas.DrawRect(0, 0, width, height, glow);
         }
-        float w = width * (halo ? 0.72f : 0.86f);
-        Headdress.Crown(canvas, width / 2, height * (halo ? 0.8f : 0.9f), w, gold, ruby);
+        float w = width * (halo ? 0.72f : 0.86f), cx = width / 2, baseY = height * (halo ? 0.8f : 0.9f), h = w * 0.62f;
+        // a velvet cap shows between the points
+        using (var velvet = Paints.Vertical(baseY - h, baseY, Paints.Shade(ruby, 0.9f), Paints.Shade(ruby, 0.5f)))
+            canvas.DrawOval(cx, baseY - h * 0.42f, w * 0.4f, h * 0.42f, velvet);
+        Headdress.Crown(canvas, cx, baseY, w, gold, ruby);
+        using var pearl = Paints.Fill(new SKColor(0xFB, 0xF6, 0xEE));
+        float bandTop = baseY - h * 0.24f;
+        for (int i = 0; i <= 12; i++)
+            canvas.DrawCircle(cx - w * 0.46f + i * w * 0.92f / 12, bandTop, w * 0.018f, pearl);
     }
 
     /// <summary>A medal on its ribbon; a locked medal is a faint embossed outline of the same shape.</summary>
     public void Medal(SKCanvas canvas, int index, bool locked)
     {
         var (light, mid, dark, ribbon, mark) = metals[index];
-        float cx = MedalWidth / 2f, cy = 144, r = 70;
+        canvas.Save();
+        canvas.Scale(MedalScale);
+        float cx = 88, cy = 144, r = 70;
         if (locked)
         {
             light = new SKColor(0x8E, 0x96, 0xA2, 120);
@@ -79,6 +90,7 @@ internal sealed class AwardPainter(ArtFonts fonts)
             using var shine = Paints.Fill(SKColors.White.WithAlpha(70));
             canvas.DrawOval(cx - 24, cy - 36, 22, 10, shine);
         }
+        canvas.Restore();
     }
 
     private static void Laurel(SKCanvas canvas, float cx, float cy, float r, SKColor color)

@@ -26,16 +26,19 @@ public static class BackdropArt
     public static string ThumbnailName(int index) => "Backdrop-" + index.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// The picture of <paramref name="index"/>, portrait (720 × 1280) or landscape (1280 × 720); an
-    /// index outside the list draws backdrop 0. Below index 22 the landscape call gives the portrait picture.
+    /// The picture of <paramref name="index"/>; an index outside the list draws backdrop 0. Below
+    /// index 22 one square picture (1280 × 1280) serves both orientations: shown covering the screen
+    /// with its aspect kept, it fills a 720 × 1280 or a 1280 × 720 canvas without scaling. From 22 on
+    /// the portrait picture is 720 × 1280 and the landscape one 1280 × 720.
     /// </summary>
     public static Texture Picture(int index, bool landscape)
     {
         int i = Valid(index);
-        bool own = landscape && HasLandscape(i);
-        int w = own ? ReferenceLong : ReferenceShort, h = own ? ReferenceShort : ReferenceLong;
-        using var bitmap = BackdropCatalog.All[i].Paint(w, h, own);
-        return ArtBitmaps.ToTexture($"Backdrop-{i}{(own ? "-land" : "")}", bitmap);
+        var look = BackdropCatalog.All[i];
+        bool own = look.HasLandscape;
+        int w = !own || landscape ? ReferenceLong : ReferenceShort, h = !own || !landscape ? ReferenceLong : ReferenceShort;
+        using var bitmap = look.Paint(w, h, own && landscape, 1f);
+        return ArtBitmaps.ToTexture($"Backdrop-{i}{(own && landscape ? "-land" : "")}", bitmap);
     }
 
     /// <summary>Every backdrop's chooser thumbnail, named by <see cref="ThumbnailName"/>.</summary>
@@ -47,7 +50,7 @@ public static class BackdropArt
             var look = BackdropCatalog.All[i];
             entries.Add(new AtlasEntry(ThumbnailName(i), ThumbWidth, ThumbHeight, canvas =>
             {
-                using var small = look.Paint(ThumbWidth, ThumbHeight, false);
+                using var small = look.Paint(ThumbWidth, ThumbHeight, false, ThumbWidth / (float)ReferenceShort);
                 canvas.DrawBitmap(small, 0, 0);
             }));
         }

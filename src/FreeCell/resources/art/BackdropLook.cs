@@ -10,5 +10,6 @@ internal abstract class BackdropLook(string name)
     /// <summary>True when the landscape picture is composed apart from the portrait one.</summary>
     public virtual bool HasLandscape => false;
 
-    public abstract SKBitmap Paint(int width, int height, bool landscape);
+    /// <param name="scale">Pixels per UI unit: 1 at full size, less for a thumbnail.</param>
+    public abstract SKBitmap Paint(int width, int height, bool landscape, float scale);
 }

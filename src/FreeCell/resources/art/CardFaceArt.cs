@@ -14,6 +14,8 @@ public sealed class CardFaceArt(ArtFonts fonts)
 
     public static int StyleCount => CardStyles.Count;
 
+    public static string StyleName(int styleIndex) => CardStyles.Get(styleIndex).Name;
+
     /// <param name="rank">0 = Ace … 12 = King.</param>
     /// <param name="styleIndex">0–5.</param>
     public static string SpriteName(int suit, int rank, int styleIndex) =>

@@ -91,7 +91,8 @@ internal sealed class CardPainter(ArtFonts fonts)
 
     private static void DrawPips(SKCanvas canvas, CardStyle style, int suit, int count)
     {
-        const float left = 58, right = Width - 58, top = 112, bottom = 256, size = 46;
+        const float left = 58, right = Width - 58, top = 110, bottom = 256;
+        float size = count > 8 ? 41 : 46; // the four-row layouts get a little more air
         foreach (var (x, y) in pipLayouts[count - 1])
         {
             float px = left + (right - left) * x, py = top + (bottom - top) * y;

@@ -29,7 +29,7 @@ internal static class CardStyles
         new("High Contrast", SKColors.White, SKColors.White, SKColors.Black, 4f,
             [SKColors.Black, new SKColor(0xD4, 0x00, 0x00), new SKColor(0xD4, 0x00, 0x00), SKColors.Black],
             [SKColors.Black, new SKColor(0xD4, 0x00, 0x00), new SKColor(0xD4, 0x00, 0x00), SKColors.Black],
-            1.16f, CourtLook.Emblem,
+            1.22f, CourtLook.Emblem,
             new SKColor(0xF2, 0xB1, 0x00), new SKColor(0xF6, 0xD9, 0xBC), SKColors.Black, false),
         // modern: cool white, softened inks, emblem courts
         new("Modern", new SKColor(0xFB, 0xFC, 0xFE), new SKColor(0xEC, 0xF0, 0xF6), new SKColor(0xA4, 0xAE, 0xBC), 2f,

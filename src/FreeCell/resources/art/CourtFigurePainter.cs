@@ -31,6 +31,8 @@ internal sealed class CourtFigurePainter
         };
 
         DrawBackground(canvas, style, suit, local);
+        using (var halo = Paints.Radial(Cx, 72, 78, gold.WithAlpha(90), gold.WithAlpha(30), gold.WithAlpha(0)))
+            canvas.DrawCircle(Cx, 72, 78, halo);
         if (rank == 11)
             QueenBackHair(canvas, hair);
         if (rank == 12)
@@ -81,6 +83,9 @@ internal sealed class CourtFigurePainter
                 for (int col = 0; col < 12; col++)
                     canvas.DrawCircle(8 + col * 14 + (row % 2) * 7, 132 + row * 11, 1.6f, brocade);
         }
+        using (var fold = Paints.Stroke(Paints.Shade(cloth, 0.7f).WithAlpha(150), 2.2f))
+        using (var folds = SKPath.ParseSvgPathData("M40 150 C46 166 46 178 44 190 M128 150 C122 166 122 178 124 190 M100 160 C104 172 104 182 102 190"))
+            canvas.DrawPath(folds, fold);
         using (var sash = Paints.Stroke(accent, 9f))
             canvas.DrawLine(30, 128, 70, 190, sash);
         using (var sashTrim = Paints.Stroke(gold, 1.4f))
@@ -246,6 +251,9 @@ internal sealed class CourtFigurePainter
         using var paint = Paints.Vertical(50, 134, Paints.Shade(hair, 1.1f), Paints.Shade(hair, 0.8f));
         using var path = SKPath.ParseSvgPathData("M58 76 C54 42 114 42 110 76 C112 100 118 118 128 134 L40 134 C50 118 56 100 58 76 Z");
         canvas.DrawPath(path, paint);
+        using var strand = Paints.Stroke(Paints.Shade(hair, 0.7f), 1.4f);
+        using var strands = SKPath.ParseSvgPathData("M56 88 C54 104 50 116 44 130 M60 96 C60 110 56 122 52 132 M112 88 C114 104 118 116 124 130 M108 96 C108 110 112 122 116 132");
+        canvas.DrawPath(strands, strand);
     }
 
     private static void JackBackHair(SKCanvas canvas, SKColor hair)

@@ -5,9 +5,9 @@ namespace FreeCell.Art;
 /// <summary>Baize: a colour with soft mottling, fine grain and fibres, lit from above the middle.</summary>
 internal sealed class FeltLook(string name, SKColor color, int seed, float vignette = 0.42f) : BackdropLook(name)
 {
-    public override SKBitmap Paint(int width, int height, bool landscape)
+    public override SKBitmap Paint(int width, int height, bool landscape, float scale)
     {
-        var buffer = new PixelBuffer(width, height);
+        var buffer = new PixelBuffer(width, height, scale);
         var noise = new Noise(seed);
         float s = buffer.Scale;
         Parallel.For(0, height, y =>

@@ -5,9 +5,9 @@ namespace FreeCell.Art;
 /// <summary>A soft vertical gradient with a glow behind the play area and a breath of cloudy noise.</summary>
 internal sealed class GradientLook(string name, SKColor top, SKColor bottom, SKColor glow, int seed) : BackdropLook(name)
 {
-    public override SKBitmap Paint(int width, int height, bool landscape)
+    public override SKBitmap Paint(int width, int height, bool landscape, float scale)
     {
-        var buffer = new PixelBuffer(width, height);
+        var buffer = new PixelBuffer(width, height, scale);
         var noise = new Noise(seed);
         float s = buffer.Scale, gx = width * 0.5f, gy = height * 0.32f, reach = Math.Max(width, height) * 0.75f;
         Parallel.For(0, height, y =>

@@ -12,8 +12,6 @@ public sealed class PackedArt(IReadOnlyList<Texture> pages, IReadOnlyDictionary<
     public IReadOnlyList<Texture> Pages { get; } = pages;
     public IReadOnlyDictionary<string, AtlasRegion> Regions { get; } = regions;
 
-    public Texture PageOf(string name) => Pages[Regions[name].Page];
-
     public Sprite ToSprite(string name)
     {
         var region = Regions[name];

@@ -7,13 +7,12 @@ internal sealed class PatternLook(string name, PatternKind kind, SKColor ground,
 {
     private readonly FeltLook cloth = new(name, ground, seed, vignette: 0.5f);
 
-    public override SKBitmap Paint(int width, int height, bool landscape)
+    public override SKBitmap Paint(int width, int height, bool landscape, float scale)
     {
-        var bitmap = cloth.Paint(width, height, landscape);
+        var bitmap = cloth.Paint(width, height, landscape, scale);
         using var canvas = new SKCanvas(bitmap);
-        float s = Math.Min(width, height) / 720f;
-        canvas.Scale(s);
-        float w = width / s, h = height / s;
+        canvas.Scale(scale);
+        float w = width / scale, h = height / scale;
         using var line = Paints.Stroke(ink, 1.6f);
         using var fill = Paints.Fill(ink);
         switch (kind)

@@ -4,15 +4,15 @@ using SkiaSharp;
 namespace FreeCell.Art;
 
 /// <summary>An opaque picture computed pixel by pixel in linear 0–1 channels, then handed to a bitmap.</summary>
-internal sealed class PixelBuffer(int width, int height)
+internal sealed class PixelBuffer(int width, int height, float scale)
 {
     private readonly float[] rgb = new float[width * height * 3];
 
     public int Width { get; } = width;
     public int Height { get; } = height;
 
-    /// <summary>Short side ÷ 720: how much larger than the reference canvas the picture is.</summary>
-    public float Scale => Math.Min(Width, Height) / 720f;
+    /// <summary>Pixels per UI unit: 1 for the table's picture, less for a thumbnail.</summary>
+    public float Scale { get; } = scale;
 
     public void Set(int x, int y, float r, float g, float b)
     {

@@ -11,9 +11,9 @@ internal sealed class SceneLook(string name, SKColor skyTop, SKColor skyLow, SKC
 {
     public override bool HasLandscape => true;
 
-    public override SKBitmap Paint(int width, int height, bool landscape)
+    public override SKBitmap Paint(int width, int height, bool landscape, float scale)
     {
-        var buffer = new PixelBuffer(width, height);
+        var buffer = new PixelBuffer(width, height, scale);
         var noise = new Noise(seed);
         float s = buffer.Scale;
         float sx = width * sunX, sy = height * (landscape ? sunY * 0.9f : sunY), glowReach = Math.Min(width, height) * 0.7f;

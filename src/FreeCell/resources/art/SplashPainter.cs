@@ -10,7 +10,7 @@ internal sealed class SplashPainter(ArtFonts fonts)
 
     public SKBitmap Paint(int width, int height, bool landscape)
     {
-        var bitmap = BackdropCatalog.All[BackdropCatalog.DefaultIndex].Paint(width, height, false);
+        var bitmap = BackdropCatalog.All[BackdropCatalog.DefaultIndex].Paint(width, height, false, 1f);
         using var canvas = new SKCanvas(bitmap);
         float unit = Math.Min(width, height);
         using (var spot = Paints.Radial(width / 2f, height * 0.45f, unit * 0.9f,

@@ -10,8 +10,8 @@ internal static class UiSkinPainter
 {
     public const int Shadow = 20;
 
-    public static readonly SKColor Parchment = new(0xFB, 0xF7, 0xEE);
-    public static readonly SKColor Felt = new(0x1F, 0x6A, 0x3E);
+    private static readonly SKColor parchment = new(0xFB, 0xF7, 0xEE);
+    private static readonly SKColor felt = new(0x1F, 0x6A, 0x3E);
 
     public static readonly (string Name, SKColor Top, SKColor Bottom)[] ButtonColors =
     [
@@ -31,7 +31,7 @@ internal static class UiSkinPainter
             shade.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 9);
             canvas.DrawRoundRect(new SKRect(box.Left, box.Top + 8, box.Right, box.Bottom + 6), 34, 34, shade);
         }
-        using (var body = Paints.Vertical(box.Top, box.Bottom, Parchment, new SKColor(0xEE, 0xE6, 0xD4)))
+        using (var body = Paints.Vertical(box.Top, box.Bottom, parchment, new SKColor(0xEE, 0xE6, 0xD4)))
             canvas.DrawRoundRect(box, 34, 34, body);
         using (var rim = Paints.Stroke(new SKColor(0xC8, 0xA0, 0x50), 3))
             canvas.DrawRoundRect(Inset(box, 1.5f), 33, 33, rim);
@@ -45,7 +45,7 @@ internal static class UiSkinPainter
         var box = new SKRect(0, 0, width, height);
         using var shape = new SKRoundRect();
         shape.SetRectRadii(box, [new SKPoint(34, 34), new SKPoint(34, 34), SKPoint.Empty, SKPoint.Empty]);
-        using (var fill = Paints.Vertical(0, height, Paints.Shade(Felt, 1.35f), Felt))
+        using (var fill = Paints.Vertical(0, height, Paints.Shade(felt, 1.35f), felt))
             canvas.DrawRoundRect(shape, fill);
         using var gloss = Paints.Stroke(SKColors.White.WithAlpha(60), 2);
         canvas.DrawLine(30, 3, width - 30, 3, gloss);

@@ -5,9 +5,9 @@ namespace FreeCell.Art;
 /// <summary>A table of planks: long grain with rings, a tint per plank, dark seams between them.</summary>
 internal sealed class WoodLook(string name, SKColor light, SKColor dark, int seed) : BackdropLook(name)
 {
-    public override SKBitmap Paint(int width, int height, bool landscape)
+    public override SKBitmap Paint(int width, int height, bool landscape, float scale)
     {
-        var buffer = new PixelBuffer(width, height);
+        var buffer = new PixelBuffer(width, height, scale);
         var noise = new Noise(seed);
         float s = buffer.Scale, plank = 144 * s;
         Parallel.For(0, height, y =>

@@ -13,8 +13,12 @@ using VxSdk;
 /// </summary>
 public static class GameScene
 {
-    public static void Build(EngineRuntime runtime)
+    public static void Build(EngineRuntime runtime) => Build(runtime, renderSoundsAhead: false);
+
+    /// <param name="renderSoundsAhead">Synthesize the sounds on a worker as they load (a window that plays them).</param>
+    public static void Build(EngineRuntime runtime, bool renderSoundsAhead)
     {
+        SoundLibrary.Register(renderSoundsAhead);
         new GameObject("Main Camera").AddComponent<Camera>();
 
         var uiRoot = new GameObject("UIRoot") { Tag = RectTransTools.GameRootTag };

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine;
+using Engine.Localization;
 using Engine.UI;
 using Tovalin;
 
-/// <summary>The loading splash: a felt-green screen with the game's name, its four suits and the counting percentage.</summary>
+/// <summary>The loading splash: a felt-green screen with the game's name, its four suits, "Loading…" and the counting percentage.</summary>
 public static class LoadingSplash
 {
     public static UILoadingScene Build(Transform parent)
@@ -14,7 +15,9 @@ public static class LoadingSplash
 
         Label(root.Transform, "Title", "FreeCell", 96, new Vector2(0, 140), Color.White, bold: true);
         Label(root.Transform, "Suits", "♠ ♥ ♣ ♦", 64, new Vector2(0, 20), new Color(0.96f, 0.88f, 0.62f), bold: false);
-        var percent = Label(root.Transform, "LoadingText", "", 40, new Vector2(0, -160), Color.White, bold: false);
+        var caption = Label(root.Transform, "Caption", "", 40, new Vector2(0, -120), Color.White, bold: false);
+        caption.GameObject.AddComponent<LocalizeText>().Term = "loading.text";
+        var percent = Label(root.Transform, "LoadingText", "", 40, new Vector2(0, -190), Color.White, bold: false);
 
         var splash = root.AddComponent<UILoadingScene>();
         splash.textLoading = percent;
