@@ -15,9 +15,12 @@ public sealed class HeadlessHost : IHostWindow
     private readonly DrawList drawList = new();
 
     /// <param name="buildScene">Makes the scene once the runtime starts (the game's own scene builder).</param>
-    public HeadlessHost(Action<EngineRuntime>? buildScene = null, int width = 720, int height = 1280, float frameTime = 1f / 60f)
+    /// <param name="prepare">Runs after the static state is reset and before the scene is made (a data folder, a locale).</param>
+    public HeadlessHost(Action<EngineRuntime>? buildScene = null, int width = 720, int height = 1280, float frameTime = 1f / 60f,
+        Action? prepare = null)
     {
         StaticState.ResetAll();
+        prepare?.Invoke();
         Width = width;
         Height = height;
         FrameTime = frameTime;
