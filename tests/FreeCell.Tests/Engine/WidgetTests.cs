@@ -83,6 +83,12 @@ public class WidgetTests
         Assert.Equal(-400f, content.AnchoredPosition.Y, 1);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 2);
         Assert.False(host.Runtime.WantsFrames);
+
+        // the wheel turned towards the player brings lower content up, within the content
+        host.Scroll(new Vector2(360, 640), -2f);
+        Assert.Equal(-400f + 120f, content.AnchoredPosition.Y, 1);
+        host.Scroll(new Vector2(360, 640), -100f);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 2);
     }
 
     [Fact]
@@ -155,8 +161,21 @@ public class WidgetTests
         Assert.False(field.IsFocused);
         Assert.False(host.TextInputActive);
         Assert.Equal(["23456"], ended);
+        Assert.Equal(0, field.CaretPosition);
         host.Type("9");
         Assert.Equal("23456", field.Value);
+
+        // focusing selects the pre-filled entry, so typing replaces it; an arrow key keeps it
+        host.Click("UIRoot/Input");
+        Assert.True(field.IsAllSelected);
+        host.Type("77");
+        Assert.Equal("77", field.Value);
+        host.Key(HostKey.Enter);
+        host.Click("UIRoot/Input");
+        host.Key(HostKey.Left);
+        host.Type("1");
+        Assert.Equal("177", field.Value);
+        host.Key(HostKey.Enter);
 
         // with the keyboard open, the back key only closes it
         var backs = host.Get("UIRoot").AddComponent<BackCounter>();
@@ -166,7 +185,7 @@ public class WidgetTests
         Assert.Equal(0, backs.Backs);
         host.Back();
         Assert.Equal(1, backs.Backs);
-        Assert.Contains("23456", host.DrawnTexts());
+        Assert.Contains("177", host.DrawnTexts());
     }
 
     [Fact]
