@@ -22,7 +22,7 @@ internal sealed class ContactSheets(ArtFonts fonts, string outDir)
             Console.WriteLine($"style {style + 1} ({CardFaceArt.StyleName(style)}): 52 faces drawn in {watch.ElapsedMilliseconds} ms");
             using var page = ToImage(art.Pages[0]);
             Save($"cards-s{style + 1}-full.png", page.Width + 40, page.Height + 40, canvas => canvas.DrawImage(page, 20, 20));
-            Save($"cards-s{style + 1}-shown.png", 8 * 120 + 40, 760, canvas => DrawColumns(canvas, art, style));
+            Save($"cards-s{style + 1}-shown.png", 8 * 120 + 40, 880, canvas => DrawColumns(canvas, art, style));
         }
     }
 
@@ -181,29 +181,18 @@ internal sealed class ContactSheets(ArtFonts fonts, string outDir)
     private static void DrawColumns(SKCanvas canvas, PackedArt art, int style)
     {
         using var page = ToImage(art.Pages[0]);
-        using var paint = new SKPaint();
-        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
-        float w = 106, h = 142, step = 43;
-        int n = 0;
-        for (int suit = 0; suit < 4; suit++)
+        var linear = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+        void Face(int suit, int rank, float x, float y)
         {
-            for (int rank = 12; rank >= 0; rank--, n++)
-            {
-                int col = n % 8, row = n / 8;
-                var region = art.Regions[CardFaceArt.SpriteName(suit, rank, style)];
-                float x = 20 + col * 120, y = 20 + (row % 7) * step + (row / 7) * 0;
-                var dest = SKRect.Create(x, y + (row >= 7 ? 0 : 0), w, h);
-                canvas.DrawImage(page, SKRect.Create(region.Rect.Left, region.Rect.Top, region.Rect.Width, region.Rect.Height), dest, sampling, paint);
-            }
+            var r = art.Regions[CardFaceArt.SpriteName(suit, rank, style)].Rect;
+            canvas.DrawImage(page, SKRect.Create(r.Left, r.Top, r.Width, r.Height), SKRect.Create(x, y, MockTable.CardWidth, MockTable.CardHeight), linear, null);
         }
+        // all 52 in eight overlapping columns, Kings first
+        for (int n = 0; n < 52; n++)
+            Face(n / 13, 12 - n % 13, 20 + n % 8 * 120, 20 + n / 8 * MockTable.Step);
         // one free row of whole cards underneath, to judge pips at the shown size
         for (int rank = 0; rank < 13; rank++)
-        {
-            int suit = rank % 4;
-            var region = art.Regions[CardFaceArt.SpriteName(suit, rank, style)];
-            float x = 20 + (rank % 7) * 120 + (rank >= 7 ? 60 : 0), y = 20 + 7 * step + 160 + (rank >= 7 ? 170 : 0);
-            canvas.DrawImage(page, SKRect.Create(region.Rect.Left, region.Rect.Top, region.Rect.Width, region.Rect.Height), SKRect.Create(x, y, w, h), sampling, paint);
-        }
+            Face(rank % 4, rank, 20 + rank % 7 * 120 + (rank >= 7 ? 60 : 0), 20 + 7 * MockTable.Step + 160 + (rank >= 7 ? 170 : 0));
     }
 
     private void Save(string file, int width, int height, Action<SKCanvas> paint)
