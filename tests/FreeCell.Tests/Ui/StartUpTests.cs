@@ -50,7 +50,7 @@ public sealed class StartUpTests
         Assert.False(AudioManager.Instance.MusicSource!.IsPlaying);
 
         var backdrop = game.Host.Get<Image>("UIRoot/UITable/Backdrop");
-        Assert.Equal(FreeCell.Art.BackdropArt.Name(21), backdrop.Sprite?.Name);
+        Assert.Equal(FreeCell.Art.GameArt.BackdropPath(21), backdrop.Sprite?.Name);
     }
 
     [Theory]
@@ -92,6 +92,27 @@ public sealed class StartUpTests
             Assert.Empty(game.Host.ShapeRequests);
         else
             Assert.Equal([landscape], game.Host.ShapeRequests);
+    }
+
+    [Theory]
+    [InlineData(23, 1, true)]
+    [InlineData(23, 0, false)]
+    [InlineData(5, 1, false)]
+    [InlineData(23, 2, true)]
+    public void StoredBackdropShowsItsPictureForTheOrientation(int index, int mode, bool landscapePicture)
+    {
+        using var game = new HeadlessGame(1280, 720, settings: s => (s.CurBackdrop, s.OrientationMode) = (index, mode));
+        game.Host.RunSeconds(1f);
+        var expected = landscapePicture ? FreeCell.Art.GameArt.BackdropLandscapePath(index) : FreeCell.Art.GameArt.BackdropPath(index);
+        Assert.Equal(expected, game.Host.Get<Image>("UIRoot/UITable/Backdrop").Sprite?.Name);
+    }
+
+    [Fact]
+    public void BackdropIndexOutOfRangeShowsTheFirst()
+    {
+        using var game = new HeadlessGame(settings: s => s.CurBackdrop = 99);
+        game.Host.Step();
+        Assert.Equal(FreeCell.Art.GameArt.BackdropPath(0), game.Host.Get<Image>("UIRoot/UITable/Backdrop").Sprite?.Name);
     }
 
     [Fact]
