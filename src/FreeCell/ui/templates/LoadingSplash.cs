@@ -22,9 +22,9 @@ public static class LoadingSplash
         pictures.portrait = new Lazy<Sprite?>(() => Resources.Load<Sprite>(GameArt.SplashPortraitPath));
         pictures.landscape = new Lazy<Sprite?>(() => Resources.Load<Sprite>(GameArt.SplashLandscapePath));
 
-        var caption = Label(root.Transform, "Caption", 40, 150);
+        var caption = Label(root.Transform, "Caption", 36, 84);
         caption.GameObject.AddComponent<LocalizeText>().Term = "loading.text";
-        var percent = Label(root.Transform, "LoadingText", 36, 90);
+        var percent = Label(root.Transform, "LoadingText", 32, 36);
 
         var splash = root.AddComponent<UILoadingScene>();
         splash.textLoading = percent;
@@ -32,7 +32,7 @@ public static class LoadingSplash
         return splash;
     }
 
-    // A centred line above the window's bottom edge.
+    // A centred line above the window's bottom edge, below the title card's cards in either shape.
     private static Text Label(Transform parent, string name, float size, float fromBottom)
     {
         var go = new GameObject(name, parent);
