@@ -12,10 +12,12 @@ internal static class Program
                 return FrameBenchmark.Run(rest);
             case "tweens":
                 return TweenFrameBench.Run(rest);
-            case "sound":
-                return SoundRenderBench.Run(rest);
             case "window-demo":
                 return WindowDemoCommand.Run(rest);
+            case "core":
+                return CoreSuite.Run(rest);
+            case "sound":
+                return SoundRenderBench.Run(rest);
             default:
                 Console.Error.WriteLine("usage: FreeCell.Bench <suite> [options]");
                 return 2;

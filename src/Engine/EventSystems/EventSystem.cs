@@ -164,7 +164,6 @@ public sealed class EventSystem
         var target = HandlerOf<T>(start);
         if (target == null)
             return null;
-        data.ResetUsed();
         ForEachOn(target, call);
         return target;
     }

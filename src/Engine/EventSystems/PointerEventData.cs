@@ -32,11 +32,4 @@ public sealed class PointerEventData
     public bool EligibleForClick { get; internal set; }
 
     public bool IsPressed { get; internal set; }
-
-    /// <summary>Set by a handler to stop the event here.</summary>
-    public bool Used { get; private set; }
-
-    public void Use() => Used = true;
-
-    internal void ResetUsed() => Used = false;
 }

@@ -135,6 +135,13 @@ public sealed class GameObject
             Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        GetComponentsInChildren(results, includeInactive);
+        return [.. results];
+    }
+
     public T? GetComponentInParent<T>() where T : class
     {
         for (Transform? t = Transform; t != null; t = t.Parent)
@@ -159,8 +166,22 @@ public sealed class GameObject
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
         EngineRuntime.Current?.Scene.FindFirst<T>(includeInactive);
 
-    /// <summary>Disables, then destroys the object and its children at once and takes it out of the scene.</summary>
+    /// <summary>
+    /// Destroys the object and its children. During a frame this happens when the frame's updates are over
+    /// (so a loop over children can destroy each of them); between frames at once.
+    /// </summary>
     public static void Destroy(GameObject? target)
+    {
+        if (target == null || target.IsDestroyed)
+            return;
+        if (target.Runtime is { IsInFrame: true } runtime)
+            runtime.QueueDestroy(target);
+        else
+            DestroyImmediate(target);
+    }
+
+    /// <summary>Disables, then destroys the object and its children at once and takes it out of the scene.</summary>
+    public static void DestroyImmediate(GameObject? target)
     {
         if (target == null || target.IsDestroyed)
             return;

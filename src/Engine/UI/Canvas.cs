@@ -16,9 +16,6 @@ public sealed class Canvas : MonoBehaviour
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
-    /// <summary>Sprite pixels that make one canvas unit at a sprite's own pixels-per-unit.</summary>
-    public float ReferencePixelsPerUnit { get; set; } = 100f;
-
     public bool IsRootCanvas => Transform.Parent == null;
 
     /// <summary>Brings every pending layout (grids, fitters, screen fit) up to date now.</summary>

@@ -79,7 +79,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
         caret = text.Length;
         blink = 0f;
         OwnerRuntime?.Window?.SetTextInputActive(true);
-        WantsFrames = true;
+        WakeAfter(BlinkSeconds);
         Show();
     }
 
@@ -89,7 +89,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
             return;
         focused = false;
         OwnerRuntime?.Window?.SetTextInputActive(false);
-        WantsFrames = false;
         Show();
         OnEndEdit.Invoke(text);
     }
@@ -146,6 +145,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
         var after = blink % (2 * BlinkSeconds) < BlinkSeconds;
         if (before != after)
             PlaceCaret();
+        // the host may sleep between blinks
+        WakeAfter(BlinkSeconds - blink % BlinkSeconds);
     }
 
     protected override void OnDisable()
@@ -215,7 +216,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
             TextComponent.Content = text;
         }
         if (Placeholder != null)
-            Placeholder.Enabled = text.Length == 0 && !focused;
+            Placeholder.Enabled = text.Length == 0;
         PlaceCaret();
     }
 

@@ -118,6 +118,25 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void MissingFontsLeaveLabelsEmptyInsteadOfFailing()
+    {
+        var (host, label) = Label("Score", new Vector2(300, 60));
+        var empty = Directory.CreateTempSubdirectory();
+        try
+        {
+            FontLibrary.FontFolder = empty.FullName;
+            label.Content = "Moves";
+            host.Step();
+            Assert.Equal(0f, label.PreferredWidth);
+        }
+        finally
+        {
+            FontLibrary.FontFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+            empty.Delete();
+        }
+    }
+
+    [Fact]
     public void LinesThatFallBelowTheBoxAreDroppedUnlessOverflowIsAllowed()
     {
         var (_, label) = Label("one two three four five six seven", new Vector2(120, 90));

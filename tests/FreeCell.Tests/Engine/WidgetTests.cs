@@ -52,6 +52,39 @@ public class WidgetTests
         Assert.Equal("Back", host.Runtime.EventSystem.Raycast(host.Runtime.WindowToScreen(far.X, far.Y)).GameObject!.Name);
     }
 
+    [Theory]
+    [InlineData(ScrollRect.MovementKind.Clamped)]
+    [InlineData(ScrollRect.MovementKind.Elastic)]
+    public void ScrollViewScrollsByNormalizedPositionAndStaysWithinItsContent(ScrollRect.MovementKind movement)
+    {
+        var host = SceneFixture.Host(build: (_, root) =>
+        {
+            var view = SceneFixture.Child(root, "View", new Vector2(400, 400));
+            view.AddComponent<Image>();
+            view.AddComponent<RectMask2D>();
+            var content = SceneFixture.Child(view.Transform, "Content", new Vector2(400, 1200));
+            var scroll = view.AddComponent<ScrollRect>();
+            scroll.Content = content.RectTransform;
+            scroll.Horizontal = false;
+            scroll.MovementType = movement;
+        });
+        host.Step();
+        var scroll = host.Get<ScrollRect>("UIRoot/View");
+        var content = host.Get("UIRoot/View/Content").RectTransform;
+        Assert.Equal(0.5f, scroll.VerticalNormalizedPosition, 3);
+        scroll.VerticalNormalizedPosition = 1f;
+        Assert.Equal(-400f, content.AnchoredPosition.Y, 3);
+
+        // dragging the top of the content further down is held at (or springs back to) the top
+        host.Drag(new Vector2(360, 640), new Vector2(360, 900), steps: 5);
+        if (movement == ScrollRect.MovementKind.Elastic)
+            Assert.True(content.AnchoredPosition.Y < -400f);
+        host.RunSeconds(2f);
+        Assert.Equal(-400f, content.AnchoredPosition.Y, 1);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 2);
+        Assert.False(host.Runtime.WantsFrames);
+    }
+
     [Fact]
     public void ToggleGroupKeepsOneOnAndReportsChanges()
     {

@@ -68,9 +68,9 @@ internal static class CardSoundSynth
         var click = Shape(Filter(WhiteNoise(r, 0.04), SynthFilter.HighPass(1200), SynthFilter.BandPass(centreHz, 0.9), SynthFilter.LowPass(6500)),
             t => Hit(t, 0.0004, decay));
         var body = Pat(r, 900, 0.012);
-        for (var i = 0; i < click.Length; i++)
-            click[i] += 0.4f * body[i];
-        return click;
+        for (var i = 0; i < body.Length; i++)
+            body[i] = 0.4f * body[i] + (i < click.Length ? click[i] : 0);
+        return body;
     }
 
     /// <summary>A card's face laid on something: dull, low noise, quickly gone.</summary>

@@ -25,9 +25,10 @@ internal static partial class ForestMusicSynth
         events.ApplyReverb(room: 0.88, damping: 0.45, wet: 0.9);
         FoldTail(events.Left);
         FoldTail(events.Right);
+        // the wind is at its lull where the loop begins, so the music starts softly
         Parallel.Invoke(
-            () => AddBed(events.Left, new SynthRandom(51), 0.0),
-            () => AddBed(events.Right, new SynthRandom(52), 1.7));
+            () => AddBed(events.Left, new SynthRandom(51), -Math.PI / 2),
+            () => AddBed(events.Right, new SynthRandom(52), -Math.PI / 2 + 0.3));
 
         var gain = SynthBuffer.PeakGain(-1.5, Math.Max(events.Left.Peak(LoopFrames), events.Right.Peak(LoopFrames)));
         return SynthBuffer.Quantize([events.Left, events.Right], LoopFrames, gain);

@@ -10,7 +10,7 @@ internal static partial class ForestMusicSynth
     private static void AddBirds(SynthStereo mix, SynthRandom random)
     {
         var at = random.Range(1.5, 3.5);
-        while (at < LoopSeconds - 2)
+        while (at < LoopSeconds - 5)
         {
             var call = random.Below(3) switch
             {

@@ -92,7 +92,7 @@ internal sealed class SynthBuffer
     }
 
     /// <summary>Fades the last two milliseconds, so a piece cut off while still sounding ends without a click.</summary>
-    public static float[] Taper(float[] data)
+    private static float[] Taper(float[] data)
     {
         var n = Math.Min(data.Length, Frames(0.002));
         for (var i = 0; i < n; i++)
