@@ -140,20 +140,14 @@ public sealed partial class EngineRuntime
         }
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g)
-            {
-                var local = t.InverseTransformPoint(new Vector3(world, 0f));
-                if (g.ContainsLocalPoint(new Vector2(local.X, local.Y)))
-                    hit = go;
-            }
+            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g
+                && t.TryWorldToLocal(world, out var local) && g.ContainsLocalPoint(local))
+                hit = go;
         }
         for (var i = 0; i < t.ChildCount; i++)
             Raycast(t.GetChild(i), world, ref hit);
     }
 
-    private static bool Contains(Transform t, Vector2 world)
-    {
-        var local = t.InverseTransformPoint(new Vector3(world, 0f));
-        return ((RectTransform)t).Rect.Contains(new Vector2(local.X, local.Y));
-    }
+    private static bool Contains(Transform t, Vector2 world) =>
+        t.TryWorldToLocal(world, out var local) && ((RectTransform)t).Rect.Contains(local);
 }

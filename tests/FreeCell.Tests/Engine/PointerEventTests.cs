@@ -54,6 +54,15 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void APanelScaledToNothingCatchesNoPress()
+    {
+        var (host, table) = Table();
+        host.Get("UIRoot/Table/High").Transform.LocalScale = Vector3.Zero;
+        host.Click(360, 640);
+        Assert.Equal("down:Low", table.Log[0]);
+    }
+
+    [Fact]
     public void ADragDeliversTheReleaseBeforeTheDragEnd()
     {
         var (host, table) = Table();

@@ -155,8 +155,21 @@ public class WidgetTests
         Assert.False(field.IsFocused);
         Assert.False(host.TextInputActive);
         Assert.Equal(["23456"], ended);
+        Assert.Equal(0, field.CaretPosition);
         host.Type("9");
         Assert.Equal("23456", field.Value);
+
+        // focusing selects the pre-filled entry, so typing replaces it; an arrow key keeps it
+        host.Click("UIRoot/Input");
+        Assert.True(field.IsAllSelected);
+        host.Type("77");
+        Assert.Equal("77", field.Value);
+        host.Key(HostKey.Enter);
+        host.Click("UIRoot/Input");
+        host.Key(HostKey.Left);
+        host.Type("1");
+        Assert.Equal("177", field.Value);
+        host.Key(HostKey.Enter);
 
         // with the keyboard open, the back key only closes it
         var backs = host.Get("UIRoot").AddComponent<BackCounter>();
@@ -166,7 +179,7 @@ public class WidgetTests
         Assert.Equal(0, backs.Backs);
         host.Back();
         Assert.Equal(1, backs.Backs);
-        Assert.Contains("23456", host.DrawnTexts());
+        Assert.Contains("177", host.DrawnTexts());
     }
 
     [Fact]
