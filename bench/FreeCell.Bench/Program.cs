@@ -8,10 +8,14 @@ internal static class Program
         var rest = args.Skip(1).ToArray();
         switch (which)
         {
+            case "frame":
+                return FrameBenchmark.Run(rest);
             case "tweens":
                 return TweenFrameBench.Run(rest);
             case "sound":
                 return SoundRenderBench.Run(rest);
+            case "window-demo":
+                return WindowDemoCommand.Run(rest);
             default:
                 Console.Error.WriteLine("usage: FreeCell.Bench <suite> [options]");
                 return 2;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Rendering;
+using Engine.Resources;
 using FreeCell.Art;
 using SkiaSharp;
 
@@ -64,6 +65,73 @@ internal sealed class ContactSheets(ArtFonts fonts, string outDir)
         Save("backdrop-thumbnails.png", page.Width + 32, page.Height + 32, canvas => canvas.DrawImage(page, 16, 16));
         foreach (var image in portraits)
             image.Dispose();
+    }
+
+    public void WriteTableSheet()
+    {
+        var watch = Stopwatch.StartNew();
+        var art = TableArt.Draw(fonts);
+        Console.WriteLine($"table art drawn in {watch.ElapsedMilliseconds} ms ({art.Regions.Count} pictures, {art.Pages.Count} texture(s) {art.Pages[0].Width}x{art.Pages[0].Height})");
+        using var page = ToImage(art.Pages[0]);
+        using var felt = ToImage(BackdropArt.Picture(BackdropArt.DefaultIndex, true));
+        const int width = 1900;
+        var names = art.Regions.Keys.OrderBy(n => n, StringComparer.Ordinal).ToList();
+        Save("table-art.png", width, 2300, canvas =>
+        {
+            canvas.DrawImage(felt, SKRect.Create(0, 0, width, 2300), sampling);
+            float x = 16, y = 16, row = 0;
+            foreach (var name in names)
+            {
+                var r = art.Regions[name].Rect;
+                if (x + r.Width > width - 16)
+                {
+                    x = 16;
+                    y += row + 34;
+                    row = 0;
+                }
+                canvas.DrawImage(page, SKRect.Create(r.Left, r.Top, r.Width, r.Height), SKRect.Create(x, y, r.Width, r.Height));
+                Label(canvas, name, x, y + r.Height + 18);
+                x += Math.Max(r.Width, name.Length * 8) + 20;
+                row = Math.Max(row, r.Height);
+            }
+            y += row + 60;
+            // nine-slice pieces stretched as the screens use them
+            Sliced(canvas, page, art, "Dialog", SKRect.Create(16, y, 640, 420));
+            Sliced(canvas, page, art, "TitleBar", SKRect.Create(16 + 20, y + 14, 600, 96));
+            Sliced(canvas, page, art, "Button-Green", SKRect.Create(80, y + 280, 240, 96));
+            Sliced(canvas, page, art, "Button-Grey", SKRect.Create(352, y + 280, 240, 96));
+            Sliced(canvas, page, art, "HightLight", SKRect.Create(700, y, 234, 2 * (43 * 4 + 109)));
+            Sliced(canvas, page, art, "Bar", SKRect.Create(980, y, 880, 150));
+            Sliced(canvas, page, art, "SliderTrack", SKRect.Create(980, y + 200, 500, 28));
+            Sliced(canvas, page, art, "SliderFill", SKRect.Create(980, y + 200, 300, 28));
+            Sliced(canvas, page, art, "Panel", SKRect.Create(980, y + 260, 400, 200));
+            Sliced(canvas, page, art, "TipBox", SKRect.Create(1420, y + 260, 300, 120));
+        });
+    }
+
+    public void WriteSplashAndRules()
+    {
+        GameArt.Register();
+        using var portrait = ToImage(Resources.Load<Sprite>(GameArt.SplashPortraitPath)!.Texture);
+        using var landscape = ToImage(Resources.Load<Sprite>(GameArt.SplashLandscapePath)!.Texture);
+        Save("splash.png", portrait.Width + landscape.Width + 48, portrait.Height + 32, canvas =>
+        {
+            canvas.DrawImage(portrait, 16, 16);
+            canvas.DrawImage(landscape, portrait.Width + 32, 16);
+        });
+        var rules = Resources.Load<SpriteAtlas>(GameArt.RulesAtlasPath)!;
+        var first = rules.GetSprite(GameArt.RulesSpriteName(0))!;
+        using var page = ToImage(first.Texture);
+        Save("rules.png", page.Width + 32, page.Height + 32, canvas => canvas.DrawImage(page, 16, 16));
+    }
+
+    private static void Sliced(SKCanvas canvas, SKImage page, PackedArt art, string name, SKRect dest)
+    {
+        var region = art.Regions[name];
+        var r = region.Rect;
+        var b = region.Border;
+        using var cut = page.Subset(r);
+        canvas.DrawImageNinePatch(cut, new SKRectI(b.Left, b.Top, r.Width - b.Right, r.Height - b.Bottom), dest, SKFilterMode.Linear);
     }
 
     private void Label(SKCanvas canvas, string text, float x, float y)

@@ -68,7 +68,7 @@ public sealed partial class KeyReport
         return report;
     }
 
-    /// <summary>Writes the report beside the other sheets and answers the number of problems found.</summary>
+    /// <summary>Writes the report into outDir and answers the number of problems found.</summary>
     public static int Write(string sheetPath, string outDir)
     {
         var report = Read(File.ReadAllText(sheetPath, Encoding.UTF8));

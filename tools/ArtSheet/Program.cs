@@ -3,7 +3,7 @@ using FreeCell.Art;
 
 namespace ArtSheet;
 
-/// <summary>Writes contact sheets of the game's drawn artwork as PNG files, to look at them.</summary>
+/// <summary>Writes contact sheets of the game's drawn artwork as PNG files into OUT_DIR, to look at them.</summary>
 internal static class Program
 {
     private static int Main(string[] args)
@@ -15,15 +15,22 @@ internal static class Program
         }
         var outDir = Path.GetFullPath(args[0]);
         Directory.CreateDirectory(outDir);
-        var fonts = ArtFonts.FromAssets();
-        var sheets = new ContactSheets(fonts, outDir);
-        var watch = Stopwatch.StartNew();
-        sheets.WriteCardSheets();
-        Console.WriteLine($"card sheets: {watch.ElapsedMilliseconds} ms");
-        watch.Restart();
-        sheets.WriteBackdropSheets();
-        Console.WriteLine($"backdrop sheets: {watch.ElapsedMilliseconds} ms");
-        KeyReport.Write(KeyReport.SheetPath, outDir);
+        var sheets = new ContactSheets(ArtFonts.FromAssets(), outDir);
+        // each step writes its own files; further reports over the game's resources join this list
+        (string Name, Action Write)[] steps =
+        [
+            ("card faces", sheets.WriteCardSheets),
+            ("backdrops", sheets.WriteBackdropSheets),
+            ("table art", sheets.WriteTableSheet),
+            ("splash and rules", sheets.WriteSplashAndRules),
+            ("localization report", () => KeyReport.Write(KeyReport.SheetPath, outDir)),
+        ];
+        foreach (var (name, write) in steps)
+        {
+            var watch = Stopwatch.StartNew();
+            write();
+            Console.WriteLine($"{name}: {watch.ElapsedMilliseconds} ms");
+        }
         return 0;
     }
 }

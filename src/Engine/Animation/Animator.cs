@@ -23,8 +23,6 @@ public sealed class Animator : MonoBehaviour
     /// <summary>A clip is running; a clip asked for while the object is inactive counts once the object is active.</summary>
     public bool IsPlaying => playing && IsActiveAndEnabled;
 
-    public float Speed { get; set; } = 1f;
-
     public void AddClip(AnimationClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
@@ -32,8 +30,6 @@ public sealed class Animator : MonoBehaviour
         bindings.Remove(clip);
         DefaultClip ??= clip;
     }
-
-    public AnimationClip? GetClip(string name) => clips.GetValueOrDefault(name);
 
     /// <summary>Starts the current clip (the default one when none was played yet) from the beginning.</summary>
     public void Play()
@@ -97,7 +93,7 @@ public sealed class Animator : MonoBehaviour
     {
         if (!playing || CurrentClip is null)
             return;
-        time += deltaSeconds * Speed;
+        time += deltaSeconds;
         if (!CurrentClip.Loop && time >= CurrentClip.Length)
         {
             time = CurrentClip.Length;

@@ -313,7 +313,7 @@ public sealed class TextLayout
                 var fresh = new LineMeasurer(owner.FaceOf(face, charStyle), size);
                 return finished + measurer.Width + fresh.Peek(codepoint);
             }
-            return finished + measurer.Peek(codepoint);
+            return finished + measurer.Width + measurer.Peek(codepoint);
         }
 
         public void Commit(ref LineMeasurer measurer, int codepoint, int charStyle, TextLayout owner)

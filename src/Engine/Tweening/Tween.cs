@@ -1,5 +1,3 @@
-using Engine.Platform;
-
 namespace Engine.Tweening;
 
 /// <summary>
@@ -113,16 +111,6 @@ public abstract class Tween
         Evaluate(1f);
         IsActive = false;
         IsComplete = true;
-        if (onComplete is null)
-            return;
-        try
-        {
-            onComplete();
-        }
-        catch (Exception e)
-        {
-            // one faulty callback must not stop every other tween of the frame
-            PlatformLog.LogError("tween completion failed: " + e);
-        }
+        onComplete?.Invoke();
     }
 }

@@ -1,4 +1,6 @@
 using Engine.Hosting;
+using Engine.Platform;
+using Engine.Runtime;
 
 namespace Engine.Tweening;
 
@@ -20,27 +22,34 @@ public sealed class TweenRunner : IFrameSystem
         }
     }
 
-    public int ActiveCount
-    {
-        get
-        {
-            var count = 0;
-            foreach (var tween in tweens)
-            {
-                if (tween.IsActive)
-                    count++;
-            }
-            return count;
-        }
-    }
-
     public void Update(float deltaSeconds)
     {
         // tweens started by a completion callback are appended and first advance next frame
         var count = tweens.Count;
         for (var i = 0; i < count && i < tweens.Count; i++)
-            tweens[i].Advance(deltaSeconds);
+        {
+            var tween = tweens[i];
+            try
+            {
+                tween.Advance(deltaSeconds);
+            }
+            catch (Exception e)
+            {
+                // one faulty setter or callback must not stop the other tweens of the frame
+                tween.Kill();
+                Report(e);
+            }
+        }
         tweens.RemoveAll(static t => !t.IsActive);
+    }
+
+    /// <summary>Reported like a failing behaviour, so the game goes on and the headless host throws it.</summary>
+    private static void Report(Exception e)
+    {
+        var runtime = EngineRuntime.Current;
+        if (runtime is not null)
+            runtime.Behaviours.LastError ??= e;
+        PlatformLog.LogError("tween failed: " + e);
     }
 
     internal void Add(Tween tween) => tweens.Add(tween);

@@ -60,13 +60,18 @@ public class DataDaily
 
     public int GetCompleteCount(int year, int month) => Month(year, month).Count(score => score > 0);
 
+    /// <summary>
+    /// Sets a day's result; a first result also earns a crown. The month is written before the crown
+    /// count is flushed, so the one flush stores both and a day can never earn its crown twice.
+    /// </summary>
     public void SetTodayScore(int year, int month, int day, int score)
     {
         var scores = Month(year, month);
-        if (scores[day - 1] == 0)
-            IncreaseAndSaveAllTimeCrown();
+        var firstResult = scores[day - 1] == 0;
         scores[day - 1] = score;
         VxPlayerPrefs.SetString(DailyMonthKey(year, month), JsonSerializer.Serialize(scores));
+        if (firstResult)
+            IncreaseAndSaveAllTimeCrown();
     }
 
     public void IncreaseAndSaveAllTimeCrown()

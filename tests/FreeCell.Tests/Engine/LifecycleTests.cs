@@ -2,7 +2,7 @@ using Engine;
 using Engine.Hosting;
 using Engine.Runtime;
 
-namespace FreeCell.Tests.Engine;
+namespace FreeCell.Tests.EngineTests;
 
 [Collection("Game")]
 public class LifecycleTests

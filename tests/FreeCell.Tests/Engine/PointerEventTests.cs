@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.EventSystems;
+using Engine.Runtime;
 using Engine.UI;
 
-namespace FreeCell.Tests.Engine;
+namespace FreeCell.Tests.EngineTests;
 
 [Collection("Game")]
 public class PointerEventTests
@@ -22,7 +23,7 @@ public class PointerEventTests
         public void OnEndDrag(PointerEventData e) => Log.Add("end");
     }
 
-    private static (global::Engine.Runtime.HeadlessHost Host, Recorder Table) Table()
+    private static (HeadlessHost Host, Recorder Table) Table()
     {
         Recorder? table = null;
         var host = SceneFixture.Host(build: (_, root) =>

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
-namespace FreeCell.Tests.Engine;
+namespace FreeCell.Tests.EngineTests;
 
 [Collection("Game")]
 public class RectLayoutTests

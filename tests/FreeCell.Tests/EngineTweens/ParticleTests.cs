@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Animation;
 using Engine.Hosting;
 using Engine.Particles;
 using Engine.Rendering;
@@ -157,17 +158,19 @@ public sealed class ParticleTests
     }
 
     [Fact]
-    public void ColourOverLifetimeFadesTheParticles()
+    public void ColourAndSizeOverLifetimeFadeAndShrinkTheParticles()
     {
         var ps = MakeBurst();
         ps.Main.StartLifetime = 1f;
         ps.Main.StartColor = new Color(1f, 0.5f, 0f);
         ps.ColorOverLifetime = ColorGradient.FadeOut(Color.White);
+        ps.SizeOverLifetime = new AnimationCurve([(0f, 1f), (1f, 0f)]);
         ps.Play();
         host.RunSeconds(0.5f);
         var c = ps.ColorOf(ps.Particles[0]);
         Assert.Equal(0.5f, c.G, 2);
         Assert.InRange(c.A, 0.45f, 0.55f);
+        Assert.InRange(ps.SizeOf(ps.Particles[0]), 0.09f, 0.11f);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Engine.Platform;
 using Engine.Runtime;
 using Engine.Tweening;
 using Engine.UI;
@@ -80,6 +81,28 @@ public sealed class SceneTweenTests
         layer.Transform.DOKill(complete: true);
         AssertNear(new Vector3(-4, 0, 0), layer.Transform.Position);
         Assert.True(called);
+    }
+
+    [Fact]
+    public void FailingCompletionFailsTheHeadlessFrameButNotTheOtherTweens()
+    {
+        PlatformLog.Output = TextWriter.Null;
+        try
+        {
+            var a = new GameObject("a");
+            var b = new GameObject("b");
+            a.Transform.DOMove(Vector3.One, 0.1f).OnComplete(() => throw new InvalidOperationException("boom"));
+            b.Transform.DOMove(Vector3.One, 0.1f);
+
+            var error = Assert.Throws<InvalidOperationException>(() => host.RunSeconds(0.2f));
+            Assert.Equal("boom", error.InnerException?.Message);
+            AssertNear(Vector3.One, b.Transform.Position);
+            Assert.False(Tweens.Runner.IsActive);
+        }
+        finally
+        {
+            PlatformLog.Output = Console.Error;
+        }
     }
 
     [Fact]

@@ -61,17 +61,7 @@ internal sealed class PatternLook(string name, PatternKind kind, SKColor ground,
                 {
                     for (float x = row % 2 * hx / 2; x < w + hx; x += hx)
                     {
-                        using var hex = new SKPath();
-                        for (int k = 0; k < 6; k++)
-                        {
-                            double a = Math.PI / 3 * k + Math.PI / 6;
-                            var pt = new SKPoint(x + (float)Math.Cos(a) * (r6 - 3), row * r6 * 1.5f + (float)Math.Sin(a) * (r6 - 3));
-                            if (k == 0)
-                                hex.MoveTo(pt);
-                            else
-                                hex.LineTo(pt);
-                        }
-                        hex.Close();
+                        using var hex = Shapes.Around(x, row * r6 * 1.5f, 6, _ => r6 - 3, Math.PI / 6);
                         canvas.DrawPath(hex, line);
                     }
                 }

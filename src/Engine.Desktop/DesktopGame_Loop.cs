@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Engine.Desktop.Sdl;
+using Microsoft.Xna.Framework;
+
+namespace Engine.Desktop;
+
+internal sealed partial class DesktopGame
+{
+    protected override void Update(GameTime gameTime)
+    {
+        base.Update(gameTime);
+        if (!Started || watch is null)
+        {
+            SuppressDraw();
+            return;
+        }
+        var busy = input.Count > 0 || watch.WindowChanged || (watch.Exposed && !minimized)
+                   || (redrawWindow && !minimized) || game.WantsFrames || game.NeedsRedraw;
+        var step = pacer.Next(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, busy, game.SecondsToNextWake, minimized);
+        switch (step.Action)
+        {
+            case PaceAction.Sleep:
+                Thread.Sleep(Milliseconds(step.Seconds));
+                SuppressDraw();
+                return;
+            case PaceAction.WaitForInput:
+                // returns once an event is queued; MonoGame's loop pumps it before the next Update
+                SdlNative.WaitEventTimeout(IntPtr.Zero, Milliseconds(step.Seconds));
+                SuppressDraw();
+                return;
+        }
+        RunFrame();
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var viewport = GraphicsDevice.Viewport;
+        renderer!.Render(drawList, viewport.Width, viewport.Height);
+        // some GL drivers pick up a new window size only at the swap: the frame after a change is drawn again
+        redrawWindow = settleFrames > 0;
+        settleFrames = Math.Max(0, settleFrames - 1);
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        framesPresented++;
+        options.FramePresented?.Invoke(framesPresented);
+    }
+
+    private void RunFrame()
+    {
+        var now = Stopwatch.GetTimestamp();
+        pacer.FrameDone(now / (double)Stopwatch.Frequency);
+        var delta = (float)Stopwatch.GetElapsedTime(lastTick, now).TotalSeconds;
+        lastTick = now;
+
+        SyncWindowState();
+        input.DispatchTo(game);
+        game.Tick(delta);
+        ReportSize();
+        if (minimized)
+        {
+            SuppressDraw();
+            return;
+        }
+        if (game.NeedsRedraw)
+        {
+            drawList.Clear();
+            game.BuildDrawList(drawList);
+            redrawWindow = true;
+        }
+        if (!redrawWindow)
+            SuppressDraw();
+    }
+
+    private static int Milliseconds(double seconds) => (int)Math.Clamp(Math.Ceiling(seconds * 1000), 1, int.MaxValue);
+}

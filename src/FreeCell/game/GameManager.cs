@@ -1,0 +1,101 @@
+using Engine;
+using Engine.Hosting;
+using Engine.Runtime;
+using Engine.Localization;
+using Engine.UI;
+using Tovalin;
+using VxSdk;
+
+/// <summary>
+/// The single scene object that owns a run of the game: it loads the data, applies the player's language,
+/// sound, backdrop and orientation, and keeps the interface turned the way the player chose.
+/// </summary>
+public sealed partial class GameManager : MonoBehaviour
+{
+    public const string LocalizationSheet = "Localization";
+
+    private static GameManager? instance;
+
+    public UILoadingScene? UILoading;
+    public RectTransform? UITable;
+    public DeviceOrientationChange? orientationChange;
+
+    static GameManager() => StaticState.Register(() => instance = null);
+
+    public static GameManager? Instance => instance;
+
+    public Datamanager? Datamanager { get; private set; }
+
+    protected override void Awake()
+    {
+        instance = this;
+        Input.MultiTouchEnabled = false;
+        Application.TargetFrameRate = 60;
+        EventCenter.AddListener(FreeCellEventType.ChangeOrientation, ChangeOrientation);
+    }
+
+    protected override void Start()
+    {
+        UILoading?.GameObject.SetActive(true);
+        LocalizationManager.LoadResource(LocalizationSheet);
+        Datamanager = new Datamanager();
+        Datamanager.LoadSingleGameData();
+        Datamanager.LoadStatisticsData();
+        Datamanager.LoadSettingData();
+        InitLanguage();
+        AudioManager.Instance.Init(Datamanager);
+        var settings = Datamanager.SettingData;
+        EventCenter.Broadcast(FreeCellEventType.ChangeBackdrop, settings.CurBackdrop, settings.OrientationMode == 1);
+        orientationChange = EngineRuntime.Current?.Scene.FindFirst<DeviceOrientationChange>();
+        if (orientationChange != null)
+            orientationChange.OnOrientationChange += OnDeviceOrientationChange;
+        ChangeOrientation();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(HostKey.Back))
+            CloseTopUI();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused)
+            return;
+        SaveAll();
+        GameLogicState.IsAllowTiming = false;
+    }
+
+    protected override void OnApplicationQuit() => SaveAll();
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    public bool CloseTopUI() => UIManager.Instance?.CloseTop() == true;
+
+    public void InitLanguage()
+    {
+        var settings = Datamanager!.SettingData;
+        if (string.IsNullOrEmpty(settings.Language) || !LanguageSelectPanel.LanguageDic.ContainsKey(settings.Language))
+        {
+            var language = LanguageSelectPanel.strLanguage.GetValueOrDefault(Application.SystemLanguage.ToString(), "English");
+            if (LanguageSelectPanel.strLanguageDic.TryGetValue(LanguageSelectPanel.GetLanguage(), out var byCountry))
+                language = byCountry;
+            settings.Language = language;
+            Datamanager.SaveSettingData();
+        }
+        LocalizationManager.CurrentLanguage = settings.Language;
+    }
+
+    private void SaveAll()
+    {
+        if (Datamanager == null)
+            return;
+        Datamanager.SaveSingleGameData();
+        Datamanager.SaveStatisticsData();
+        Datamanager.SaveSettingData();
+    }
+}

@@ -1,0 +1,26 @@
+using Engine.Localization;
+
+namespace FreeCell.Tests.Ui;
+
+public sealed class RtlShaperTests
+{
+    [Theory]
+    [InlineData("שלום", "םולש")]
+    [InlineData("שלום עולם", "םלוע םולש")]
+    [InlineData("ניקוד 120", "120 דוקינ")]
+    [InlineData("בשעה 12:30 היום", "םויה 12:30 העשב")]
+    [InlineData("משחק FreeCell חדש", "שדח FreeCell קחשמ")]
+    [InlineData("(שלום)", "(םולש)")]
+    [InlineData("עִברִית", "תירִבעִ")]
+    public void ReversesRightToLeftTextButKeepsLeftToRightRuns(string logical, string drawn)
+    {
+        Assert.Equal(drawn, RtlShaper.Shape(logical));
+    }
+
+    [Fact]
+    public void HonoursTheTashkeelAndDigitOptions()
+    {
+        Assert.Equal("بتك", RtlShaper.Shape("كَتَب"));
+        Assert.Equal("٣٢١", RtlShaper.Shape("123", useHinduNumbers: true));
+    }
+}

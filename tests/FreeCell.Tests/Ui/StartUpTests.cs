@@ -1,0 +1,117 @@
+using Engine;
+using Engine.Localization;
+using Engine.UI;
+using Tovalin;
+using VxSdk;
+
+namespace FreeCell.Tests.Ui;
+
+[Collection("Game")]
+public sealed class StartUpTests
+{
+    [Fact]
+    public void SplashCountsToOneHundredAndHidesOneSecondLater()
+    {
+        using var game = new HeadlessGame();
+        var host = game.Host;
+        var splash = host.Get<UILoadingScene>("UIRoot/UILoading");
+        var label = host.Get<Text>("UIRoot/UILoading/LoadingText");
+        var shown = new List<string>();
+        var frames = 0;
+        while (label.Content != "100%" && frames < 100)
+        {
+            host.Step();
+            frames++;
+            if (label.Content.Length > 0 && (shown.Count == 0 || shown[^1] != label.Content))
+                shown.Add(label.Content);
+        }
+
+        string[] expected = ["10%", "15%", "20%", "30%", "35%", "40%", "55%", "75%", .. Enumerable.Range(81, 20).Select(p => p + "%")];
+        Assert.Equal(expected, shown);
+        Assert.InRange(frames, 26, 30);
+        Assert.True(splash.IsShow());
+
+        host.RunSeconds(0.95f);
+        Assert.True(splash.IsShow());
+        host.RunSeconds(0.1f);
+        Assert.False(splash.IsShow());
+    }
+
+    [Fact]
+    public void StartUpAppliesLanguageSoundAndTheDefaultBackdrop()
+    {
+        using var game = new HeadlessGame(locale: "ja-JP");
+        game.Host.RunSeconds(2f);
+
+        var settings = game.Manager.Datamanager!.SettingData;
+        Assert.Equal("Japanese", settings.Language);
+        Assert.Equal("Japanese", LocalizationManager.CurrentLanguage);
+        Assert.NotNull(AudioManager.Instance.MusicSource);
+        Assert.False(AudioManager.Instance.MusicSource!.IsPlaying);
+
+        var backdrop = game.Host.Get<Image>("UIRoot/UITable/Backdrop");
+        Assert.Equal(FreeCell.Art.BackdropArt.Name(21), backdrop.Sprite?.Name);
+    }
+
+    [Theory]
+    [InlineData("fil-PH", "Filipino")]
+    [InlineData("en-MY", "Malay")]
+    [InlineData("sv-SE", "swedish")]
+    [InlineData("zh", "ChineseSimplified")]
+    [InlineData("tr-TR", "English")]
+    public void FirstLanguageComesFromTheDeviceAndItsCountry(string locale, string language)
+    {
+        using var game = new HeadlessGame(locale: locale);
+        game.Host.Step();
+        Assert.Equal(language, game.Manager.Datamanager!.SettingData.Language);
+    }
+
+    [Fact]
+    public void StoredLanguageOutsideTheTableIsReplaced()
+    {
+        using var game = new HeadlessGame(locale: "de-DE", settings: s => s.Language = "Klingon");
+        game.Host.Step();
+        Assert.Equal("German", LocalizationManager.CurrentLanguage);
+    }
+
+    [Theory]
+    [InlineData(0, 720, 1280, false)]
+    [InlineData(1, 720, 1280, true)]
+    [InlineData(2, 1280, 720, true)]
+    [InlineData(2, 720, 1280, false)]
+    public void OrientationSettingShapesTheWindowAndLaysTheViewsOut(int mode, int width, int height, bool landscape)
+    {
+        using var game = new HeadlessGame(width, height, settings: s => s.OrientationMode = mode);
+        game.Host.RunSeconds(1f);
+
+        Assert.Equal(landscape, UIManager.Instance!.isLandscape);
+        Assert.Equal(landscape, Screen.IsLandscape);
+        var scaler = game.Host.Get<CanvasScaler>("UIRoot");
+        Assert.Equal(landscape ? 1280 : 720, scaler.ReferenceResolution.X);
+        if (mode == 2)
+            Assert.Empty(game.Host.ShapeRequests);
+        else
+            Assert.Equal([landscape], game.Host.ShapeRequests);
+    }
+
+    [Fact]
+    public void BackdropCoversTheWindowInBothShapes()
+    {
+        using var game = new HeadlessGame(settings: s => s.OrientationMode = 2);
+        game.Host.RunSeconds(2f);
+        AssertCovers(game);
+
+        game.Host.SetScreenSize(1600, 900);
+        game.Host.RunSeconds(1f);
+        Assert.True(UIManager.Instance!.isLandscape);
+        AssertCovers(game);
+    }
+
+    private static void AssertCovers(HeadlessGame game)
+    {
+        var table = game.Host.Get("UIRoot/UITable").RectTransform.GetWorldRect();
+        var picture = game.Host.Get("UIRoot/UITable/Backdrop").RectTransform.GetWorldRect();
+        Assert.True(picture.XMin <= table.XMin + 0.01f && picture.XMax >= table.XMax - 0.01f, $"{picture} {table}");
+        Assert.True(picture.YMin <= table.YMin + 0.01f && picture.YMax >= table.YMax - 0.01f, $"{picture} {table}");
+    }
+}
