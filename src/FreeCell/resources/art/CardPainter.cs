@@ -13,6 +13,9 @@ internal sealed class CardPainter(ArtFonts fonts)
     public const int Height = 284;
     public const float Corner = 16f;
 
+    /// <summary>The top strip that stays in sight under the next card of a column.</summary>
+    private const float BandHeight = 80f;
+
     /// <summary>Where court cards keep their picture: below the index strip.</summary>
     public static readonly SKRect CourtPanel = new(22, 90, Width - 22, Height - 14);
 
@@ -43,7 +46,7 @@ internal sealed class CardPainter(ArtFonts fonts)
     /// <summary>Draws the face of (suit, rank) with its top-left corner at the canvas origin; rank 0 = Ace … 12 = King.</summary>
     public void Draw(SKCanvas canvas, CardStyle style, int suit, int rank)
     {
-        DrawPaper(canvas, style);
+        DrawPaper(canvas, style, suit);
         if (rank == 0)
             DrawAce(canvas, style, suit);
         else if (rank < 10)
@@ -55,11 +58,21 @@ internal sealed class CardPainter(ArtFonts fonts)
         DrawIndex(canvas, style, suit, rank);
     }
 
-    private static void DrawPaper(SKCanvas canvas, CardStyle style)
+    private static void DrawPaper(SKCanvas canvas, CardStyle style, int suit)
     {
         using var shape = Outline();
         using (var paper = Paints.Vertical(0, Height, style.PaperTop, style.PaperBottom))
             canvas.DrawRoundRect(shape, paper);
+        if (style.IndexBand)
+        {
+            canvas.Save();
+            canvas.ClipRoundRect(shape, antialias: true);
+            using (var band = Paints.Vertical(0, BandHeight, style.Wash(suit, 34), style.Wash(suit, 14)))
+                canvas.DrawRect(0, 0, Width, BandHeight, band);
+            using (var rule = Paints.Stroke(style.Wash(suit, 70), 1.5f))
+                canvas.DrawLine(0, BandHeight, Width, BandHeight, rule);
+            canvas.Restore();
+        }
         if (style.DecoFrame)
         {
             using var gold = Paints.Stroke(style.Gold, 1.6f);

@@ -2,7 +2,10 @@ using SkiaSharp;
 
 namespace FreeCell.Art;
 
-/// <summary>The look of one card-face style: paper, ink per suit, index size and the court design.</summary>
+/// <summary>
+/// The look of one card-face style: paper, ink per suit, index size and the court design. A style with
+/// an index band tints the top strip with its suit's ink, so a column reads as a ladder of colours.
+/// </summary>
 internal sealed record CardStyle(
     string Name,
     SKColor PaperTop,
@@ -16,7 +19,8 @@ internal sealed record CardStyle(
     SKColor Gold,
     SKColor Skin,
     SKColor Hair,
-    bool DecoFrame)
+    bool DecoFrame,
+    bool IndexBand = false)
 {
     public SKColor Ink(int suit) => SuitInk[suit];
 

@@ -43,7 +43,7 @@ internal sealed class CourtFigurePainter
         DrawHeld(canvas, style, suit, rank, gold, accent);
         DrawBadge(canvas, style, suit, gold);
         DrawHead(canvas, style, rank, hair);
-        Headdress.Draw(canvas, rank, Cx, rank == 10 ? 56 : 53, rank == 12 ? 60 : rank == 11 ? 54 : 62, gold, accent, cloth);
+        Headdress.Draw(canvas, rank, Cx, rank == 10 ? 56 : rank == 11 ? 57 : 53, rank == 12 ? 60 : rank == 11 ? 54 : 62, gold, accent, cloth);
 
         canvas.Restore();
         canvas.Save();
@@ -181,31 +181,44 @@ internal sealed class CourtFigurePainter
         SKColor skin = style.Skin, shadow = Paints.Shade(style.Skin, 0.72f);
         using (var neck = Paints.Fill(Paints.Shade(skin, 0.92f)))
             canvas.DrawRect(75, 96, 18, 26, neck);
-        using (var face = Paints.Radial(Cx - 6, 66, 34, Paints.Shade(skin, 1.05f), skin, Paints.Shade(skin, 0.9f)))
-            canvas.DrawOval(Cx, 75, 23, 28, face);
-        using (var rim = Paints.Stroke(shadow, 1.4f))
-            canvas.DrawOval(Cx, 75, 23, 28, rim);
-
-        using (var blush = Paints.Fill(new SKColor(0xE8, 0x80, 0x80, 60)))
+        using (var faceShape = SKPath.ParseSvgPathData("M61 73 C61 53 72 47 84 47 C96 47 107 53 107 73 C107 91 97 104 84 104 C71 104 61 91 61 73 Z"))
         {
-            canvas.DrawCircle(71, 87, 5, blush);
-            canvas.DrawCircle(97, 87, 5, blush);
+            using (var face = Paints.Radial(Cx - 6, 66, 36, Paints.Shade(skin, 1.05f), skin, Paints.Shade(skin, 0.9f)))
+                canvas.DrawPath(faceShape, face);
+            using var rim = Paints.Stroke(shadow, 1.3f);
+            canvas.DrawPath(faceShape, rim);
+        }
+
+        using (var blush = Paints.Fill(new SKColor(0xE8, 0x80, 0x80, 44)))
+        {
+            canvas.DrawCircle(71, 88, 4.5f, blush);
+            canvas.DrawCircle(97, 88, 4.5f, blush);
         }
         using (var white = Paints.Fill(new SKColor(0xFF, 0xFD, 0xF8)))
-        {
-            canvas.DrawOval(75, 75, 4.6f, 3f, white);
-            canvas.DrawOval(93, 75, 4.6f, 3f, white);
-        }
         using (var iris = Paints.Fill(eyeDark))
+        using (var lid = Paints.Stroke(eyeDark, 1.5f))
         {
-            canvas.DrawCircle(75.6f, 75.2f, 2.4f, iris);
-            canvas.DrawCircle(93.6f, 75.2f, 2.4f, iris);
+            foreach (float ex in new[] { 75f, 93f })
+            {
+                using var eye = SKPath.ParseSvgPathData(
+                    FormattableString.Invariant($"M{ex - 5.5f} 75 Q{ex} 70.8 {ex + 5.5f} 75 Q{ex} 78.6 {ex - 5.5f} 75 Z"));
+                canvas.DrawPath(eye, white);
+                canvas.DrawCircle(ex + 0.4f, 75.1f, 2.3f, iris);
+                using var upper = SKPath.ParseSvgPathData(
+                    FormattableString.Invariant($"M{ex - 6f} 75.2 Q{ex} 70.2 {ex + 6f} 74.6"));
+                canvas.DrawPath(upper, lid);
+                if (rank == 11)
+                {
+                    float outer = ex < Cx ? ex - 6f : ex + 6f, flick = ex < Cx ? -2.2f : 2.2f;
+                    canvas.DrawLine(outer, 74.8f, outer + flick, 73f, lid);
+                }
+            }
         }
-        using (var brow = Paints.Stroke(Paints.Shade(hair, 0.8f), 2.2f))
-        using (var brows = SKPath.ParseSvgPathData("M68 68 Q74 64 80 67 M88 67 Q94 64 100 68"))
+        using (var brow = Paints.Stroke(Paints.Shade(hair, 0.8f), rank == 11 ? 1.5f : 2f))
+        using (var brows = SKPath.ParseSvgPathData("M68.5 68.5 Q74 64.5 80 67 M88 67 Q94 64.5 99.5 68.5"))
             canvas.DrawPath(brows, brow);
-        using (var noseLine = Paints.Stroke(shadow, 1.6f))
-        using (var nose = SKPath.ParseSvgPathData("M84 77 Q80.5 85 82.5 88 Q84.5 89 87 87.5"))
+        using (var noseLine = Paints.Stroke(shadow, 1.5f))
+        using (var nose = SKPath.ParseSvgPathData("M84.5 77 Q81 85 82.8 87.6 Q84.6 88.8 87 87.4"))
             canvas.DrawPath(nose, noseLine);
 
         switch (rank)
@@ -222,9 +235,9 @@ internal sealed class CourtFigurePainter
                     canvas.DrawPath(tachePath, tache);
                 break;
             case 11:
-                using (var mouth = Paints.Stroke(new SKColor(0xC2, 0x30, 0x44), 2.6f))
-                using (var smile = SKPath.ParseSvgPathData("M78.5 94 Q84 98 89.5 94"))
-                    canvas.DrawPath(smile, mouth);
+                using (var lips = Paints.Fill(new SKColor(0xC2, 0x30, 0x44)))
+                using (var lipsPath = SKPath.ParseSvgPathData("M78.8 93.6 Q81.4 91.6 84 93 Q86.6 91.6 89.2 93.6 Q84 97.6 78.8 93.6 Z"))
+                    canvas.DrawPath(lipsPath, lips);
                 using (var fringe = Paints.Fill(hair))
                 using (var fringePath = SKPath.ParseSvgPathData("M60 76 C58 50 110 50 108 76 C101 63 92 58 84 61 C76 58 67 63 60 76 Z"))
                     canvas.DrawPath(fringePath, fringe);
