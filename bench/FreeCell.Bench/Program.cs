@@ -12,6 +12,10 @@ internal static class Program
                 return FrameBenchmark.Run(rest);
             case "tweens":
                 return TweenFrameBench.Run(rest);
+            case "window":
+                return WindowMeasureCommand.Run(rest);
+            case "window-frames":
+                return WindowFramesCommand.Run(rest);
             case "window-demo":
                 return WindowDemoCommand.Run(rest);
             case "core":

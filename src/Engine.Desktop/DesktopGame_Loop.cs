@@ -36,7 +36,7 @@ internal sealed partial class DesktopGame
     protected override void Draw(GameTime gameTime)
     {
         var viewport = GraphicsDevice.Viewport;
-        renderer!.Render(drawList, viewport.Width, viewport.Height);
+        renderer!.Render(drawList, drawArea, drawArea == viewport.Bounds);
         // some GL drivers pick up a new window size only at the swap: the frame after a change is drawn again
         redrawWindow = settleFrames > 0;
         settleFrames = Math.Max(0, settleFrames - 1);
@@ -68,13 +68,22 @@ internal sealed partial class DesktopGame
             SuppressDraw();
             return;
         }
-        if (game.NeedsRedraw)
+        var rebuilt = game.NeedsRedraw;
+        if (rebuilt)
         {
             drawList.Clear();
             game.BuildDrawList(drawList);
-            redrawWindow = true;
         }
-        if (!redrawWindow)
+        if (!rebuilt && !redrawWindow)
+        {
+            SuppressDraw();
+            return;
+        }
+        var window = GraphicsDevice.Viewport.Bounds;
+        if (redrawWindow)
+            damage?.Invalidate();
+        drawArea = damage?.Update(drawList, window.Width, window.Height) ?? window;
+        if (drawArea.IsEmpty)
             SuppressDraw();
     }
 

@@ -15,6 +15,9 @@ public static class DesktopHost
             Console.Error.WriteLine($"FreeCell needs a graphical display: {reason}.");
             return 1;
         }
+        // Mesa's software renderer: one frame is a small changed area, which one thread draws for less
+        // CPU than a pool that must be woken and joined each frame
+        NativeEnvironment.SetDefault("LP_NUM_THREADS", "0");
         DesktopGame desktop;
         try
         {
