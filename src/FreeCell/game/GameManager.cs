@@ -1,8 +1,9 @@
+using System.Globalization;
 using Engine;
 using Engine.Hosting;
-using Engine.Runtime;
 using Engine.Localization;
-using Engine.UI;
+using Engine.Platform;
+using Engine.Runtime;
 using Tovalin;
 using VxSdk;
 
@@ -26,6 +27,11 @@ public sealed partial class GameManager : MonoBehaviour
 
     public Datamanager? Datamanager { get; private set; }
 
+    public DataDaily Daily { get; } = new();
+
+    /// <summary>The date of the daily challenge being played.</summary>
+    public DateTime dateTime;
+
     protected override void Awake()
     {
         instance = this;
@@ -43,9 +49,16 @@ public sealed partial class GameManager : MonoBehaviour
         Datamanager.LoadSingleGameData();
         Datamanager.LoadStatisticsData();
         Datamanager.LoadSettingData();
+        var settings = Datamanager.SettingData;
+        var saved = Datamanager.SingleGameData;
+        if (!string.IsNullOrEmpty(settings.StrDailyData) && saved.IsDaily && !saved.IsGameEnd
+            && DateTime.TryParseExact(settings.StrDailyData, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+            dateTime = day;
+        Daily.Load();
+        var today = Clock.Today;
+        Datamanager.IsDaliy = Daily.GetScore(today.Year, today.Month, today.Day) == 0;
         InitLanguage();
         AudioManager.Instance.Init(Datamanager);
-        var settings = Datamanager.SettingData;
         EventCenter.Broadcast(FreeCellEventType.ChangeBackdrop, settings.CurBackdrop, settings.OrientationMode == 1);
         orientationChange = EngineRuntime.Current?.Scene.FindFirst<DeviceOrientationChange>();
         if (orientationChange != null)

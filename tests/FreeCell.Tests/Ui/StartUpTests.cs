@@ -46,6 +46,7 @@ public sealed class StartUpTests
         var settings = game.Manager.Datamanager!.SettingData;
         Assert.Equal("Japanese", settings.Language);
         Assert.Equal("Japanese", LocalizationManager.CurrentLanguage);
+        Assert.True(Datamanager.IsDaliy);
         Assert.NotNull(AudioManager.Instance.MusicSource);
         Assert.False(AudioManager.Instance.MusicSource!.IsPlaying);
 
