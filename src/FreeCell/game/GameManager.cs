@@ -78,6 +78,7 @@ public sealed partial class GameManager : MonoBehaviour
             return;
         SaveAll();
         GameLogicState.IsAllowTiming = false;
+        RecordUnseenWin();
     }
 
     protected override void OnApplicationQuit() => SaveAll();
@@ -102,6 +103,18 @@ public sealed partial class GameManager : MonoBehaviour
             Datamanager.SaveSettingData();
         }
         LocalizationManager.CurrentLanguage = settings.Language;
+    }
+
+    // A win whose result dialog has not opened yet is recorded here, once; the dialog then skips it.
+    private void RecordUnseenWin()
+    {
+        if (Datamanager == null || !GameAdHelper.isGameEnd || GameAdHelper.isGameComplete)
+            return;
+        GameAdHelper.isGameSaveData = true;
+        Datamanager.SetStatisticsData();
+        if (Datamanager.SingleGameData.IsDaily)
+            Datamanager.UpdateDaily(Daily, dateTime);
+        GameAdHelper.isGameEnd = false;
     }
 
     private void SaveAll()

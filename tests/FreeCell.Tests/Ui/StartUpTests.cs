@@ -146,6 +146,23 @@ public sealed class StartUpTests
 
     public sealed class BackProbe : UIView;
 
+    [Fact]
+    public void GoingToTheBackgroundRightAfterAWinRecordsItOnce()
+    {
+        using var game = new HeadlessGame();
+        game.Host.RunSeconds(2f);
+        GameAdHelper.isGameEnd = true;
+        game.Host.Pause(true);
+        game.Host.Pause(false);
+        game.Host.Pause(true);
+
+        Assert.True(GameAdHelper.isGameSaveData);
+        Assert.False(GameAdHelper.isGameEnd);
+        var reread = new Datamanager();
+        reread.LoadStatisticsData();
+        Assert.Equal(1, reread.StatisticsData.GameWonTime);
+    }
+
     private static void AssertCovers(HeadlessGame game)
     {
         var table = game.Host.Get("UIRoot/UITable").RectTransform.GetWorldRect();
