@@ -117,6 +117,23 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void LandscapeLayoutGoesAheadWhenTheWindowCannotTakeTheShape()
+    {
+        using var game = new HeadlessGame(settings: s => s.OrientationMode = 1);
+        game.Host.FollowShapeRequests = false;
+        game.Host.RunSeconds(3.5f);
+        Assert.True(UIManager.Instance!.isLandscape);
+        Assert.False(Screen.IsLandscape);
+
+        // A turn still waiting for the shape would ignore this request.
+
+        game.Manager.Datamanager!.SettingData.OrientationMode = 0;
+        EventCenter.Broadcast(FreeCellEventType.ChangeOrientation);
+        game.Host.RunSeconds(1f);
+        Assert.False(UIManager.Instance.isLandscape);
+    }
+
+    [Fact]
     public void BackdropCoversTheWindowInBothShapes()
     {
         using var game = new HeadlessGame(settings: s => s.OrientationMode = 2);
