@@ -89,6 +89,21 @@ public sealed class AnimatedViewTests : IDisposable
     }
 
     [Fact]
+    public void ReopeningWhileClosingKeepsTheViewOpen()
+    {
+        var view = manager.Show<GrowingView>()!;
+        host.RunSeconds(0.4f);
+        view.MoveOutAnim();
+        host.RunSeconds(0.1f);
+        manager.Show<GrowingView>();
+        host.RunSeconds(0.5f);
+
+        Assert.True(view.IsActive());
+        Assert.Equal(Vector3.One, Panel(view).LocalScale);
+        Assert.Equal(ChangeScaleUI.MaskAlpha, MaskAlpha(view), 3);
+    }
+
+    [Fact]
     public void LandscapeLayoutUsesTheLandscapeSettings()
     {
         manager.ChangeUIOrientation(true);

@@ -84,6 +84,24 @@ public sealed class LocalizedLabelTests : IDisposable
         Assert.Equal(logical, read);
     }
 
+    [Theory]
+    [InlineData("Hebrew", 45, 120)]
+    [InlineData("Japanese", 35, 90)]
+    [InlineData("Romanian", 40, 400)]
+    public void LabelSizeAndHeightFollowTheLanguageWhenShown(string language, float fontSize, float height)
+    {
+        LocalizationManager.CurrentLanguage = language;
+        var go = host.Get("UIRoot/Narrow");
+        go.GetComponent<Text>()!.FontSize = 40;
+        go.AddComponent<SetTextFontSize>();
+        var sizer = go.AddComponent<SetTextRectHeight>();
+        sizer.nameAndF = [new("Hebrew", 120), new("Japanese", 90)];
+        go.SetActive(true);
+
+        Assert.Equal(fontSize, go.GetComponent<Text>()!.FontSize);
+        Assert.Equal(new Vector2(230, height), go.RectTransform.SizeDelta);
+    }
+
     [Fact]
     public void LabelsInOtherLanguagesAreLeftAlone()
     {

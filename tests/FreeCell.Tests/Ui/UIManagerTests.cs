@@ -190,6 +190,28 @@ public sealed class UIManagerTests : IDisposable
         Assert.NotSame(a, manager.Show<NormalA>());
     }
 
+    [Fact]
+    public void ViewsPlacedUnderTheRootsAreRegisteredAtStartWhenAsked()
+    {
+        var preloaded = new HeadlessHost(_ =>
+        {
+            BuildScene(null!);
+            var uiManager = EngineRuntime.Current!.Find("UIRoot")!.GetComponent<UIManager>()!;
+            uiManager.preLoadChildTrans = true;
+            new GameObject("PlacedView", uiManager.popupRoot).AddComponent<PlacedView>();
+        });
+        preloaded.Step();
+        var placed = preloaded.Get<PlacedView>("UIRoot/PopupRoot/PlacedView");
+        Assert.False(placed.GameObject.ActiveSelf);
+        Assert.False(placed.IsActive());
+        Assert.Equal(1, placed.inits);
+
+        Assert.Same(placed, UIManager.Instance!.Show<PlacedView>());
+        Assert.True(placed.GameObject.ActiveSelf);
+        Assert.Equal(1, placed.inits);
+        preloaded.Runtime.Shutdown();
+    }
+
     public class ProbeView : UIView
     {
         public int inits;
@@ -220,6 +242,11 @@ public sealed class UIManagerTests : IDisposable
     }
 
     public sealed class PopUpBox : ProbeView
+    {
+        public override UIType GetUIType() => UIType.PopUp;
+    }
+
+    public sealed class PlacedView : ProbeView
     {
         public override UIType GetUIType() => UIType.PopUp;
     }
