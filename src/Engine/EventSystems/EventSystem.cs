@@ -9,6 +9,7 @@ namespace Engine.EventSystems;
 /// Routes the one pointer to the topmost raycast target under it. Each event goes to the nearest object,
 /// from the hit one up through its parents, that handles it. A press that moves farther than
 /// <see cref="DragThreshold"/> pixels starts a drag; on release the order is up, click, drop, end-drag.
+/// The pointer behaves as a finger: it is over something (enter/exit) only while it is down.
 /// </summary>
 public sealed class EventSystem
 {
@@ -76,10 +77,12 @@ public sealed class EventSystem
     {
         data.Delta = screen - data.Position;
         data.Position = screen;
+        if (!data.IsPressed)
+            return;
         var hit = Raycast(screen);
         data.PointerCurrentRaycast = hit;
         UpdateHover(hit.GameObject);
-        if (!data.IsPressed || data.PointerDrag == null)
+        if (data.PointerDrag == null)
             return;
         if (!data.Dragging)
         {
@@ -123,6 +126,20 @@ public sealed class EventSystem
         data.PointerPress = null;
         data.PointerDrag = null;
         data.EligibleForClick = false;
+        // a lifted finger is over nothing
+        UpdateHover(null);
+    }
+
+    internal void Scroll(Vector2 screen, Vector2 notches)
+    {
+        var hit = Raycast(screen);
+        var saved = data.Position;
+        data.Position = screen;
+        data.ScrollDelta = notches;
+        Execute<IScrollHandler>(hit.GameObject, static (h, e) => h.OnScroll(e));
+        data.ScrollDelta = Vector2.Zero;
+        if (data.IsPressed)
+            data.Position = saved;
     }
 
     /// <summary>The nearest object from <paramref name="start"/> upwards with a live component implementing T.</summary>
@@ -159,7 +176,6 @@ public sealed class EventSystem
         var target = HandlerOf<T>(start);
         if (target == null)
             return null;
-        data.ResetUsed();
         ForEachOn(target, call);
         return target;
     }

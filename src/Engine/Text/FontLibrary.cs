@@ -9,10 +9,10 @@ namespace Engine.Text;
 public static class FontLibrary
 {
     private static readonly string[] regularNames =
-        ["NotoSans-Regular.ttf", "NotoSansHebrew-Regular.ttf", "DroidSansFallbackFull.ttf", "DejaVuSans.ttf"];
+        ["NotoSans-Regular.ttf", "NotoSansHebrew-Regular.ttf", "DroidSansFallbackFull.ttf", "NanumGothic.ttf", "DejaVuSans.ttf"];
 
     private static readonly string[] boldNames =
-        ["NotoSans-Bold.ttf", "NotoSansHebrew-Bold.ttf", "DroidSansFallbackFull.ttf", "DejaVuSans.ttf"];
+        ["NotoSans-Bold.ttf", "NotoSansHebrew-Bold.ttf", "DroidSansFallbackFull.ttf", "NanumGothic.ttf", "DejaVuSans.ttf"];
 
     private static readonly object gate = new();
     private static FontFace? regular, bold;

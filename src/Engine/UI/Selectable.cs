@@ -3,8 +3,8 @@ using Engine.EventSystems;
 namespace Engine.UI;
 
 /// <summary>
-/// A control the pointer can press: it tints its target graphic for the normal, pressed and disabled
-/// states and ignores the pointer while not interactable (its own flag or an enclosing canvas group's).
+/// A control the pointer can press: it tints its target graphic for the normal, pressed (while the
+/// pointer is down over it) and disabled states and ignores the pointer while not interactable (its own flag or an enclosing canvas group's).
 /// </summary>
 public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
@@ -38,7 +38,6 @@ public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerU
     }
 
     public Color NormalColor { get; set; } = Color.White;
-    public Color HighlightedColor { get; set; } = new(0.96f, 0.96f, 0.96f);
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
@@ -87,7 +86,7 @@ public abstract class Selectable : MonoBehaviour, IPointerDownHandler, IPointerU
         var graphic = TargetGraphic;
         if (graphic == null)
             return;
-        var tint = !IsInteractable() ? DisabledColor : pressed ? PressedColor : hovered ? HighlightedColor : NormalColor;
+        var tint = !IsInteractable() ? DisabledColor : pressed && hovered ? PressedColor : NormalColor;
         graphic.SetTint(tint);
     }
 }

@@ -3,7 +3,7 @@ using Engine;
 using Engine.Runtime;
 using Engine.UI;
 
-namespace FreeCell.Tests.Engine;
+namespace FreeCell.Tests.EngineTests;
 
 /// <summary>A headless scene with a main camera and a root canvas scaled to 720 × 1280.</summary>
 internal static class SceneFixture

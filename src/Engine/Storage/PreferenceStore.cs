@@ -1,0 +1,97 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// A key-value store of ints, floats and texts kept as one JSON file. A key holds one value of one
+/// type; reading it as another type answers the default. A file that cannot be read leaves the store
+/// empty, so every key answers its default, and the next save replaces it with a clean file.
+/// </summary>
+public sealed class PreferenceStore
+{
+    private static readonly JsonSerializerOptions options = new()
+    {
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    private readonly string path;
+    private Contents contents;
+
+    private PreferenceStore(string path, Contents contents)
+    {
+        this.path = path;
+        this.contents = contents;
+    }
+
+    public bool IsDirty { get; private set; }
+
+    public static PreferenceStore Open(string path) => new(path, ReadFile(path) ?? new Contents());
+
+    public int GetInt(string key, int defaultValue) =>
+        contents.Ints.TryGetValue(key, out var value) ? value : defaultValue;
+
+    public float GetFloat(string key, float defaultValue) =>
+        contents.Floats.TryGetValue(key, out var value) ? value : defaultValue;
+
+    public string GetString(string key, string defaultValue) =>
+        contents.Strings.TryGetValue(key, out var value) ? value : defaultValue;
+
+    public bool HasKey(string key) =>
+        contents.Ints.ContainsKey(key) || contents.Floats.ContainsKey(key) || contents.Strings.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        RemoveFromAll(key);
+        contents.Ints[key] = value;
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        RemoveFromAll(key);
+        contents.Floats[key] = value;
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        RemoveFromAll(key);
+        contents.Strings[key] = value;
+    }
+
+    public void DeleteKey(string key) => RemoveFromAll(key);
+
+    public void DeleteAll()
+    {
+        contents = new Contents();
+        IsDirty = true;
+    }
+
+    public void Save()
+    {
+        AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(contents, options));
+        IsDirty = false;
+    }
+
+    private void RemoveFromAll(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        contents.Ints.Remove(key);
+        contents.Floats.Remove(key);
+        contents.Strings.Remove(key);
+        IsDirty = true;
+    }
+
+    private static Contents? ReadFile(string path)
+    {
+        var bytes = AtomicFile.TryReadAllBytes(path);
+        return JsonText.TryParse<Contents>(bytes, options) is { Ints: not null, Floats: not null, Strings: not null } read ? read : null;
+    }
+
+    private sealed class Contents
+    {
+        public Dictionary<string, int> Ints { get; set; } = [];
+        public Dictionary<string, float> Floats { get; set; } = [];
+        public Dictionary<string, string> Strings { get; set; } = [];
+    }
+}

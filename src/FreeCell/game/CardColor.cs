@@ -1,0 +1,5 @@
+public enum CardColor
+{
+    Black = 0,
+    Red = 1,
+}

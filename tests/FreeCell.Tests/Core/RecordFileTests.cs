@@ -1,0 +1,253 @@
+using System.Buffers.Binary;
+using System.Text;
+using System.Text.Json;
+using Engine.Storage;
+
+namespace FreeCell.Tests.Core;
+
+[Collection("Game")]
+public sealed class RecordFileTests : CoreTest
+{
+    private static readonly JsonSerializerOptions allFields = new() { IncludeFields = true };
+
+    private static string GameFile => SerializableData.PathOf(Datamanager.SingleGameDataFile);
+
+    [Fact]
+    public void FirstRunGivesTheDefaults()
+    {
+        var data = new Datamanager();
+        data.LoadSingleGameData();
+        data.LoadStatisticsData();
+        data.LoadSettingData();
+
+        var settings = data.SettingData;
+        Assert.Equal((21, true, false, 0, 0, ""), (settings.CurBackdrop, settings.IsSound, settings.IsBgMusic, settings.OrientationMode, settings.CurCardFrontStyle, settings.Language));
+        Assert.False(settings.IsAutoMove || settings.IsLeftHandle || settings.IsSkinWinAnim || settings.IsCloseCardHighLighting);
+        Assert.Empty(settings.dicDailyData);
+        Assert.Null(settings.StrDailyData);
+        Assert.Equal(JsonSerializer.Serialize(new StatisticsData(), allFields), JsonSerializer.Serialize(data.StatisticsData, allFields));
+        Assert.False(data.SingleGameData.IsLoad);
+        Assert.Null(data.MatchData.StackBoxColumnCardDatas);
+        Assert.Empty(data.moveStepDatas);
+    }
+
+    [Fact]
+    public void EveryFieldOfTheThreeRecordsComesBack()
+    {
+        var data = PlayedGame(steps: 1000);
+        var stats = data.StatisticsData;
+        (stats.CurLevel, stats.SelectLevel, stats.CurGameMode, stats.GamePlayedTime, stats.GameWonTime) = (617, 33, 2, 41, 17);
+        (stats.WiningStreakTime, stats.LastGameIsWin, stats.BestMoves, stats.BestTime, stats.BestScore) = (4, true, 88, 123.456f, 3210);
+        (stats.LastPlayGameDay, stats.TodayBestScore) = ("05/17/2024 00:00:00", 2900);
+        var settings = data.SettingData;
+        (settings.Language, settings.CurBackdrop, settings.CurCardFrontStyle, settings.IsBgMusic, settings.IsSound) = ("he", 23, 5, true, false);
+        (settings.IsLeftHandle, settings.IsSkinWinAnim, settings.OrientationMode, settings.IsCloseCardHighLighting) = (true, true, 2, true);
+        (settings.IsAutoMove, settings.CurLevel, settings.StrDailyData) = (true, 25904, "2024-05-17");
+        settings.dicDailyData["2024-05-17"] = 25904;
+        settings.dicDailyData["2024-05-16"] = 164;
+        data.SaveSingleGameData();
+        data.SaveStatisticsData();
+        data.SaveSettingData();
+        var expected = new[] { Json(data.SingleGameData), Json(stats), Json(settings) };
+        environment.Restart();
+
+        var loaded = Loaded();
+
+        Assert.Equal(expected, new[] { Json(loaded.SingleGameData), Json(loaded.StatisticsData), Json(loaded.SettingData) });
+        Assert.Equal(1000, loaded.moveStepDatas.Count);
+        Assert.Same(loaded.SingleGameData.MoveStepDatas, loaded.moveStepDatas);
+        Assert.Same(loaded.SingleGameData.StackBoxColumnCardDatas, loaded.MatchData.StackBoxColumnCardDatas);
+        Assert.Same(loaded.SingleGameData.EmptyBoxColumnCardDatas, loaded.MatchData.EmptyBoxColumnCardDatas);
+        Assert.Equal(52, Table.AllCards(loaded.MatchData).Distinct().Count());
+    }
+
+    [Fact]
+    public void TheFileNamesItsTypeAndFields()
+    {
+        PlayedGame(steps: 3).SaveSingleGameData();
+
+        var text = Encoding.UTF8.GetString(File.ReadAllBytes(GameFile));
+        foreach (var name in new[] { "SingleGameData", "IsLoad", "MoveStepDatas", "MoveStepData", "ToState", "FormRow", "StackBoxColumnCardDatas", "CardData", "_rank", "_suit", "IsGameEnd" })
+            Assert.Contains(name, text, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string> DamagedFiles => ["empty", "truncated", "lastByteMissing", "randomBytes", "headerThenRandom", "otherRecordType",
+        "twoBillionSteps", "hugeText", "rankOutOfRange", "unknownNestedType", "trailingByte", "boolNotZeroOrOne", "duplicateField", "notAWholeTable"];
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void ADamagedGameFileGivesTheDefaultsAndIsLeftAlone(string damage)
+    {
+        PlayedGame(steps: 20).SaveSingleGameData();
+        var bytes = Damage(File.ReadAllBytes(GameFile), damage);
+        File.WriteAllBytes(GameFile, bytes);
+        environment.Restart();
+
+        var loaded = Loaded();
+
+        Assert.False(loaded.SingleGameData.IsLoad);
+        Assert.Equal(0, loaded.SingleGameData.Score);
+        Assert.Null(loaded.MatchData.StackBoxColumnCardDatas);
+        Assert.Empty(loaded.moveStepDatas);
+        Assert.Equal(bytes, File.ReadAllBytes(GameFile));
+    }
+
+    [Fact]
+    public void AGameThatIsNotInProgressDoesNotReachTheTable()
+    {
+        var data = PlayedGame(steps: 5);
+        data.SingleGameData.IsLoad = false;
+        data.SaveSingleGameData();
+        environment.Restart();
+
+        var loaded = Loaded();
+
+        Assert.False(loaded.SingleGameData.IsLoad);
+        Assert.Equal(5, loaded.SingleGameData.MoveStepDatas.Count);
+        Assert.Null(loaded.MatchData.StackBoxColumnCardDatas);
+        Assert.Empty(loaded.moveStepDatas);
+    }
+
+    [Fact]
+    public void ASettingsFileWithoutTheDailyMapLoadsWithAnEmptyOne()
+    {
+        var data = new Datamanager();
+        data.SettingData.CurBackdrop = 25;
+        data.SettingData.dicDailyData["2024-05-01"] = 7;
+        data.SaveSettingData();
+        var path = SerializableData.PathOf(Datamanager.SettingDataFile);
+        File.WriteAllBytes(path, Replace(File.ReadAllBytes(path), "dicDailyData", "dicDailyDatX"));
+
+        var loaded = Loaded();
+
+        Assert.Empty(loaded.SettingData.dicDailyData);
+        Assert.Equal(25, loaded.SettingData.CurBackdrop);
+    }
+
+    [Fact]
+    public void AnInterruptedOrFailedSaveKeepsThePreviousFile()
+    {
+        var data = new Datamanager();
+        data.SettingData.CurBackdrop = 24;
+        data.SaveSettingData();
+        var path = SerializableData.PathOf(Datamanager.SettingDataFile);
+        var before = File.ReadAllBytes(path);
+        // a process killed while writing leaves only its temporary file behind
+        File.WriteAllBytes(path + AtomicFile.TempSuffix, before.AsSpan(0, before.Length / 2).ToArray());
+        data.SettingData.Language = null!;
+        data.SaveSettingData();
+
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(24, Loaded().SettingData.CurBackdrop);
+    }
+
+    [Fact]
+    public void TheSerializerWritesOnlyKnownRecordTypes()
+    {
+        var serializer = new RecordSerializer(typeof(CardData));
+
+        Assert.Throws<ArgumentException>(() => serializer.Serialize(new MoveStepData(BoxState.StackBox, BoxState.EmptyBox, 0, 0, 0, 0)));
+        Assert.Throws<ArgumentException>(() => new RecordSerializer(typeof(MatchData)));
+        Assert.Null(serializer.Deserialize(new RecordSerializer(typeof(HintInfo)).Serialize(new HintInfo(0, 0, BoxState.StackBox, 0, 0, BoxState.StackBox, 1))));
+    }
+
+    private Datamanager Loaded()
+    {
+        var data = new Datamanager();
+        data.LoadSingleGameData();
+        data.LoadStatisticsData();
+        data.LoadSettingData();
+        return data;
+    }
+
+    /// <summary>A game of deal 617 with cards in every area and a long undo history.</summary>
+    private static Datamanager PlayedGame(int steps)
+    {
+        var data = new Datamanager();
+        data.MatchData.InitFreeCellDeal(617, 0);
+        var match = data.MatchData;
+        for (var col = 0; col < 3; col++)
+            match.ChangeColumnCardDatas(Table.View(BoxState.StackBox, col, match.StackBoxColumnCardDatas[col].Count - 1), col, (int)BoxState.StackBox, (int)BoxState.EmptyBox);
+        var aceColumn = match.StackBoxColumnCardDatas.Values.First(c => c.Exists(card => card.Rank == Rank.Ace));
+        var ace = aceColumn.Find(c => c.Rank == Rank.Ace)!;
+        aceColumn.Remove(ace);
+        match.StandarBoxColumnCardDatas[2].Add(ace);
+        for (var i = 0; i < steps; i++)
+            data.AddStep((BoxState)(i % 3), (BoxState)((i + 1) % 3), i % 4, (i + 2) % 4, i % 7, (i * 3) % 11);
+        var game = data.SingleGameData;
+        (game.IsLoad, game.Score, game.Time, game.MoveStep, game.IsDaily, game.IsGameEnd) = (true, 1234, 345.678f, steps, true, false);
+        return data;
+    }
+
+    private static string Json(object record) => JsonSerializer.Serialize(record, allFields);
+
+    private static byte[] Damage(byte[] file, string damage)
+    {
+        switch (damage)
+        {
+            case "empty":
+                return [];
+            case "truncated":
+                return file[..(file.Length / 2)];
+            case "lastByteMissing":
+                return file[..^1];
+            case "randomBytes":
+                var random = new byte[4096];
+                new Random(7).NextBytes(random);
+                return random;
+            case "headerThenRandom":
+                var mixed = new byte[4096];
+                new Random(8).NextBytes(mixed);
+                file.AsSpan(0, 64).CopyTo(mixed);
+                return mixed;
+            case "otherRecordType":
+                return new RecordSerializer(typeof(StatisticsData)).Serialize(new StatisticsData { GamePlayedTime = 3 });
+            case "twoBillionSteps":
+                return WriteIntAfter(file, "MoveStepDatas", skip: 1, 2_000_000_000);
+            case "hugeText":
+                return WriteIntAfter(file, "SingleGameData", skip: -4 - "SingleGameData".Length, int.MaxValue);
+            case "rankOutOfRange":
+                return WriteIntAfter(file, "_rank", skip: 1, 13);
+            case "unknownNestedType":
+                return Replace(file, "MoveStepData\u0006", "MoveStepDatX\u0006");
+            case "trailingByte":
+                return [.. file, 0];
+            case "boolNotZeroOrOne":
+                var flag = file.ToArray();
+                flag[IndexAfter(file, "IsLoad") + 1] = 2;
+                return flag;
+            case "duplicateField":
+                return Replace(file, "EmptyBoxColumnCardDatas", "StackBoxColumnCardDatas");
+            case "notAWholeTable":
+                var data = PlayedGame(steps: 1);
+                data.MatchData.StackBoxColumnCardDatas[0].RemoveAt(0);
+                data.SaveSingleGameData();
+                return File.ReadAllBytes(GameFile);
+            default:
+                throw new ArgumentOutOfRangeException(nameof(damage));
+        }
+    }
+
+    private static int IndexAfter(byte[] file, string name)
+    {
+        var at = file.AsSpan().IndexOf(Encoding.UTF8.GetBytes(name));
+        Assert.True(at >= 0, name);
+        return at + Encoding.UTF8.GetByteCount(name);
+    }
+
+    private static byte[] WriteIntAfter(byte[] file, string name, int skip, int value)
+    {
+        var copy = file.ToArray();
+        BinaryPrimitives.WriteInt32LittleEndian(copy.AsSpan(IndexAfter(file, name) + skip), value);
+        return copy;
+    }
+
+    private static byte[] Replace(byte[] file, string from, string to)
+    {
+        var copy = file.ToArray();
+        var at = file.AsSpan().IndexOf(Encoding.UTF8.GetBytes(from));
+        Assert.True(at >= 0, from);
+        Encoding.UTF8.GetBytes(to).CopyTo(copy, at);
+        return copy;
+    }
+}
