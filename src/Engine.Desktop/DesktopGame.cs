@@ -29,7 +29,7 @@ internal sealed partial class DesktopGame : Game, IHostWindow
     private DrawListRenderer? renderer;
     private DamageTracker? damage;
     private Rectangle drawArea;
-    private bool minimized, quitSent, redrawWindow = true;
+    private bool minimized, quitSent, redrawWindow = true, startupGarbageReleased, windowShown;
     private int reportedWidth, reportedHeight, framesPresented, settleFrames = 1;
     private long lastTick;
 

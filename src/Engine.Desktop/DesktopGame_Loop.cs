@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Engine.Desktop.Sdl;
 using Engine.Runtime;
 using Microsoft.Xna.Framework;
@@ -10,6 +11,13 @@ internal sealed partial class DesktopGame
     protected override void Update(GameTime gameTime)
     {
         base.Update(gameTime);
+        if (!windowShown)
+        {
+            // MonoGame runs one update before it shows the window: nothing to show it to yet
+            windowShown = true;
+            SuppressDraw();
+            return;
+        }
         if (!Started || watch is null)
         {
             SuppressDraw();
@@ -26,6 +34,7 @@ internal sealed partial class DesktopGame
                 SuppressDraw();
                 return;
             case PaceAction.WaitForInput:
+                ReleaseStartupGarbage();
                 // returns once an event is queued; MonoGame's loop pumps it before the next Update
                 SdlNative.WaitEventTimeout(IntPtr.Zero, Milliseconds(step.Seconds));
                 SuppressDraw();
@@ -61,6 +70,12 @@ internal sealed partial class DesktopGame
         lastTick = now;
 
         SyncWindowState();
+        if (framesPresented == 0)
+        {
+            // a black window at once, before the game's first frame (which may load for a while)
+            drawArea = GraphicsDevice.Viewport.Bounds;
+            return;
+        }
         input.DispatchTo(game);
         game.Tick(delta);
         ReportSize();
@@ -86,6 +101,19 @@ internal sealed partial class DesktopGame
         drawArea = damage?.Update(drawList, window.Width, window.Height) ?? window;
         if (drawArea.IsEmpty)
             SuppressDraw();
+    }
+
+    /// <summary>
+    /// The first time the game settles after start-up, hand back what building the art and sounds left
+    /// behind: an idle table should not sit on a start-up's worth of garbage.
+    /// </summary>
+    private void ReleaseStartupGarbage()
+    {
+        if (startupGarbageReleased || framesPresented == 0)
+            return;
+        startupGarbageReleased = true;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private static int Milliseconds(double seconds) => (int)Math.Clamp(Math.Ceiling(seconds * 1000), 1, int.MaxValue);
