@@ -23,9 +23,10 @@ internal sealed partial class DesktopGame
             SuppressDraw();
             return;
         }
-        var busy = input.Count > 0 || watch.WindowChanged || (watch.Exposed && !minimized)
-                   || (redrawWindow && !minimized) || game.WantsFrames || game.NeedsRedraw;
-        var step = pacer.Next(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, busy, game.SecondsToNextWake, minimized);
+        var urgent = input.Count > 0 || watch.WindowChanged || (watch.Exposed && !minimized)
+                     || (redrawWindow && !minimized) || game.NeedsRedraw;
+        var step = pacer.Next(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, urgent, game.WantsFrames,
+            game.SecondsToNextWake, minimized);
         switch (step.Action)
         {
             // the first picture goes up at once (an Update ran before the window was shown)
@@ -63,27 +64,32 @@ internal sealed partial class DesktopGame
     private void RunFrame()
     {
         var now = Stopwatch.GetTimestamp();
-        pacer.FrameDone(now / (double)Stopwatch.Frequency);
         if (game is EngineRuntime { TargetFrameRate: > 0 } runtime)
             pacer.FramePeriod = 1.0 / Math.Min(runtime.TargetFrameRate, 240);
         var delta = (float)Stopwatch.GetElapsedTime(lastTick, now).TotalSeconds;
         lastTick = now;
+        var drawing = TickAndPrepare(delta);
+        if (!drawing)
+            SuppressDraw();
+        pacer.FrameDone(now / (double)Stopwatch.Frequency, drawing);
+    }
 
+    /// <summary>One frame of the game; true when it leaves something to draw in <see cref="drawArea"/>.</summary>
+    private bool TickAndPrepare(float delta)
+    {
         SyncWindowState();
+        var window = GraphicsDevice.Viewport.Bounds;
         if (framesPresented == 0)
         {
             // a black window at once, before the game's first frame (which may load for a while)
-            drawArea = GraphicsDevice.Viewport.Bounds;
-            return;
+            drawArea = window;
+            return true;
         }
         input.DispatchTo(game);
         game.Tick(delta);
         ReportSize();
         if (minimized)
-        {
-            SuppressDraw();
-            return;
-        }
+            return false;
         var rebuilt = game.NeedsRedraw;
         if (rebuilt)
         {
@@ -91,16 +97,12 @@ internal sealed partial class DesktopGame
             game.BuildDrawList(drawList);
         }
         if (!rebuilt && !redrawWindow)
-        {
-            SuppressDraw();
-            return;
-        }
-        var window = GraphicsDevice.Viewport.Bounds;
+            return false;
+        window = GraphicsDevice.Viewport.Bounds;
         if (redrawWindow)
             damage?.Invalidate();
         drawArea = damage?.Update(drawList, window.Width, window.Height) ?? window;
-        if (drawArea.IsEmpty)
-            SuppressDraw();
+        return !drawArea.IsEmpty;
     }
 
     /// <summary>
