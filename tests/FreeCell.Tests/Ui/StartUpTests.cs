@@ -41,7 +41,14 @@ public sealed class StartUpTests
     public void StartUpAppliesLanguageSoundAndTheDefaultBackdrop()
     {
         using var game = new HeadlessGame(locale: "ja-JP");
+        var complaints = new List<string>();
+        Engine.Platform.PlatformLog.Listener = (level, line) =>
+        {
+            if (level != Engine.Platform.LogLevel.Info)
+                complaints.Add(line);
+        };
         game.Host.RunSeconds(2f);
+        Assert.Empty(complaints);
 
         var settings = game.Manager.Datamanager!.SettingData;
         Assert.Equal("Japanese", settings.Language);
