@@ -22,7 +22,7 @@ internal sealed class ContactSheets(ArtFonts fonts, string outDir)
             Console.WriteLine($"style {style + 1} ({CardFaceArt.StyleName(style)}): 52 faces drawn in {watch.ElapsedMilliseconds} ms");
             using var page = ToImage(art.Pages[0]);
             Save($"cards-s{style + 1}-full.png", page.Width + 40, page.Height + 40, canvas => canvas.DrawImage(page, 20, 20));
-            Save($"cards-s{style + 1}-shown.png", 8 * 120 + 40, 760, canvas => DrawColumns(canvas, art, style));
+            Save($"cards-s{style + 1}-shown.png", 8 * 120 + 40, 880, canvas => DrawColumns(canvas, art, style));
         }
     }
 
@@ -139,45 +139,20 @@ internal sealed class ContactSheets(ArtFonts fonts, string outDir)
         Console.WriteLine($"table atlas: {watch.ElapsedMilliseconds} ms");
         var images = new Dictionary<Texture, SKImage>();
         SKImage Page(Sprite sprite) => images.TryGetValue(sprite.Texture, out var i) ? i : images[sprite.Texture] = ToImage(sprite.Texture);
-        void Put(SKCanvas canvas, Sprite sprite, float x, float y, float w, float h)
-        {
-            var r = sprite.Rect;
-            canvas.DrawImage(Page(sprite), SKRect.Create(r.X, r.Y, r.Width, r.Height), SKRect.Create(x, y, w, h), new SKSamplingOptions(SKFilterMode.Linear), null);
-        }
-        using var felt = ToImage(BackdropArt.Picture(BackdropArt.DefaultIndex, true));
-        var deal = Enumerable.Range(0, 52).Select(i => (Suit: i % 4, Rank: i / 4)).OrderBy(c => (c.Suit * 7 + c.Rank * 13) % 52).ToList();
+        var backdrop = Resources.Load<Sprite>(GameArt.BackdropPath(BackdropArt.DefaultIndex))!;
         for (int style = 0; style < CardFaceArt.StyleCount; style++)
         {
             int s = style;
-            Save($"table-mock-s{style + 1}.png", 1280, 720, canvas =>
+            Save($"table-mock-s{style + 1}.png", MockTable.Width, MockTable.Height, canvas =>
             {
-                // the square picture covers the landscape canvas, centred
-                canvas.DrawImage(felt, 0, (720 - felt.Height) / 2f);
-                const float cw = 106, ch = 142, pitch = 114.5f, left = 146 + (pitch - cw) / 2, top = 150, step = 43;
-                for (int f = 0; f < 4; f++)
-                    Put(canvas, table.GetSprite(TableArt.SlotFoundation)!, 40 + f * 112, 20, cw, ch);
-                for (int f = 0; f < 4; f++)
-                    Put(canvas, table.GetSprite(TableArt.SlotFreeCell)!, 1280 - 110 - 4 * 112 + f * 112 + 6, 20, cw, ch);
-                var ace = cards.GetSprite(CardFaceArt.SpriteName(2, 0, s))!;
-                Put(canvas, table.GetSprite(TableArt.CardShadow)!, 40 - 8, 20 - 8, cw + 16, ch + 16);
-                Put(canvas, ace, 40, 20, cw, ch);
-                var cell = cards.GetSprite(CardFaceArt.SpriteName(3, 12, s))!;
-                Put(canvas, cell, 1280 - 110 - 4 * 112 + 6, 20, cw, ch);
-                for (int col = 0; col < 8; col++)
+                foreach (var (sprite, dest) in MockTable.Layout(backdrop, cards, table, s))
                 {
-                    int n = col < 4 ? 7 : 6;
-                    for (int row = 0; row < n; row++)
-                    {
-                        var (suit, rank) = deal[col * 7 + row - Math.Max(0, col - 4)];
-                        float x = left + col * pitch, y = top + row * step;
-                        Put(canvas, table.GetSprite(TableArt.CardShadow)!, x - 8, y - 8, cw + 16, ch + 16);
-                        Put(canvas, cards.GetSprite(CardFaceArt.SpriteName(suit, rank, s))!, x, y, cw, ch);
-                        if (row < n - 2)
-                            Put(canvas, table.GetSprite(TableArt.CardMask)!, x, y, cw, ch);
-                    }
+                    var r = sprite.Rect;
+                    canvas.DrawImage(Page(sprite), SKRect.Create(r.X, r.Y, r.Width, r.Height), dest, new SKSamplingOptions(SKFilterMode.Linear), null);
                 }
+                // the hint frame round the bottom card of the third column
                 var frame = table.GetSprite(TableArt.HightLight)!;
-                float fx = left + 2 * pitch + cw / 2 - 117 / 2f, fy = top + 5 * step - 8;
+                float fx = MockTable.Left + 2 * MockTable.Pitch + MockTable.CardWidth / 2 - 117 / 2f, fy = MockTable.Top + 6 * MockTable.Step - 5;
                 using var frameImage = Page(frame).Subset(new SKRectI((int)frame.Rect.X, (int)frame.Rect.Y, (int)frame.Rect.XMax, (int)frame.Rect.YMax));
                 canvas.DrawImageNinePatch(frameImage, new SKRectI(56, 56, 104, 104), SKRect.Create(fx, fy, 117, 152), SKFilterMode.Linear);
             });
@@ -206,29 +181,18 @@ internal sealed class ContactSheets(ArtFonts fonts, string outDir)
     private static void DrawColumns(SKCanvas canvas, PackedArt art, int style)
     {
         using var page = ToImage(art.Pages[0]);
-        using var paint = new SKPaint();
-        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
-        float w = 106, h = 142, step = 43;
-        int n = 0;
-        for (int suit = 0; suit < 4; suit++)
+        var linear = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
+        void Face(int suit, int rank, float x, float y)
         {
-            for (int rank = 12; rank >= 0; rank--, n++)
-            {
-                int col = n % 8, row = n / 8;
-                var region = art.Regions[CardFaceArt.SpriteName(suit, rank, style)];
-                float x = 20 + col * 120, y = 20 + (row % 7) * step + (row / 7) * 0;
-                var dest = SKRect.Create(x, y + (row >= 7 ? 0 : 0), w, h);
-                canvas.DrawImage(page, SKRect.Create(region.Rect.Left, region.Rect.Top, region.Rect.Width, region.Rect.Height), dest, sampling, paint);
-            }
+            var r = art.Regions[CardFaceArt.SpriteName(suit, rank, style)].Rect;
+            canvas.DrawImage(page, SKRect.Create(r.Left, r.Top, r.Width, r.Height), SKRect.Create(x, y, MockTable.CardWidth, MockTable.CardHeight), linear, null);
         }
+        // all 52 in eight overlapping columns, Kings first
+        for (int n = 0; n < 52; n++)
+            Face(n / 13, 12 - n % 13, 20 + n % 8 * 120, 20 + n / 8 * MockTable.Step);
         // one free row of whole cards underneath, to judge pips at the shown size
         for (int rank = 0; rank < 13; rank++)
-        {
-            int suit = rank % 4;
-            var region = art.Regions[CardFaceArt.SpriteName(suit, rank, style)];
-            float x = 20 + (rank % 7) * 120 + (rank >= 7 ? 60 : 0), y = 20 + 7 * step + 160 + (rank >= 7 ? 170 : 0);
-            canvas.DrawImage(page, SKRect.Create(region.Rect.Left, region.Rect.Top, region.Rect.Width, region.Rect.Height), SKRect.Create(x, y, w, h), sampling, paint);
-        }
+            Face(rank % 4, rank, 20 + rank % 7 * 120 + (rank >= 7 ? 60 : 0), 20 + 7 * MockTable.Step + 160 + (rank >= 7 ? 170 : 0));
     }
 
     private void Save(string file, int width, int height, Action<SKCanvas> paint)

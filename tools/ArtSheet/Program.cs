@@ -1,16 +1,24 @@
 using System.Diagnostics;
+using Engine.Desktop;
+using Engine.Rendering;
+using Engine.Resources;
 using FreeCell.Art;
 
 namespace ArtSheet;
 
-/// <summary>Writes contact sheets of the game's drawn artwork as PNG files into OUT_DIR, to look at them.</summary>
+/// <summary>
+/// Writes contact sheets of the game's drawn artwork as PNG files into OUT_DIR, to look at them;
+/// with --window shows a dealt mock table in a real window instead.
+/// </summary>
 internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args is ["--window"])
+            return ShowWindow();
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: ArtSheet OUT_DIR");
+            Console.Error.WriteLine("usage: ArtSheet OUT_DIR | ArtSheet --window");
             return 2;
         }
         var outDir = Path.GetFullPath(args[0]);
@@ -33,5 +41,14 @@ internal static class Program
             Console.WriteLine($"{name}: {watch.ElapsedMilliseconds} ms");
         }
         return 0;
+    }
+
+    private static int ShowWindow()
+    {
+        GameArt.Register();
+        var backdrop = Resources.Load<Sprite>(GameArt.BackdropPath(BackdropArt.DefaultIndex))!;
+        var cards = Resources.Load<SpriteAtlas>(GameArt.CardAtlasPath)!;
+        var table = Resources.Load<SpriteAtlas>(GameArt.TableAtlasPath)!;
+        return DesktopHost.Run(new ArtWindow(backdrop, cards, table));
     }
 }

@@ -32,4 +32,7 @@ public sealed class PointerEventData
     public bool EligibleForClick { get; internal set; }
 
     public bool IsPressed { get; internal set; }
+
+    /// <summary>Wheel turn of the last scroll event, in notches (positive y: away from the player).</summary>
+    public Vector2 ScrollDelta { get; internal set; }
 }

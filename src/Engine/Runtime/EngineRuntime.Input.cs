@@ -19,9 +19,13 @@ public sealed partial class EngineRuntime
         Up,
         Key,
         Text,
+        Scroll,
     }
 
-    private readonly record struct QueuedInput(InputKind Kind, float X, float Y, HostKey Key, char Char);
+    private readonly record struct QueuedInput(InputKind Kind, float X, float Y, HostKey Key, char Char)
+    {
+        public float Notches { get; init; }
+    }
 
     /// <summary>Pointer position in screen pixels, y up.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -40,6 +44,10 @@ public sealed partial class EngineRuntime
     public void PointerUp(float x, float y) => queuedInput.Add(new QueuedInput(InputKind.Up, x, y, default, default));
 
     public void Key(HostKey key) => queuedInput.Add(new QueuedInput(InputKind.Key, 0, 0, key, default));
+
+    /// <summary>The mouse wheel at a window pixel, in notches (positive: away from the player). Not part of the host contract's minimum.</summary>
+    public void PointerScroll(float x, float y, float notches) =>
+        queuedInput.Add(new QueuedInput(InputKind.Scroll, x, y, default, default) { Notches = notches });
 
     public void TextInput(char c) => queuedInput.Add(new QueuedInput(InputKind.Text, 0, 0, default, c));
 
@@ -82,6 +90,9 @@ public sealed partial class EngineRuntime
                     break;
                 case InputKind.Text:
                     ToKeyboard(null, input.Char);
+                    break;
+                case InputKind.Scroll:
+                    EventSystem.Scroll(screen, new Vector2(0f, input.Notches));
                     break;
             }
         }

@@ -57,6 +57,7 @@ public class CardFaceArtTests
         var fallback = faces.DrawStyle(0);
 
         Assert.Contains("Card-Hearts-13-s1", art.Regions.Keys);
+        Assert.Equal("Card-Hearts-13-s1", CardFaceArt.SpriteName(2, 12, style));
         var a = art.Regions["Card-Spades-1-s1"];
         var b = fallback.Regions["Card-Spades-1-s1"];
         Assert.Equal(ArtPixels.Fingerprint(fallback.Pages[b.Page], b.Rect), ArtPixels.Fingerprint(art.Pages[a.Page], a.Rect));

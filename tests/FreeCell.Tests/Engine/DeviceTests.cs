@@ -22,8 +22,7 @@ public class DeviceTests
     [InlineData("", SystemLanguage.Unknown, "")]
     public void LanguageAndCountryComeFromTheLocale(string locale, SystemLanguage language, string country)
     {
-        _ = new HeadlessHost();
-        Application.Locale = CultureInfo.GetCultureInfo(locale);
+        _ = new HeadlessHost(prepare: () => Application.Locale = CultureInfo.GetCultureInfo(locale));
         Assert.Equal(language, Application.SystemLanguage);
         Assert.Equal(country, Application.CountryCode);
         Assert.False(Application.IsMobilePlatform);

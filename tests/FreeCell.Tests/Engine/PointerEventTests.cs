@@ -66,6 +66,12 @@ public class PointerEventTests
     public void ADragDeliversTheReleaseBeforeTheDragEnd()
     {
         var (host, table) = Table();
+        host.Press(360, 640);
+        host.MoveTo(360, 700);
+        Assert.True(host.Runtime.WantsFrames);
+        host.Release(360, 700);
+        Assert.False(host.Runtime.WantsFrames);
+        table.Log.Clear();
         host.Drag(new Vector2(360, 640), new Vector2(360, 900), steps: 4);
         // released over nothing: no click, and the release still comes before the drag's end
         Assert.Equal(["down:High", "begin", "drag", "drag", "drag", "drag", "up:High", "end"], table.Log);

@@ -77,6 +77,21 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void ATaggedSpanKeepsItsColourAcrossWrappedLines()
+    {
+        var (_, label) = Label("one <color=#00ff00>two three four five</color> six", new Vector2(160, 1000));
+        var runs = label.Layout.Runs;
+        Assert.Equal(2, label.Layout.LineCount);
+        foreach (var run in runs)
+        {
+            Assert.True(run.X + run.Width <= 160.01f);
+            var green = run.Text.Contains("two") || run.Text.Contains("three") || run.Text.Contains("four") || run.Text.Contains("five");
+            Assert.Equal(green ? Color.Green : null, run.Color);
+        }
+        Assert.Equal("one two three four five six", string.Join(" ", runs.Select(r => r.Text.Trim())));
+    }
+
+    [Fact]
     public void BestFitPicksTheLargestSizeThatFits()
     {
         var (host, label) = Label("A label that is far too long for its box", new Vector2(300, 60));

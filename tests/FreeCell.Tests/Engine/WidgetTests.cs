@@ -83,6 +83,12 @@ public class WidgetTests
         Assert.Equal(-400f, content.AnchoredPosition.Y, 1);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 2);
         Assert.False(host.Runtime.WantsFrames);
+
+        // the wheel turned towards the player brings lower content up, within the content
+        host.Scroll(new Vector2(360, 640), -2f);
+        Assert.Equal(-400f + 120f, content.AnchoredPosition.Y, 1);
+        host.Scroll(new Vector2(360, 640), -100f);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 2);
     }
 
     [Fact]

@@ -17,9 +17,9 @@ public sealed class CardFaceArt(ArtFonts fonts)
     public static string StyleName(int styleIndex) => CardStyles.Get(styleIndex).Name;
 
     /// <param name="rank">0 = Ace … 12 = King.</param>
-    /// <param name="styleIndex">0–5.</param>
+    /// <param name="styleIndex">0–5; any other index names the face of the default style 0.</param>
     public static string SpriteName(int suit, int rank, int styleIndex) =>
-        string.Format(CultureInfo.InvariantCulture, NameFormat, SuitNames[suit], rank + 1, styleIndex + 1);
+        string.Format(CultureInfo.InvariantCulture, NameFormat, SuitNames[suit], rank + 1, CardStyles.Clamp(styleIndex) + 1);
 
     /// <summary>Draws every face of a style; an index outside 0–5 draws style 0 under its own names.</summary>
     public PackedArt DrawStyle(int styleIndex)

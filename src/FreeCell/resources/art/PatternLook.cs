@@ -28,15 +28,23 @@ internal sealed class PatternLook(string name, PatternKind kind, SKColor ground,
                         canvas.DrawCircle(x, y, 2.4f, fill);
                 break;
             case PatternKind.DecoFans:
-                for (int row = 0; row * 36 < h + 72; row++)
+                // overlapping waves of rings, each row hiding the lower part of the one above
+                const float fan = 40;
+                canvas.SaveLayer();
+                using (var clear = new SKPaint { IsAntialias = true, BlendMode = SKBlendMode.Clear })
                 {
-                    for (float x = row % 2 * 36; x < w + 72; x += 72)
+                    for (int row = 0; row * fan / 2 < h + fan * 2; row++)
                     {
-                        float cy = row * 36;
-                        for (float r = 36; r > 6; r -= 9)
-                            canvas.DrawArc(new SKRect(x - r, cy - r, x + r, cy + r), 180, 180, false, line);
+                        for (float x = row % 2 * fan; x < w + fan * 2; x += fan * 2)
+                        {
+                            float cy = row * fan / 2;
+                            canvas.DrawCircle(x, cy, fan, clear);
+                            for (float r = fan - 1; r > 6; r -= 8)
+                                canvas.DrawCircle(x, cy, r, line);
+                        }
                     }
                 }
+                canvas.Restore();
                 break;
             case PatternKind.Dots:
                 for (int row = 0; row * 30 < h + 30; row++)

@@ -87,18 +87,21 @@ internal sealed class SlotPainter(ArtFonts fonts)
         canvas.DrawRoundRect(box, R, R, line);
     }
 
-    /// <summary>The hint's frame around the cards to move, nine-sliced to any height.</summary>
+    /// <summary>
+    /// The hint's frame around the cards to move, nine-sliced to any height. Its rectangle is only a few
+    /// units larger than the cards, so the line runs along its outer edge and the glow falls inwards.
+    /// </summary>
     public static void Frame(SKCanvas canvas, int size)
     {
-        var box = new SKRect(Halo, Halo, size - Halo, size - Halo);
-        using (var fill = Paints.Fill(new SKColor(0xFF, 0xE0, 0x6A, 40)))
-            canvas.DrawRoundRect(box, R + 4, R + 4, fill);
-        using (var glow = Paints.Stroke(new SKColor(0xFF, 0xC8, 0x30, 230), 12))
+        var box = new SKRect(5, 5, size - 5, size - 5);
+        using (var fill = Paints.Fill(new SKColor(0xFF, 0xE0, 0x6A, 22)))
+            canvas.DrawRoundRect(box, R + 6, R + 6, fill);
+        using (var glow = Paints.Stroke(new SKColor(0xFF, 0xC8, 0x30, 200), 10))
         {
-            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 7);
-            canvas.DrawRoundRect(box, R + 4, R + 4, glow);
+            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
+            canvas.DrawRoundRect(box, R + 6, R + 6, glow);
         }
         using var line = Paints.Stroke(new SKColor(0xFF, 0xF0, 0xB0), 5);
-        canvas.DrawRoundRect(box, R + 4, R + 4, line);
+        canvas.DrawRoundRect(box, R + 6, R + 6, line);
     }
 }
