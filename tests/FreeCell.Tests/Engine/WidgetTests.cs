@@ -223,14 +223,7 @@ public class WidgetTests
                 new GameObject("C" + i, grid.Transform);
         });
         host.Step();
-        Vector2 Corner(int i)
-        {
-            var corners = new Vector3[4];
-            host.Get("UIRoot/Grid/C" + i).RectTransform.GetWorldCorners(corners);
-            var canvas = host.Get("UIRoot").RectTransform;
-            var p = canvas.InverseTransformPoint(corners[1]);
-            return new Vector2(MathF.Round(p.X, 2), MathF.Round(p.Y, 2));
-        }
+        Vector2 Corner(int i) => TopLeftInCanvas(host, "UIRoot/Grid/C" + i);
         Assert.Equal(new Vector2(-150, 150), Corner(0));
         Assert.Equal(new Vector2(50, 150), Corner(2));
         Assert.Equal(new Vector2(-150, 90), Corner(3));
