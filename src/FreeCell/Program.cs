@@ -1,10 +1,9 @@
+using Engine.Desktop;
+
 namespace FreeCell;
 
 internal static class Program
 {
-    private static int Main()
-    {
-        Console.Error.WriteLine("FreeCell: the window host is not wired yet.");
-        return 1;
-    }
+    [STAThread]
+    private static int Main() => DesktopHost.Run(GameEntry.CreateHost());
 }

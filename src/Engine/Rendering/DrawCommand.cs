@@ -5,8 +5,12 @@ namespace Engine.Rendering;
 /// Quad: the source rectangle of <see cref="Texture"/> (a plain white pixel when null) stretched to
 /// Width × Height, its top-left corner at (X, Y), rotated by <see cref="Rotation"/> radians
 /// clockwise about that corner.
-/// Text: <see cref="Text"/> at pixel size <see cref="FontSize"/>, the top of its line box at (X, Y),
-/// scaled by <see cref="Scale"/> and rotated like a quad.
+/// Text: <see cref="Text"/> (one line, no line breaks) at pixel size <see cref="FontSize"/> in the fonts of
+/// <see cref="Engine.Text.FontLibrary.FontFiles"/> (or <see cref="Engine.Text.FontLibrary.BoldFontFiles"/> when
+/// <see cref="Bold"/>), tried per glyph in that order. (X, Y) is the top of the line box: the baseline lies
+/// <see cref="Engine.Text.FontLibrary.Ascent"/>(FontSize) below it, which is where FontStashSharp puts the
+/// baseline for text drawn at (X, Y). Glyphs advance by their rounded advance plus kerning, as FontStashSharp
+/// places them. The line is scaled by <see cref="Scale"/> about (X, Y) and rotated like a quad.
 /// PushClip: the rectangle X, Y, Width, Height.
 /// </summary>
 public struct DrawCommand
@@ -21,4 +25,5 @@ public struct DrawCommand
     public float R, G, B, A;
     public string? Text;
     public float FontSize;
+    public bool Bold;
 }

@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using Engine.Desktop.Audio;
+using Engine.Desktop.Drawing;
+using Engine.Desktop.Input;
+using Engine.Desktop.Sdl;
+using Engine.Desktop.Window;
+using Engine.Hosting;
+using Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The MonoGame game that hosts the engine: one window, input in, frames out, drawn only when the
+/// picture changed and paced by <see cref="FramePacer"/> so an idle table costs no CPU.
+/// </summary>
+internal sealed partial class DesktopGame : Game, IHostWindow
+{
+    private readonly IGameHost game;
+    private readonly DesktopRunOptions options;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly InputQueue input = new();
+    private readonly FramePacer pacer = new();
+    private readonly DrawList drawList = new();
+    private readonly MonoGameAudio audio = new();
+    private SdlEventWatch? watch;
+    private TextPainter? text;
+    private DrawListRenderer? renderer;
+    private DamageTracker? damage;
+    private Rectangle drawArea;
+    private bool minimized, quitSent, redrawWindow = true;
+    private int reportedWidth, reportedHeight, framesPresented, settleFrames = 1;
+    private long lastTick;
+
+    public DesktopGame(IGameHost game, DesktopRunOptions options)
+    {
+        this.game = game;
+        this.options = options;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            SynchronizeWithVerticalRetrace = false,
+            PreferMultiSampling = false,
+            // sprites need no depth buffer; without one a software renderer has a buffer less to touch
+            PreferredDepthStencilFormat = DepthFormat.None,
+        };
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
+        IsMouseVisible = true;
+        Window.Title = options.Title;
+        Window.AllowUserResizing = true;
+        var shape = ShapeFor(landscape: false);
+        graphics.PreferredBackBufferWidth = shape.Width;
+        graphics.PreferredBackBufferHeight = shape.Height;
+    }
+
+    /// <summary>The game was started in an open window; failures before that mean no window could be had.</summary>
+    public bool Started { get; private set; }
+
+    public int Width => Math.Max(1, Window.ClientBounds.Width);
+
+    public int Height => Math.Max(1, Window.ClientBounds.Height);
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        watch = new SdlEventWatch(input);
+        text = new TextPainter();
+        renderer = new DrawListRenderer(GraphicsDevice, text);
+        if (SdlNative.GlRenderer() is { } name && PreservesBackBuffer(name))
+            damage = new DamageTracker(text);
+        SetTextInputActive(false);
+        lastTick = Stopwatch.GetTimestamp();
+        game.Start(this, audio);
+        Started = true;
+        ReportSize();
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        SendQuit();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            watch?.Dispose();
+            renderer?.Dispose();
+            text?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    /// <summary>
+    /// Mesa's software renderers copy the back buffer to the window and keep it, so only the changed
+    /// part of a frame needs drawing; there every pixel costs CPU. GPUs may hand back any old buffer.
+    /// </summary>
+    private static bool PreservesBackBuffer(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase);
+
+    private void SendQuit()
+    {
+        if (quitSent || !Started)
+            return;
+        quitSent = true;
+        game.Quit();
+    }
+}

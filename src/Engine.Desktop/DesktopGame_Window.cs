@@ -1,0 +1,77 @@
+using Engine.Desktop.Sdl;
+using Engine.Desktop.Window;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Engine.Desktop;
+
+internal sealed partial class DesktopGame
+{
+    public void RequestShape(bool landscape)
+    {
+        var shape = ShapeFor(landscape);
+        if (shape.Width != Width || shape.Height != Height)
+        {
+            graphics.PreferredBackBufferWidth = shape.Width;
+            graphics.PreferredBackBufferHeight = shape.Height;
+            graphics.ApplyChanges();
+        }
+        Window.Position = new Point(shape.X, shape.Y);
+        WindowReshaped();
+    }
+
+    public void SetTextInputActive(bool active)
+    {
+        if (active)
+            SdlNative.StartTextInput();
+        else
+            SdlNative.StopTextInput();
+    }
+
+    public void RequestQuit() => Exit();
+
+    private (int X, int Y, int Width, int Height) ShapeFor(bool landscape)
+    {
+        var display = SdlNative.GetWindowDisplayIndex(Window.Handle);
+        if (display >= 0 && SdlNative.GetDisplayUsableBounds(display, out var area) == 0 && area.W > 0 && area.H > 0)
+            return WindowShape.Fit(landscape, area.X, area.Y, area.W, area.H);
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        return WindowShape.Fit(landscape, 0, 0, mode.Width, mode.Height);
+    }
+
+    /// <summary>Minimised or hidden: the game is paused and nothing is drawn, though time goes on.</summary>
+    private void SyncWindowState()
+    {
+        if (watch!.Exposed)
+        {
+            watch.Exposed = false;
+            WindowReshaped();
+        }
+        if (!watch.WindowChanged)
+            return;
+        watch.WindowChanged = false;
+        var hidden = (SdlNative.GetWindowFlags(Window.Handle) & (SdlNative.WindowMinimized | SdlNative.WindowHidden)) != 0;
+        if (hidden == minimized)
+            return;
+        minimized = hidden;
+        WindowReshaped();
+        game.Pause(minimized);
+    }
+
+    private void WindowReshaped()
+    {
+        redrawWindow = true;
+        settleFrames = 1;
+    }
+
+    private void ReportSize()
+    {
+        int width = Width, height = Height;
+        if (width == reportedWidth && height == reportedHeight)
+            return;
+        reportedWidth = width;
+        reportedHeight = height;
+        WindowReshaped();
+        game.Resize(width, height);
+    }
+}

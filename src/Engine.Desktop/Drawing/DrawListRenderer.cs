@@ -1,0 +1,141 @@
+using Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using EngineTexture = Engine.Rendering.Texture;
+
+namespace Engine.Desktop.Drawing;
+
+using Color = Microsoft.Xna.Framework.Color;
+
+/// <summary>
+/// Draws a frame's list in order through one sprite batch. The batch is flushed only where the clip
+/// rectangle really changes; nothing is allocated per frame once every texture is on the GPU.
+/// </summary>
+internal sealed class DrawListRenderer : IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly SpriteBatch batch;
+    private readonly Texture2D white;
+    private readonly TextPainter text;
+    private readonly ClipStack clips = new();
+    private readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private Rectangle scissor;
+
+    public DrawListRenderer(GraphicsDevice device, TextPainter text)
+    {
+        this.device = device;
+        this.text = text;
+        batch = new SpriteBatch(device);
+        white = new Texture2D(device, 1, 1, false, SurfaceFormat.Color);
+        white.SetData([Color.White]);
+    }
+
+    /// <summary>
+    /// Draws the list into <paramref name="area"/> of the back buffer; the rest keeps the last frame's
+    /// pixels, which only a renderer that preserves its back buffer may ask for.
+    /// </summary>
+    public void Render(DrawList list, Rectangle area, bool wholeWindow)
+    {
+        if (wholeWindow)
+            device.Clear(Color.Black);
+        if (area.Width <= 0 || area.Height <= 0)
+            return;
+        clips.Reset(area);
+        scissor = clips.Current;
+        device.ScissorRectangle = scissor;
+        Begin();
+        if (!wholeWindow)
+            batch.Draw(white, area, Color.Black);
+        for (var i = 0; i < list.Count; i++)
+        {
+            ref readonly var c = ref list[i];
+            switch (c.Kind)
+            {
+                case DrawKind.Quad when !clips.IsEmpty:
+                    DrawQuad(in c);
+                    break;
+                case DrawKind.Text when !clips.IsEmpty && c.Text is not null:
+                    text.Draw(batch, c.Text, c.FontSize, c.Bold, new Vector2(c.X, c.Y), Tint(in c), c.Rotation, c.Scale);
+                    break;
+                case DrawKind.PushClip:
+                    clips.Push(c.X, c.Y, c.Width, c.Height);
+                    ApplyClip();
+                    break;
+                case DrawKind.PopClip:
+                    clips.Pop();
+                    ApplyClip();
+                    break;
+            }
+        }
+        batch.End();
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        white.Dispose();
+        scissored.Dispose();
+    }
+
+    private void Begin() =>
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissored);
+
+    private void ApplyClip()
+    {
+        var next = clips.Current;
+        if (next == scissor || clips.IsEmpty)
+            return;
+        batch.End();
+        scissor = next;
+        device.ScissorRectangle = scissor;
+        Begin();
+    }
+
+    private void DrawQuad(in DrawCommand c)
+    {
+        Texture2D texture;
+        Rectangle source;
+        if (c.Texture is null)
+        {
+            texture = white;
+            source = new Rectangle(0, 0, 1, 1);
+        }
+        else if (c.Texture.Width > 0 && c.Texture.Height > 0)
+        {
+            texture = Upload(c.Texture);
+            source = c.SourceWidth > 0 && c.SourceHeight > 0
+                ? new Rectangle(c.SourceX, c.SourceY, c.SourceWidth, c.SourceHeight)
+                : new Rectangle(0, 0, c.Texture.Width, c.Texture.Height);
+        }
+        else
+        {
+            return;
+        }
+        var scale = new Vector2(c.Width / source.Width, c.Height / source.Height);
+        batch.Draw(texture, new Vector2(c.X, c.Y), source, Tint(in c), c.Rotation, Vector2.Zero, scale, SpriteEffects.None, 0);
+    }
+
+    private Texture2D Upload(EngineTexture texture)
+    {
+        if (texture.HostHandle is GpuTexture gpu)
+        {
+            if (gpu.Version != texture.Version)
+            {
+                gpu.Texture.SetData(texture.Pixels);
+                gpu.Version = texture.Version;
+            }
+            return gpu.Texture;
+        }
+        var created = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
+        created.SetData(texture.Pixels);
+        texture.HostHandle = new GpuTexture(created, texture.Version);
+        return created;
+    }
+
+    /// <summary>The engine's straight-alpha tint as the premultiplied colour the blend state expects.</summary>
+    private static Color Tint(in DrawCommand c)
+    {
+        var a = Math.Clamp(c.A, 0, 1);
+        return new Color(Math.Clamp(c.R, 0, 1) * a, Math.Clamp(c.G, 0, 1) * a, Math.Clamp(c.B, 0, 1) * a, a);
+    }
+}

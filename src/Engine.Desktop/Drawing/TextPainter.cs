@@ -1,0 +1,38 @@
+using Engine.Text;
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Engine.Desktop.Drawing;
+
+using Color = Microsoft.Xna.Framework.Color;
+
+/// <summary>Writes text with the engine's font lists, so it lands where the engine measured it.</summary>
+internal sealed class TextPainter : IDisposable
+{
+    private readonly FontSet regular = new(FontLibrary.FontFiles);
+    private readonly FontSet bold = new(FontLibrary.BoldFontFiles);
+
+    public void Draw(SpriteBatch batch, string text, float size, bool isBold, Vector2 position, Color color, float rotation, float scale)
+    {
+        if (text.Length == 0 || !(size > 0) || scale == 0)
+            return;
+        var font = (isBold ? bold : regular).At(size);
+        font?.DrawText(batch, text, position, color, rotation: rotation, scale: new Vector2(scale));
+    }
+
+    /// <summary>Width and height of the drawn line in window pixels (zero when nothing would be drawn).</summary>
+    public Vector2 Measure(string text, float size, bool isBold, float scale)
+    {
+        if (text.Length == 0 || !(size > 0) || scale == 0)
+            return Vector2.Zero;
+        var font = (isBold ? bold : regular).At(size);
+        return font?.MeasureString(text, new Vector2(Math.Abs(scale))) ?? Vector2.Zero;
+    }
+
+    public void Dispose()
+    {
+        regular.Dispose();
+        bold.Dispose();
+    }
+}

@@ -1,0 +1,11 @@
+using Engine.Hosting;
+
+namespace Engine.Desktop.Input;
+
+internal struct InputEvent
+{
+    public InputKind Kind;
+    public float X, Y;
+    public HostKey Key;
+    public char Char;
+}

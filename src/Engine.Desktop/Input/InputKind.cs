@@ -1,0 +1,10 @@
+namespace Engine.Desktop.Input;
+
+internal enum InputKind : byte
+{
+    PointerDown,
+    PointerMove,
+    PointerUp,
+    Key,
+    Text,
+}

@@ -1,0 +1,3 @@
+namespace Engine.Desktop;
+
+internal readonly record struct PaceStep(PaceAction Action, double Seconds);

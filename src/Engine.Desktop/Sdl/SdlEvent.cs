@@ -1,0 +1,52 @@
+namespace Engine.Desktop.Sdl;
+
+/// <summary>Type codes and field offsets of SDL2's 56-byte SDL_Event union.</summary>
+internal static class SdlEvent
+{
+    public const int Size = 56;
+
+    public const uint Quit = 0x100;
+    public const uint WindowEvent = 0x200;
+    public const uint KeyDown = 0x300;
+    public const uint TextInput = 0x303;
+    public const uint MouseMotion = 0x400;
+    public const uint MouseButtonDown = 0x401;
+    public const uint MouseButtonUp = 0x402;
+
+    public const int WindowEventIdOffset = 12;
+    public const byte WindowShown = 1;
+    public const byte WindowHidden = 2;
+    public const byte WindowExposed = 3;
+    public const byte WindowSizeChanged = 6;
+    public const byte WindowMinimized = 7;
+    public const byte WindowMaximized = 8;
+    public const byte WindowRestored = 9;
+
+    public const int KeyRepeatOffset = 13;
+    public const int KeySymOffset = 20;
+
+    public const int TextOffset = 12;
+    public const int TextCapacity = 32;
+
+    public const int ButtonOffset = 16;
+    public const int ButtonXOffset = 20;
+    public const int ButtonYOffset = 24;
+    public const byte ButtonLeft = 1;
+    public const byte ButtonX1 = 4;
+
+    public const int MotionStateOffset = 16;
+    public const int MotionXOffset = 20;
+    public const int MotionYOffset = 24;
+    public const uint MotionLeftHeld = 1;
+
+    public const int KeyEscape = 27;
+    public const int KeyReturn = 13;
+    public const int KeyBackspace = 8;
+    public const int KeyDelete = 127;
+    public const int KeyRight = 0x4000004F;
+    public const int KeyLeft = 0x40000050;
+    public const int KeyHome = 0x4000004A;
+    public const int KeyEnd = 0x4000004D;
+    public const int KeyPadEnter = 0x40000058;
+    public const int KeyAppBack = 0x4000010E;
+}

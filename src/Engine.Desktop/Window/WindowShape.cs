@@ -1,0 +1,27 @@
+namespace Engine.Desktop.Window;
+
+/// <summary>
+/// The window's size for a portrait or landscape game: a phone-like 9:16 (or 16:9) rectangle as large
+/// as fits in the monitor's usable area with a margin for the frame and the panels.
+/// </summary>
+internal static class WindowShape
+{
+    private const float Long = 16, Short = 9, Fill = 0.9f;
+
+    public static (int X, int Y, int Width, int Height) Fit(bool landscape, int areaX, int areaY, int areaWidth, int areaHeight)
+    {
+        var maxW = Math.Max(1, areaWidth * Fill);
+        var maxH = Math.Max(1, areaHeight * Fill);
+        var aspect = landscape ? Long / Short : Short / Long;
+        var w = maxW;
+        var h = w / aspect;
+        if (h > maxH)
+        {
+            h = maxH;
+            w = h * aspect;
+        }
+        var width = Math.Max(1, (int)MathF.Round(w));
+        var height = Math.Max(1, (int)MathF.Round(h));
+        return (areaX + (areaWidth - width) / 2, areaY + (areaHeight - height) / 2, width, height);
+    }
+}

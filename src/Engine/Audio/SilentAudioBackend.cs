@@ -1,0 +1,30 @@
+namespace Engine.Audio;
+
+/// <summary>Plays nothing but keeps each voice's state as a real output would: a voice ends after its clip's length.</summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    public IAudioVoice Play(AudioClip clip, float volume, bool loop) => new SilentVoice(clip, volume, loop);
+
+    private sealed class SilentVoice(AudioClip clip, float volume, bool loop) : IAudioVoice
+    {
+        private readonly double startedAt = Runtime.EngineRuntime.Current?.TimeSinceStartup ?? 0.0;
+        private bool stopped;
+
+        public float Volume { get; set; } = volume;
+
+        public bool IsPlaying
+        {
+            get
+            {
+                if (stopped)
+                    return false;
+                if (loop)
+                    return true;
+                var now = Runtime.EngineRuntime.Current?.TimeSinceStartup ?? startedAt;
+                return now - startedAt < clip.Length;
+            }
+        }
+
+        public void Stop() => stopped = true;
+    }
+}

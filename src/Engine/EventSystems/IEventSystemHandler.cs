@@ -1,0 +1,6 @@
+namespace Engine.EventSystems;
+
+/// <summary>Marks a component that receives pointer events.</summary>
+public interface IEventSystemHandler
+{
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Engine.EventSystems;
+using Engine.Hosting;
+using Engine.UI;
+
+namespace Engine.Runtime;
+
+public sealed partial class EngineRuntime
+{
+    private readonly List<QueuedInput> queuedInput = [];
+    private readonly List<QueuedInput> applying = [];
+    private readonly List<HostKey> keysDown = [];
+    private readonly List<IKeyboardHandler> keyboardBuffer = [];
+
+    private enum InputKind
+    {
+        Down,
+        Move,
+        Up,
+        Key,
+        Text,
+        Scroll,
+    }
+
+    private readonly record struct QueuedInput(InputKind Kind, float X, float Y, HostKey Key, char Char)
+    {
+        public float Notches { get; init; }
+    }
+
+    /// <summary>Pointer position in screen pixels, y up.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool IsPointerDown => EventSystem.IsPointerPressed;
+
+    /// <summary>Off, as the game asks: only one pointer exists anyway.</summary>
+    public bool MultiTouchEnabled { get; set; }
+
+    private bool HasQueuedInput => queuedInput.Count > 0;
+
+    public void PointerDown(float x, float y) => queuedInput.Add(new QueuedInput(InputKind.Down, x, y, default, default));
+
+    public void PointerMove(float x, float y) => queuedInput.Add(new QueuedInput(InputKind.Move, x, y, default, default));
+
+    public void PointerUp(float x, float y) => queuedInput.Add(new QueuedInput(InputKind.Up, x, y, default, default));
+
+    public void Key(HostKey key) => queuedInput.Add(new QueuedInput(InputKind.Key, 0, 0, key, default));
+
+    /// <summary>The mouse wheel at a window pixel, in notches (positive: away from the player). Not part of the host contract's minimum.</summary>
+    public void PointerScroll(float x, float y, float notches) =>
+        queuedInput.Add(new QueuedInput(InputKind.Scroll, x, y, default, default) { Notches = notches });
+
+    public void TextInput(char c) => queuedInput.Add(new QueuedInput(InputKind.Text, 0, 0, default, c));
+
+    /// <summary>Whether the key went down during this frame.</summary>
+    public bool GetKeyDown(HostKey key) => keysDown.Contains(key);
+
+    /// <summary>Screen point (pixels, y up) of a window pixel (origin top left, y down).</summary>
+    public Vector2 WindowToScreen(float x, float y) => new(x, ScreenHeight - y);
+
+    public Vector2 ScreenToWindow(Vector2 screen) => new(screen.X, ScreenHeight - screen.Y);
+
+    private void ApplyQueuedInput()
+    {
+        if (queuedInput.Count == 0)
+            return;
+        applying.Clear();
+        applying.AddRange(queuedInput);
+        queuedInput.Clear();
+        foreach (var input in applying)
+        {
+            var screen = WindowToScreen(input.X, input.Y);
+            switch (input.Kind)
+            {
+                case InputKind.Down:
+                    PointerPosition = screen;
+                    EventSystem.PointerDown(screen);
+                    break;
+                case InputKind.Move:
+                    PointerPosition = screen;
+                    EventSystem.PointerMove(screen);
+                    break;
+                case InputKind.Up:
+                    PointerPosition = screen;
+                    EventSystem.PointerUp(screen);
+                    break;
+                case InputKind.Key:
+                    // the back key first closes the keyboard, as on a phone
+                    if (!ToKeyboard(input.Key, '\0') || input.Key != HostKey.Back)
+                        keysDown.Add(input.Key);
+                    break;
+                case InputKind.Text:
+                    ToKeyboard(null, input.Char);
+                    break;
+                case InputKind.Scroll:
+                    EventSystem.Scroll(screen, new Vector2(0f, input.Notches));
+                    break;
+            }
+        }
+        FrameState.MarkChanged();
+    }
+
+    private bool ToKeyboard(HostKey? key, char c)
+    {
+        var target = EventSystem.CurrentSelectedGameObject;
+        if (target == null || !target.ActiveInHierarchy)
+            return false;
+        var used = false;
+        keyboardBuffer.Clear();
+        target.GetComponents(keyboardBuffer);
+        foreach (var handler in keyboardBuffer)
+        {
+            if (handler is Behaviour { IsActiveAndEnabled: false })
+                continue;
+            if (key is { } k)
+                used |= handler.OnKey(k);
+            else
+                handler.OnTextInput(c);
+        }
+        return used;
+    }
+
+    private void EndInputFrame() => keysDown.Clear();
+
+    /// <summary>The last raycast target in draw order (so the one drawn on top) under a screen point.</summary>
+    internal GameObject? RaycastTopmost(Vector2 screen)
+    {
+        RunLayout();
+        var world = ActiveCamera.ScreenToWorldPoint(new Vector3(screen, 0f));
+        GameObject? hit = null;
+        var roots = Scene.RootList;
+        for (var i = 0; i < roots.Count; i++)
+            Raycast(roots[i], new Vector2(world.X, world.Y), ref hit);
+        return hit;
+    }
+
+    private static void Raycast(Transform t, Vector2 world, ref GameObject? hit)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf)
+            return;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup { IsActiveAndEnabled: true, BlocksRaycasts: false }:
+                    return;
+                case RectMask2D { IsActiveAndEnabled: true } when !Contains(t, world):
+                    return;
+            }
+        }
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g
+                && t.TryWorldToLocal(world, out var local) && g.ContainsLocalPoint(local))
+                hit = go;
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+            Raycast(t.GetChild(i), world, ref hit);
+    }
+
+    private static bool Contains(Transform t, Vector2 world) =>
+        t.TryWorldToLocal(world, out var local) && ((RectTransform)t).Rect.Contains(local);
+}

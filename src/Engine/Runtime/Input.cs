@@ -1,0 +1,27 @@
+using System.Numerics;
+using Engine.Hosting;
+using Engine.Runtime;
+
+namespace Engine;
+
+/// <summary>Keys and the pointer as seen during the current frame.</summary>
+public static class Input
+{
+    /// <summary>True in the frame the key went down (HostKey.Back: Escape or the mouse's back button).</summary>
+    public static bool GetKeyDown(HostKey key) => EngineRuntime.Current?.GetKeyDown(key) ?? false;
+
+    /// <summary>Pointer position in screen pixels, y up.</summary>
+    public static Vector3 MousePosition => new(EngineRuntime.Current?.PointerPosition ?? Vector2.Zero, 0f);
+
+    public static bool IsPointerDown => EngineRuntime.Current?.IsPointerDown ?? false;
+
+    public static bool MultiTouchEnabled
+    {
+        get => EngineRuntime.Current?.MultiTouchEnabled ?? false;
+        set
+        {
+            if (EngineRuntime.Current is { } runtime)
+                runtime.MultiTouchEnabled = value;
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using Engine.Runtime;
+
+namespace Engine.UI;
+
+/// <summary>Clips its children to its rectangle, for drawing and for the pointer alike.</summary>
+public sealed class RectMask2D : MonoBehaviour
+{
+    protected override void OnEnable() => FrameState.MarkChanged();
+
+    protected override void OnDisable() => FrameState.MarkChanged();
+}

@@ -1,0 +1,124 @@
+using Engine;
+using Engine.Audio;
+
+/// <summary>
+/// The single sound player: the looping background music and the one-shot effects, each gated by its
+/// setting at the moment it is asked for.
+/// </summary>
+public sealed class AudioManager : MonoBehaviour
+{
+    public const string CardError = "card_error-wav";
+    public const string BackSite = "cardbacksite-wav";
+    public const string Card1 = "draw_card1-wav";
+    public const string UIIn = "main_menu_slide_in-wav";
+    public const string UIOut = "main_menu_slide_out-wav";
+    public const string NewGame = "new_deal-wav";
+    public const string PlaceCard = "place_card-wav";
+    public const string NewRecord = "new_record";
+    public const string Undo = "undo";
+    public const string moveCard = "moveCard";
+    public const string CardFireWorks = "card-fireworks";
+
+    public const string BgMusicPath = "Sound/forest";
+    public const string VictoryPath = "Sound/victory-wav";
+    public const float MusicVolume = 0.2f;
+    public const float VictoryScale = 0.8f;
+
+    private static readonly string[] clipNames =
+    [
+        CardError, BackSite, Card1, UIIn, UIOut, NewGame, NewRecord, PlaceCard, Undo, CardFireWorks, moveCard,
+    ];
+
+    private static AudioManager? instance;
+
+    private readonly Dictionary<string, AudioClip?> audioClips = [];
+    private readonly Dictionary<string, float> audioClipsVolumn = [];
+    private Datamanager? daMgr;
+    private AudioSource? audioSource;
+    private AudioSource? soundAudioSource;
+    private AudioClip? bgMusic;
+    private AudioClip? victory;
+
+    static AudioManager() => StaticState.Register(() => instance = null);
+
+    public static AudioManager Instance
+    {
+        get
+        {
+            if (instance == null || instance.GameObject.IsDestroyed)
+            {
+                var go = new GameObject("AudioManager");
+                instance = go.AddComponent<AudioManager>();
+            }
+            return instance;
+        }
+    }
+
+    /// <summary>The music player, for the options screen and the tests to see its state.</summary>
+    public AudioSource? MusicSource => audioSource;
+
+    public AudioSource? EffectsSource => soundAudioSource;
+
+    public void Init(Datamanager dma)
+    {
+        audioSource = GameObject.AddComponent<AudioSource>();
+        soundAudioSource = GameObject.AddComponent<AudioSource>();
+        audioSource.Loop = true;
+        daMgr = dma;
+        bgMusic = Engine.Resources.Resources.Load<AudioClip>(BgMusicPath);
+        victory = Engine.Resources.Resources.Load<AudioClip>(VictoryPath);
+        audioClips.Clear();
+        foreach (var name in clipNames)
+            audioClips[name] = Engine.Resources.Resources.Load<AudioClip>("Sound/" + name);
+        audioClipsVolumn.Clear();
+        audioClipsVolumn[BackSite] = 0.8f;
+        audioClipsVolumn[CardFireWorks] = 0.7f;
+        audioClipsVolumn[CardError] = 1f;
+        audioSource.Volume = MusicVolume;
+        audioSource.Clip = bgMusic;
+        PlayBGMusic();
+    }
+
+    public void PlaySound(string name)
+    {
+        if (soundAudioSource == null || !IsSoundOn() || !audioClips.TryGetValue(name, out var clip) || clip == null)
+            return;
+        soundAudioSource.PlayOneShot(clip, audioClipsVolumn.GetValueOrDefault(name, 1f));
+    }
+
+    public void PlayBGMusic()
+    {
+        if (daMgr?.SettingData.IsBgMusic == true)
+            audioSource?.Play();
+    }
+
+    public void StopBGMusic() => audioSource?.Stop();
+
+    public void PauseBgMusic() => audioSource?.Stop();
+
+    public void UnPauseBgMusic() => audioSource?.Play();
+
+    public void PlayVictory()
+    {
+        if (soundAudioSource != null && victory != null && IsSoundOn())
+            soundAudioSource.PlayOneShot(victory, VictoryScale);
+    }
+
+    public void StopVictory()
+    {
+        if (soundAudioSource == null)
+            return;
+        soundAudioSource.Stop();
+        // Stop ends only the player's own clip; switching the player off and on also ends its one-shots.
+        soundAudioSource.Enabled = false;
+        soundAudioSource.Enabled = true;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    private bool IsSoundOn() => daMgr?.SettingData.IsSound == true;
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+using Engine;
+using Engine.Hosting;
+using Engine.Localization;
+using Engine.Platform;
+using Engine.Runtime;
+using Tovalin;
+using VxSdk;
+
+/// <summary>
+/// The single scene object that owns a run of the game: it loads the data, applies the player's language,
+/// sound, backdrop and orientation, and keeps the interface turned the way the player chose.
+/// </summary>
+public sealed partial class GameManager : MonoBehaviour
+{
+    public const string LocalizationSheet = "Localization";
+
+    private static GameManager? instance;
+
+    public UILoadingScene? UILoading;
+    public RectTransform? UITable;
+    public DeviceOrientationChange? orientationChange;
+
+    static GameManager() => StaticState.Register(() => instance = null);
+
+    public static GameManager? Instance => instance;
+
+    public Datamanager? Datamanager { get; private set; }
+
+    public DataDaily Daily { get; } = new();
+
+    /// <summary>The date of the daily challenge being played.</summary>
+    public DateTime dateTime;
+
+    protected override void Awake()
+    {
+        instance = this;
+        Input.MultiTouchEnabled = false;
+        Application.TargetFrameRate = 60;
+        EventCenter.AddListener(FreeCellEventType.ChangeOrientation, ChangeOrientation);
+        LocalizeText.Localized += label => ArabicTextTools.FixArabicText(label, false, false, false);
+    }
+
+    protected override void Start()
+    {
+        UILoading?.GameObject.SetActive(true);
+        LocalizationManager.LoadResource(LocalizationSheet);
+        Datamanager = new Datamanager();
+        Datamanager.LoadSingleGameData();
+        Datamanager.LoadStatisticsData();
+        Datamanager.LoadSettingData();
+        var settings = Datamanager.SettingData;
+        var saved = Datamanager.SingleGameData;
+        if (!string.IsNullOrEmpty(settings.StrDailyData) && saved.IsDaily && !saved.IsGameEnd
+            && DateTime.TryParseExact(settings.StrDailyData, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+            dateTime = day;
+        Daily.Load();
+        var today = Clock.Today;
+        Datamanager.IsDaliy = Daily.GetScore(today.Year, today.Month, today.Day) == 0;
+        InitLanguage();
+        AudioManager.Instance.Init(Datamanager);
+        EventCenter.Broadcast(FreeCellEventType.ChangeBackdrop, settings.CurBackdrop, settings.OrientationMode == 1);
+        orientationChange = EngineRuntime.Current?.Scene.FindFirst<DeviceOrientationChange>();
+        if (orientationChange != null)
+            orientationChange.OnOrientationChange += OnDeviceOrientationChange;
+        ChangeOrientation();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(HostKey.Back))
+            CloseTopUI();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused)
+            return;
+        SaveAll();
+        GameLogicState.IsAllowTiming = false;
+        RecordUnseenWin();
+    }
+
+    protected override void OnApplicationQuit() => SaveAll();
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    public bool CloseTopUI() => UIManager.Instance?.CloseTop() == true;
+
+    public void InitLanguage()
+    {
+        var settings = Datamanager!.SettingData;
+        if (string.IsNullOrEmpty(settings.Language) || !LanguageSelectPanel.LanguageDic.ContainsKey(settings.Language))
+        {
+            var language = LanguageSelectPanel.strLanguage.GetValueOrDefault(Application.SystemLanguage.ToString(), "English");
+            if (LanguageSelectPanel.strLanguageDic.TryGetValue(LanguageSelectPanel.GetLanguage(), out var byCountry))
+                language = byCountry;
+            settings.Language = language;
+            Datamanager.SaveSettingData();
+        }
+        LocalizationManager.CurrentLanguage = settings.Language;
+    }
+
+    // A win whose result dialog has not opened yet is recorded here, once; the dialog then skips it.
+    private void RecordUnseenWin()
+    {
+        if (Datamanager == null || !GameAdHelper.isGameEnd || GameAdHelper.isGameComplete)
+            return;
+        GameAdHelper.isGameSaveData = true;
+        Datamanager.SetStatisticsData();
+        if (Datamanager.SingleGameData.IsDaily)
+            Datamanager.UpdateDaily(Daily, dateTime);
+        GameAdHelper.isGameEnd = false;
+    }
+
+    private void SaveAll()
+    {
+        if (Datamanager == null)
+            return;
+        Datamanager.SaveSingleGameData();
+        Datamanager.SaveStatisticsData();
+        Datamanager.SaveSettingData();
+    }
+}

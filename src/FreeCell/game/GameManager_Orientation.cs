@@ -1,0 +1,89 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Engine.UI;
+using VxSdk;
+
+public sealed partial class GameManager
+{
+    private static readonly WaitForFixedUpdate physicsStep = WaitForFixedUpdate.Instance;
+    private static readonly WaitForSeconds wait01 = new(0.1f);
+
+    // A window manager may refuse the landscape shape; the layout goes ahead after this long.
+    private const float LandscapeShapeTimeout = 2f;
+
+    private bool isChangeOri;
+
+    public void ChangeOrientation()
+    {
+        if (isChangeOri || Datamanager == null)
+            return;
+        isChangeOri = true;
+        var settings = Datamanager.SettingData;
+        var so = settings.OrientationMode switch
+        {
+            2 => Screen.Orientation,
+            1 => ScreenOrientation.LandscapeLeft,
+            _ => ScreenOrientation.Portrait,
+        };
+        StartCoroutine(CorChangeOrientation(so));
+        EventCenter.Broadcast(FreeCellEventType.ChangeBackdrop, settings.CurBackdrop, settings.OrientationMode == 1);
+    }
+
+    public void OnDeviceOrientationChange()
+    {
+        if (Datamanager?.SettingData.OrientationMode != 2)
+            return;
+        var so = DeviceOrientationChange.Orientation switch
+        {
+            DeviceOrientation.PortraitUpsideDown => ScreenOrientation.PortraitUpsideDown,
+            DeviceOrientation.LandscapeLeft => ScreenOrientation.LandscapeLeft,
+            DeviceOrientation.LandscapeRight => ScreenOrientation.LandscapeRight,
+            _ => ScreenOrientation.Portrait,
+        };
+        StartCoroutine(CorChangeOrientation(so));
+    }
+
+    private IEnumerator CorChangeOrientation(ScreenOrientation so)
+    {
+        isChangeOri = true;
+        var mode = Datamanager!.SettingData.OrientationMode;
+        // The window follows the player's shape in mode 2; in the fixed modes it is asked for the shape.
+        if (mode != 2)
+            Screen.Orientation = so;
+        yield return physicsStep;
+        yield return physicsStep;
+        var portrait = mode switch
+        {
+            0 => true,
+            1 => false,
+            _ => so is not (ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight),
+        };
+        yield return ChangePortrait(portrait);
+        // Following the device, the picture must match the shape the window really has.
+        if (mode == 2)
+            EventCenter.Broadcast(FreeCellEventType.ChangeBackdrop, Datamanager.SettingData.CurBackdrop, !portrait);
+        isChangeOri = false;
+    }
+
+    private IEnumerator ChangePortrait(bool isPortrait)
+    {
+        var scaler = RectTransTools.GetGameRootCanvas()?.GetComponent<CanvasScaler>();
+        if (scaler != null)
+            scaler.ReferenceResolution = isPortrait ? new Vector2(720, 1280) : new Vector2(1280, 720);
+        yield return physicsStep;
+        UIManager.Instance?.ChangeUIOrientation(!isPortrait);
+        yield return physicsStep;
+        yield return wait01;
+        if (!isPortrait)
+        {
+            var waited = 0f;
+            while (Screen.Width < Screen.Height && waited < LandscapeShapeTimeout)
+            {
+                waited += Time.DeltaTime;
+                yield return null;
+            }
+        }
+        yield return physicsStep;
+    }
+}

@@ -1,0 +1,27 @@
+using Engine.Rendering;
+using SkiaSharp;
+
+namespace FreeCell.Art;
+
+/// <summary>Bitmaps in the engine's pixel layout (RGBA, premultiplied) and their hand-over as textures.</summary>
+internal static class ArtBitmaps
+{
+    public static SKBitmap Create(int width, int height)
+    {
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Transparent);
+        return bitmap;
+    }
+
+    public static SKBitmap Draw(int width, int height, Action<SKCanvas> paint)
+    {
+        var bitmap = Create(width, height);
+        using var canvas = new SKCanvas(bitmap);
+        paint(canvas);
+        canvas.Flush();
+        return bitmap;
+    }
+
+    public static Texture ToTexture(string name, SKBitmap bitmap) =>
+        new(name, bitmap.Width, bitmap.Height, bitmap.Bytes);
+}

@@ -1,0 +1,30 @@
+using Engine.Platform;
+using SkiaSharp;
+
+namespace FreeCell.Art;
+
+/// <summary>The shipped typefaces that text on the artwork uses, read from their files.</summary>
+public sealed class ArtFonts
+{
+    public ArtFonts(string fontDirectory)
+    {
+        Bold = Load(fontDirectory, "NotoSans-Bold.ttf");
+        Regular = Load(fontDirectory, "NotoSans-Regular.ttf");
+    }
+
+    public SKTypeface Bold { get; }
+    public SKTypeface Regular { get; }
+
+    public static ArtFonts FromAssets() => new(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
+
+    private static SKTypeface Load(string directory, string file)
+    {
+        var path = Path.Combine(directory, file);
+        var face = File.Exists(path) ? SKTypeface.FromFile(path) : null;
+        if (face != null)
+            return face;
+        // the art still draws with the system face rather than failing the start-up
+        PlatformLog.WarnOnce("art-font-" + file, "art: font missing, using the default face: " + path);
+        return SKTypeface.Default;
+    }
+}

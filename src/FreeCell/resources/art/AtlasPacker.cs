@@ -1,0 +1,67 @@
+using Engine.Rendering;
+using SkiaSharp;
+
+namespace FreeCell.Art;
+
+/// <summary>
+/// Packs pictures into as few large textures as fit (rows of shelves, tallest first), so the window
+/// draws many sprites from one texture. Two clear pixels between neighbours keep filtering from
+/// bleeding one picture into the next.
+/// </summary>
+internal static class AtlasPacker
+{
+    public const int Gap = 2;
+
+    public static PackedArt Pack(string name, IReadOnlyList<AtlasEntry> entries, int pageWidth = 2048, int maxPageHeight = 4096)
+    {
+        var order = entries.OrderByDescending(e => e.Height).ThenByDescending(e => e.Width).ToList();
+        var placed = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
+        var pages = new List<List<(AtlasEntry Entry, SKPointI At)>>();
+        var heights = new List<int>();
+        int x = Gap, y = Gap, shelf = 0;
+        pages.Add([]);
+        foreach (var entry in order)
+        {
+            if (entry.Width + 2 * Gap > pageWidth)
+                throw new ArgumentException($"picture {entry.Name} is wider than a page");
+            if (x + entry.Width + Gap > pageWidth)
+            {
+                x = Gap;
+                y += shelf + Gap;
+                shelf = 0;
+            }
+            if (y + entry.Height + Gap > maxPageHeight)
+            {
+                heights.Add(y + shelf + Gap);
+                pages.Add([]);
+                x = Gap;
+                y = Gap;
+                shelf = 0;
+            }
+            pages[^1].Add((entry, new SKPointI(x, y)));
+            placed.Add(entry.Name, new AtlasRegion(pages.Count - 1, SKRectI.Create(x, y, entry.Width, entry.Height), entry.Border));
+            x += entry.Width + Gap;
+            shelf = Math.Max(shelf, entry.Height);
+        }
+        heights.Add(y + shelf + Gap);
+
+        var textures = new Texture[pages.Count];
+        for (int p = 0; p < pages.Count; p++)
+        {
+            int used = pages[p].Count == 0 ? 1 : pages[p].Max(e => e.At.X + e.Entry.Width) + Gap;
+            using var bitmap = ArtBitmaps.Draw(used, heights[p], canvas =>
+            {
+                foreach (var (entry, at) in pages[p])
+                {
+                    canvas.Save();
+                    canvas.Translate(at.X, at.Y);
+                    canvas.ClipRect(new SKRect(0, 0, entry.Width, entry.Height));
+                    entry.Paint(canvas);
+                    canvas.Restore();
+                }
+            });
+            textures[p] = ArtBitmaps.ToTexture(pages.Count == 1 ? name : $"{name}#{p}", bitmap);
+        }
+        return new PackedArt(textures, placed);
+    }
+}

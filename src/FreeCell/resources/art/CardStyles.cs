@@ -1,0 +1,64 @@
+using Engine.Platform;
+using SkiaSharp;
+
+namespace FreeCell.Art;
+
+/// <summary>The six card-face styles, by style index 0–5 (sprite names carry index + 1).</summary>
+internal static class CardStyles
+{
+    public const int Count = 6;
+
+    private static readonly SKColor black = new(0x1A, 0x1C, 0x22);
+    private static readonly SKColor red = new(0xC8, 0x10, 0x2E);
+    private static readonly SKColor navy = new(0x1F, 0x3F, 0x7A);
+    private static readonly SKColor crimson = new(0xB0, 0x22, 0x3A);
+
+    private static readonly CardStyle[] all =
+    [
+        // classic: ivory paper, red and black, figure courts
+        new("Classic", new SKColor(0xFF, 0xFD, 0xF6), new SKColor(0xF4, 0xEF, 0xE2), new SKColor(0x9A, 0x92, 0x80), 2f,
+            [black, red, red, black], [navy, crimson, crimson, navy], 1f, CourtLook.Figure,
+            new SKColor(0xD9, 0xA5, 0x2B), new SKColor(0xF6, 0xD9, 0xBC), new SKColor(0x5A, 0x3A, 0x22), false),
+        // four colours, so no two suits share an ink
+        new("Four Colour", new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xF1, 0xF3, 0xF5), new SKColor(0x8C, 0x94, 0x9E), 2f,
+            [new SKColor(0x13, 0x7A, 0x3A), new SKColor(0x15, 0x5F, 0xC8), new SKColor(0xD0, 0x14, 0x2C), new SKColor(0x16, 0x18, 0x1D)],
+            [new SKColor(0x13, 0x7A, 0x3A), new SKColor(0x15, 0x5F, 0xC8), new SKColor(0xD0, 0x14, 0x2C), new SKColor(0x2A, 0x2E, 0x38)],
+            1f, CourtLook.Figure,
+            new SKColor(0xE0, 0xA8, 0x25), new SKColor(0xF5, 0xD6, 0xB8), new SKColor(0x3E, 0x2A, 0x1E), false),
+        // high contrast: pure white, heavy outline, the largest indices
+        new("High Contrast", SKColors.White, SKColors.White, SKColors.Black, 4f,
+            [SKColors.Black, new SKColor(0xD4, 0x00, 0x00), new SKColor(0xD4, 0x00, 0x00), SKColors.Black],
+            [SKColors.Black, new SKColor(0xD4, 0x00, 0x00), new SKColor(0xD4, 0x00, 0x00), SKColors.Black],
+            1.22f, CourtLook.Emblem,
+            new SKColor(0xF2, 0xB1, 0x00), new SKColor(0xF6, 0xD9, 0xBC), SKColors.Black, false),
+        // modern: cool white, softened inks, emblem courts
+        new("Modern", new SKColor(0xFB, 0xFC, 0xFE), new SKColor(0xEC, 0xF0, 0xF6), new SKColor(0xA4, 0xAE, 0xBC), 2f,
+            [new SKColor(0x23, 0x2B, 0x3A), new SKColor(0xE5, 0x3E, 0x4C), new SKColor(0xE5, 0x3E, 0x4C), new SKColor(0x23, 0x2B, 0x3A)],
+            [new SKColor(0x2E, 0x3A, 0x52), new SKColor(0xE5, 0x50, 0x5C), new SKColor(0xE5, 0x50, 0x5C), new SKColor(0x2E, 0x3A, 0x52)],
+            1.04f, CourtLook.Emblem,
+            new SKColor(0x2E, 0xA8, 0x9E), new SKColor(0xF3, 0xD3, 0xB5), new SKColor(0x2A, 0x2F, 0x3A), false, IndexBand: true),
+        // art deco: cream paper, gold double frame
+        new("Art Deco", new SKColor(0xFC, 0xF6, 0xE6), new SKColor(0xF1, 0xE6, 0xC8), new SKColor(0x9C, 0x7A, 0x2E), 2f,
+            [new SKColor(0x14, 0x1A, 0x26), new SKColor(0xA8, 0x17, 0x2C), new SKColor(0xA8, 0x17, 0x2C), new SKColor(0x14, 0x1A, 0x26)],
+            [new SKColor(0x1B, 0x2B, 0x44), new SKColor(0x8E, 0x1A, 0x2C), new SKColor(0x8E, 0x1A, 0x2C), new SKColor(0x1B, 0x2B, 0x44)],
+            1f, CourtLook.Emblem,
+            new SKColor(0xC0, 0x93, 0x3A), new SKColor(0xF2, 0xD5, 0xB6), new SKColor(0x2B, 0x20, 0x18), true),
+        // night: dark slate paper with light inks, for a dim room
+        new("Night", new SKColor(0x2A, 0x33, 0x42), new SKColor(0x1D, 0x24, 0x30), new SKColor(0x5C, 0x6B, 0x80), 2f,
+            [new SKColor(0xE8, 0xEE, 0xF6), new SKColor(0xFF, 0x7E, 0x7E), new SKColor(0xFF, 0x7E, 0x7E), new SKColor(0xE8, 0xEE, 0xF6)],
+            [new SKColor(0x3C, 0x5A, 0x8C), new SKColor(0xB4, 0x40, 0x4E), new SKColor(0xB4, 0x40, 0x4E), new SKColor(0x3C, 0x5A, 0x8C)],
+            1.04f, CourtLook.Figure,
+            new SKColor(0xE8, 0xC0, 0x5A), new SKColor(0xE9, 0xC8, 0xA8), new SKColor(0x1A, 0x14, 0x10), false),
+    ];
+
+    /// <summary>The style at <paramref name="index"/>; an index outside 0–5 gets the default style 0.</summary>
+    public static CardStyle Get(int index) => all[Clamp(index)];
+
+    public static int Clamp(int index)
+    {
+        if (index is >= 0 and < Count)
+            return index;
+        PlatformLog.WarnOnce("card-style-" + index, $"card style {index} does not exist, using style 0");
+        return 0;
+    }
+}

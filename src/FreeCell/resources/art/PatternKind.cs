@@ -1,0 +1,10 @@
+namespace FreeCell.Art;
+
+internal enum PatternKind
+{
+    Lattice,
+    DecoFans,
+    Dots,
+    Herringbone,
+    Honeycomb,
+}

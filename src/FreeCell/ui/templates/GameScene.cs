@@ -1,0 +1,79 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.Resources;
+using Engine.Runtime;
+using Engine.UI;
+using FreeCell.Art;
+using Tovalin;
+using VxSdk;
+
+/// <summary>
+/// The game's scene, as a scene editor would have laid it out: the camera, the interface root "UIRoot" with
+/// the table, the three view layers and the loading splash on top, the orientation watcher and the game manager.
+/// </summary>
+public static class GameScene
+{
+    public static void Build(EngineRuntime runtime) => Build(runtime, renderSoundsAhead: false);
+
+    /// <param name="renderSoundsAhead">Synthesize the sounds on a worker as they load (a window that plays them).</param>
+    public static void Build(EngineRuntime runtime, bool renderSoundsAhead)
+    {
+        SoundLibrary.Register(renderSoundsAhead);
+        GameArt.Register();
+        new GameObject("Main Camera").AddComponent<Camera>();
+
+        var uiRoot = new GameObject("UIRoot") { Tag = RectTransTools.GameRootTag };
+        uiRoot.AddComponent<Canvas>();
+        var scaler = uiRoot.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(720, 1280);
+        scaler.MatchMode = CanvasScaler.ScreenMatchMode.Expand;
+
+        var table = Stretched("UITable", uiRoot.Transform);
+        BuildBackdrop(table.Transform);
+        Stretched("TablePanel", Stretched("MainGamePanel", table.Transform).Transform);
+
+        var manager = uiRoot.AddComponent<UIManager>();
+        manager.fixedRoot = Stretched("FixedRoot", uiRoot.Transform).Transform;
+        manager.normalRoot = Stretched("NormalRoot", uiRoot.Transform).Transform;
+        manager.popupRoot = Stretched("PopupRoot", uiRoot.Transform).Transform;
+
+        var loading = LoadingSplash.Build(uiRoot.Transform);
+
+        new GameObject("DeviceOrientationChange").AddComponent<DeviceOrientationChange>();
+
+        var game = new GameObject("GameManager").AddComponent<GameManager>();
+        game.UILoading = loading;
+        game.UITable = table.RectTransform;
+    }
+
+    public static GameObject Stretched(string name, Transform parent)
+    {
+        var go = new GameObject(name, parent);
+        go.RectTransform.Stretch();
+        return go;
+    }
+
+    private static void BuildBackdrop(Transform table)
+    {
+        var go = Stretched("Backdrop", table);
+        var image = go.AddComponent<Image>();
+        image.RaycastTarget = false;
+        image.Color = Color.White;
+        go.AddComponent<CoverParent>();
+        var backdrop = go.AddComponent<ChangBackdrop>();
+        var portraits = new List<Lazy<Sprite?>>();
+        var landscapes = new List<Lazy<Sprite?>>();
+        for (var i = 0; i < BackdropArt.Count; i++)
+        {
+            var portrait = GameArt.BackdropPath(i);
+            portraits.Add(new Lazy<Sprite?>(() => Resources.Load<Sprite>(portrait)));
+            if (i < ChangBackdrop.FirstLandscapeIndex)
+                continue;
+            var landscape = BackdropArt.HasLandscape(i) ? GameArt.BackdropLandscapePath(i) : portrait;
+            landscapes.Add(new Lazy<Sprite?>(() => Resources.Load<Sprite>(landscape)));
+        }
+        backdrop.sprites = portraits;
+        backdrop.spritesLands = landscapes;
+    }
+}

@@ -1,0 +1,43 @@
+using Engine.Rendering;
+using SkiaSharp;
+
+namespace FreeCell.Tests.Art;
+
+/// <summary>Reads drawn pictures back for the art tests.</summary>
+internal static class ArtPixels
+{
+    /// <summary>How many pixels of the rectangle are not fully clear, and how many different colours they show.</summary>
+    public static (int Covered, int Colors) Measure(Texture texture, SKRectI rect)
+    {
+        int covered = 0;
+        var colors = new HashSet<uint>();
+        for (int y = rect.Top; y < rect.Bottom; y++)
+        {
+            for (int x = rect.Left; x < rect.Right; x++)
+            {
+                int i = (y * texture.Width + x) * 4;
+                if (texture.Pixels[i + 3] == 0)
+                    continue;
+                covered++;
+                colors.Add(BitConverter.ToUInt32(texture.Pixels, i));
+            }
+        }
+        return (covered, colors.Count);
+    }
+
+    public static void AssertDrawn(Texture texture, SKRectI rect, string name)
+    {
+        var (covered, colors) = Measure(texture, rect);
+        Assert.True(covered > rect.Width * rect.Height / 20, $"{name}: only {covered} pixels drawn");
+        Assert.True(colors > 8, $"{name}: only {colors} colours");
+    }
+
+    /// <summary>A fingerprint of the rectangle's pixels, to tell pictures apart.</summary>
+    public static long Fingerprint(Texture texture, SKRectI rect)
+    {
+        var hash = new HashCode();
+        for (int y = rect.Top; y < rect.Bottom; y++)
+            hash.AddBytes(texture.Pixels.AsSpan((y * texture.Width + rect.Left) * 4, rect.Width * 4));
+        return hash.ToHashCode();
+    }
+}

@@ -1,0 +1,82 @@
+using Engine.Rendering;
+using Engine.Resources;
+using FreeCell.Art;
+
+namespace FreeCell.Tests.Art;
+
+[Collection("Game")]
+public class CardFaceArtTests
+{
+    private static readonly CardFaceArt faces = new(ArtFonts.FromAssets());
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void EveryStyleHas52DistinctFacesUnderTheCardNames(int style)
+    {
+        var art = faces.DrawStyle(style);
+
+        var expected = new List<string>();
+        foreach (var suit in new[] { "Clubs", "Diamonds", "Hearts", "Spades" })
+            for (int k = 1; k <= 13; k++)
+                expected.Add($"Card-{suit}-{k}-s{style + 1}");
+        Assert.Equal(expected.Order(), art.Regions.Keys.Order());
+
+        var prints = new HashSet<long>();
+        foreach (var (name, region) in art.Regions)
+        {
+            var texture = art.Pages[region.Page];
+            ArtPixels.AssertDrawn(texture, region.Rect, name);
+            Assert.True(prints.Add(ArtPixels.Fingerprint(texture, region.Rect)), name + " looks like another face");
+        }
+    }
+
+    [Fact]
+    public void StylesDifferFromEachOther()
+    {
+        var prints = Enumerable.Range(0, CardFaceArt.StyleCount).Select(s =>
+        {
+            var art = faces.DrawStyle(s);
+            var region = art.Regions[CardFaceArt.SpriteName(2, 11, s)];
+            return ArtPixels.Fingerprint(art.Pages[region.Page], region.Rect);
+        });
+        Assert.Equal(CardFaceArt.StyleCount, prints.Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(6)]
+    [InlineData(int.MaxValue)]
+    public void AStyleOutsideTheSixDrawsTheDefaultStyle(int style)
+    {
+        var art = faces.DrawStyle(style);
+        var fallback = faces.DrawStyle(0);
+
+        Assert.Contains("Card-Hearts-13-s1", art.Regions.Keys);
+        Assert.Equal("Card-Hearts-13-s1", CardFaceArt.SpriteName(2, 12, style));
+        var a = art.Regions["Card-Spades-1-s1"];
+        var b = fallback.Regions["Card-Spades-1-s1"];
+        Assert.Equal(ArtPixels.Fingerprint(fallback.Pages[b.Page], b.Rect), ArtPixels.Fingerprint(art.Pages[a.Page], a.Rect));
+    }
+
+    [Fact]
+    public void TheCardAtlasResourceHoldsAllSixStyles()
+    {
+        GameArt.Register();
+        var atlas = Resources.Load<SpriteAtlas>(GameArt.CardAtlasPath);
+
+        Assert.NotNull(atlas);
+        Assert.Equal(6 * 52, atlas.SpriteCount);
+        var king = atlas.GetSprite("Card-Hearts-13-s1");
+        Assert.NotNull(king);
+        Assert.Equal(212, king.Rect.Width);
+        Assert.Equal(284, king.Rect.Height);
+        Assert.NotNull(atlas.GetSprite("Card-Clubs-1-s6"));
+        // the six styles share a handful of large textures, not one each per card
+        Assert.Equal(6, atlas.Sprites.Select(s => s.Texture).Distinct().Count());
+    }
+}

@@ -1,0 +1,31 @@
+using Engine.Desktop.Window;
+
+namespace FreeCell.Tests.Desktop;
+
+public class WindowShapeTests
+{
+    [Theory]
+    [InlineData(false, 1280, 1024)]
+    [InlineData(true, 1280, 1024)]
+    [InlineData(false, 3840, 1080)]
+    [InlineData(true, 1080, 1920)]
+    public void FitsInsideTheMonitorWithTheRightShapeAndCentred(bool landscape, int areaWidth, int areaHeight)
+    {
+        var (x, y, w, h) = WindowShape.Fit(landscape, 0, 30, areaWidth, areaHeight);
+
+        Assert.Equal(landscape, w > h);
+        Assert.InRange(w, 1, areaWidth);
+        Assert.InRange(h, 1, areaHeight);
+        Assert.InRange(Math.Abs(x + w / 2 - areaWidth / 2), 0, 1);
+        Assert.InRange(Math.Abs(y + h / 2 - (30 + areaHeight / 2)), 0, 1);
+        Assert.InRange(landscape ? w / (double)h : h / (double)w, 16 / 9.0 - 0.01, 16 / 9.0 + 0.01);
+    }
+
+    [Fact]
+    public void TinyMonitorStillGivesAWindow()
+    {
+        var (_, _, w, h) = WindowShape.Fit(false, 0, 0, 1, 1);
+
+        Assert.True(w >= 1 && h >= 1);
+    }
+}

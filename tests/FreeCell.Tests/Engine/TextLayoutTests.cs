@@ -1,0 +1,164 @@
+using System.Numerics;
+using Engine;
+using Engine.Rendering;
+using Engine.Runtime;
+using Engine.Text;
+using Engine.UI;
+using TextLabel = Engine.UI.Text;
+
+namespace FreeCell.Tests.EngineTests;
+
+[Collection("Game")]
+public class TextLayoutTests
+{
+    private static (HeadlessHost Host, TextLabel Label) Label(string text, Vector2 size, int screenWidth = 720, int screenHeight = 1280)
+    {
+        TextLabel? label = null;
+        var host = SceneFixture.Host(screenWidth, screenHeight, (_, root) =>
+        {
+            label = SceneFixture.Child(root, "Label", size).AddComponent<TextLabel>();
+            label.Content = text;
+            label.FontSize = 30;
+        });
+        host.Step();
+        return (host, label!);
+    }
+
+    [Theory]
+    [InlineData('A')]
+    [InlineData('Ж')]
+    [InlineData('ש')]
+    [InlineData('新')]
+    [InlineData('한')]
+    [InlineData('♠')]
+    [InlineData('♥')]
+    public void EveryScriptOfTheGameHasAGlyph(char c) => Assert.True(FontLibrary.HasGlyph(c));
+
+    [Theory]
+    [InlineData("The quick brown fox jumps over the lazy dog again and again", 200f)]
+    [InlineData("每日挑战已经完成了请明天再来玩吧谢谢", 150f)]
+    public void WrappedLinesStayInsideTheWidthAndKeepEveryCharacter(string text, float width)
+    {
+        var (_, label) = Label(text, new Vector2(width, 1000));
+        var runs = label.Layout.Runs;
+        Assert.True(label.Layout.LineCount > 2);
+        foreach (var run in runs)
+            Assert.True(run.X + run.Width <= width + 0.01f, $"'{run.Text}' ends at {run.X + run.Width}");
+        Assert.Equal(text.Replace(" ", ""), string.Concat(runs.Select(r => r.Text)).Replace(" ", ""));
+        for (var i = 1; i < runs.Count; i++)
+            Assert.True(runs[i].Top > runs[i - 1].Top);
+    }
+
+    [Fact]
+    public void ColourTagsSplitALineIntoRunsThatFollowEachOther()
+    {
+        var (host, label) = Label("Day <color=#ff001e>unsolved </color>now", new Vector2(600, 100));
+        var runs = label.Layout.Runs;
+        Assert.Equal(["Day ", "unsolved ", "now"], runs.Select(r => r.Text));
+        Assert.Equal(Color.FromBytes(255, 0, 30), runs[1].Color);
+        Assert.Null(runs[2].Color);
+        Assert.Equal(runs[0].X + runs[0].Width, runs[1].X, 3);
+        Assert.Equal(runs[1].X + runs[1].Width, runs[2].X, 3);
+        Assert.Equal(FontLibrary.Measure("Day ", 30), runs[0].Width, 3);
+        var drawn = host.DrawnTexts();
+        Assert.Equal(["Day ", "unsolved ", "now"], drawn);
+
+        // fading the label fades its tagged part as well, without laying it out again
+        label.Alpha = 0.5f;
+        host.Step();
+        Assert.Same(runs[1].Text, label.Layout.Runs[1].Text);
+        var alphas = new List<float>();
+        for (var i = 0; i < host.DrawList.Count; i++)
+        {
+            if (host.DrawList[i].Kind == DrawKind.Text)
+                alphas.Add(host.DrawList[i].A);
+        }
+        Assert.Equal([0.5f, 0.5f, 0.5f], alphas);
+    }
+
+    [Fact]
+    public void ATaggedSpanKeepsItsColourAcrossWrappedLines()
+    {
+        var (_, label) = Label("one <color=#00ff00>two three four five</color> six", new Vector2(160, 1000));
+        var runs = label.Layout.Runs;
+        Assert.Equal(2, label.Layout.LineCount);
+        foreach (var run in runs)
+        {
+            Assert.True(run.X + run.Width <= 160.01f);
+            var green = run.Text.Contains("two") || run.Text.Contains("three") || run.Text.Contains("four") || run.Text.Contains("five");
+            Assert.Equal(green ? Color.Green : null, run.Color);
+        }
+        Assert.Equal("one two three four five six", string.Join(" ", runs.Select(r => r.Text.Trim())));
+    }
+
+    [Fact]
+    public void BestFitPicksTheLargestSizeThatFits()
+    {
+        var (host, label) = Label("A label that is far too long for its box", new Vector2(300, 60));
+        label.BestFit = true;
+        label.BestFitMinSize = 10;
+        label.BestFitMaxSize = 40;
+        var used = label.UsedFontSize;
+        Assert.InRange(used, 10, 39);
+        Assert.True(label.PreferredHeight <= 60.01f);
+        label.Content = "Ok";
+        Assert.Equal(40, label.UsedFontSize);
+        host.Step();
+    }
+
+    [Fact]
+    public void AlignmentPlacesTheBlockAndTheDrawCommandCarriesThePixelSize()
+    {
+        // a 1440 × 2560 screen shows the 720 × 1280 canvas at scale 2
+        var (host, label) = Label("Score", new Vector2(400, 200), 1440, 2560);
+        label.Alignment = TextAnchor.MiddleCenter;
+        host.Step();
+        var run = label.Layout.Runs.Single();
+        var width = FontLibrary.Measure("Score", 60) / 2f;
+        Assert.Equal((400 - width) / 2f, run.X, 2);
+        var lineHeight = FontLibrary.LineHeight(60, "Score") / 2f;
+        Assert.Equal((200 - lineHeight) / 2f, run.Top, 2);
+
+        DrawCommand text = default;
+        for (var i = 0; i < host.DrawList.Count; i++)
+        {
+            if (host.DrawList[i].Kind == DrawKind.Text)
+                text = host.DrawList[i];
+        }
+        Assert.Equal(60f, text.FontSize);
+        Assert.Equal(1f, text.Scale, 3);
+        // the label's box is centred on the screen: its top-left is 400 × 200 window pixels up-left of the centre
+        Assert.Equal(720 - 400 + run.X * 2, text.X, 1);
+        Assert.Equal(1280 - 200 + run.Top * 2, text.Y, 1);
+    }
+
+    [Fact]
+    public void MissingFontsLeaveLabelsEmptyInsteadOfFailing()
+    {
+        var (host, label) = Label("Score", new Vector2(300, 60));
+        var empty = Directory.CreateTempSubdirectory();
+        try
+        {
+            FontLibrary.FontFolder = empty.FullName;
+            label.Content = "Moves";
+            host.Step();
+            Assert.Equal(0f, label.PreferredWidth);
+        }
+        finally
+        {
+            FontLibrary.FontFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+            empty.Delete();
+        }
+    }
+
+    [Fact]
+    public void LinesThatFallBelowTheBoxAreDroppedUnlessOverflowIsAllowed()
+    {
+        var (_, label) = Label("one two three four five six seven", new Vector2(120, 90));
+        var truncated = label.Layout.LineCount;
+        label.VerticalOverflow = TextLabel.WrapMode.Overflow;
+        Assert.True(label.Layout.LineCount > truncated);
+        label.HorizontalOverflow = TextLabel.WrapMode.Overflow;
+        Assert.Equal(1, label.Layout.LineCount);
+    }
+}

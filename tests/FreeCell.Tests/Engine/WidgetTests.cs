@@ -1,0 +1,261 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.UI;
+using TextLabel = Engine.UI.Text;
+
+namespace FreeCell.Tests.EngineTests;
+
+[Collection("Game")]
+public class WidgetTests
+{
+    private sealed class BackCounter : MonoBehaviour
+    {
+        public int Backs;
+
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(HostKey.Back))
+                Backs++;
+        }
+    }
+
+    [Fact]
+    public void DrawListFollowsSiblingOrderAndClipsScrollContent()
+    {
+        var host = SceneFixture.Host(build: (_, root) =>
+        {
+            SceneFixture.Child(root, "Back", new Vector2(720, 1280)).AddComponent<Image>().Color = Color.Blue;
+            var view = SceneFixture.Child(root, "View", new Vector2(400, 200));
+            view.AddComponent<RectMask2D>();
+            var content = SceneFixture.Child(view.Transform, "Content", new Vector2(400, 600));
+            content.AddComponent<Image>().Color = Color.Red;
+            var hidden = SceneFixture.Child(content.Transform, "Far", new Vector2(100, 100), new Vector2(0, 250));
+            hidden.AddComponent<Image>();
+            hidden.AddComponent<Button>();
+            SceneFixture.Child(root, "Front", new Vector2(10, 10)).AddComponent<Image>().Color = Color.Green;
+        });
+        host.Step();
+        var kinds = new List<string>();
+        for (var i = 0; i < host.DrawList.Count; i++)
+        {
+            ref var c = ref host.DrawList[i];
+            kinds.Add(c.Kind == DrawKind.Quad ? $"quad {c.R}{c.G}{c.B}" : c.Kind.ToString());
+        }
+        Assert.Equal(["quad 001", "PushClip", "quad 100", "quad 111", "PopClip", "quad 010"], kinds);
+        ref var clip = ref host.DrawList[1];
+        Assert.Equal((160f, 540f, 400f, 200f), (clip.X, clip.Y, clip.Width, clip.Height));
+        // the part of the content outside the viewport does not catch the pointer
+        var far = host.CenterOf("UIRoot/View/Content/Far");
+        Assert.Equal("Back", host.Runtime.EventSystem.Raycast(host.Runtime.WindowToScreen(far.X, far.Y)).GameObject!.Name);
+    }
+
+    [Theory]
+    [InlineData(ScrollRect.MovementKind.Clamped)]
+    [InlineData(ScrollRect.MovementKind.Elastic)]
+    public void ScrollViewScrollsByNormalizedPositionAndStaysWithinItsContent(ScrollRect.MovementKind movement)
+    {
+        var host = SceneFixture.Host(build: (_, root) =>
+        {
+            var view = SceneFixture.Child(root, "View", new Vector2(400, 400));
+            view.AddComponent<Image>();
+            view.AddComponent<RectMask2D>();
+            var content = SceneFixture.Child(view.Transform, "Content", new Vector2(400, 1200));
+            var scroll = view.AddComponent<ScrollRect>();
+            scroll.Content = content.RectTransform;
+            scroll.Horizontal = false;
+            scroll.MovementType = movement;
+        });
+        host.Step();
+        var scroll = host.Get<ScrollRect>("UIRoot/View");
+        var content = host.Get("UIRoot/View/Content").RectTransform;
+        Assert.Equal(0.5f, scroll.VerticalNormalizedPosition, 3);
+        scroll.VerticalNormalizedPosition = 1f;
+        Assert.Equal(-400f, content.AnchoredPosition.Y, 3);
+
+        // dragging the top of the content further down is held at (or springs back to) the top
+        host.Drag(new Vector2(360, 640), new Vector2(360, 900), steps: 5);
+        if (movement == ScrollRect.MovementKind.Elastic)
+            Assert.True(content.AnchoredPosition.Y < -400f);
+        host.RunSeconds(2f);
+        Assert.Equal(-400f, content.AnchoredPosition.Y, 1);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 2);
+        Assert.False(host.Runtime.WantsFrames);
+
+        // the wheel turned towards the player brings lower content up, within the content
+        host.Scroll(new Vector2(360, 640), -2f);
+        Assert.Equal(-400f + 120f, content.AnchoredPosition.Y, 1);
+        host.Scroll(new Vector2(360, 640), -100f);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 2);
+    }
+
+    [Fact]
+    public void ToggleGroupKeepsOneOnAndReportsChanges()
+    {
+        var host = SceneFixture.Host(build: (_, root) =>
+        {
+            var groupObject = SceneFixture.Child(root, "Group", new Vector2(600, 100));
+            var group = groupObject.AddComponent<ToggleGroup>();
+            for (var i = 0; i < 3; i++)
+            {
+                var t = SceneFixture.Child(groupObject.Transform, "T" + i, new Vector2(100, 100), new Vector2(-200 + 200 * i, 0));
+                t.AddComponent<Image>();
+                var check = SceneFixture.Child(t.Transform, "Check", new Vector2(50, 50)).AddComponent<Image>();
+                var toggle = t.AddComponent<Toggle>();
+                toggle.Graphic = check;
+                toggle.Group = group;
+            }
+        });
+        var toggles = Enumerable.Range(0, 3).Select(i => host.Get<Toggle>("UIRoot/Group/T" + i)).ToArray();
+        var changes = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            var index = i;
+            toggles[i].OnValueChanged.AddListener(on => changes.Add($"{index}:{on}"));
+        }
+        toggles[0].IsOn = true;
+        host.Click("UIRoot/Group/T2");
+        Assert.Equal(["0:True", "0:False", "2:True"], changes);
+        Assert.False(host.Get<Image>("UIRoot/Group/T0/Check").Enabled);
+        Assert.True(host.Get<Image>("UIRoot/Group/T2/Check").Enabled);
+        // clicking the one that is on does not switch it off
+        host.Click("UIRoot/Group/T2");
+        Assert.True(toggles[2].IsOn);
+        Assert.Equal(toggles[2], host.Get<ToggleGroup>("UIRoot/Group").FirstActiveToggle());
+    }
+
+    [Fact]
+    public void InputFieldTakesTypedDigitsUpToItsLimit()
+    {
+        var ended = new List<string>();
+        var host = SceneFixture.Host(build: (_, root) =>
+        {
+            var go = SceneFixture.Child(root, "Input", new Vector2(400, 80));
+            go.AddComponent<Image>();
+            var label = SceneFixture.Child(go.Transform, "Text", new Vector2(380, 60)).AddComponent<TextLabel>();
+            var placeholder = SceneFixture.Child(go.Transform, "Placeholder", new Vector2(380, 60)).AddComponent<TextLabel>();
+            placeholder.Content = "1 - 1000000";
+            var field = go.AddComponent<InputField>();
+            field.TextComponent = label;
+            field.Placeholder = placeholder;
+            field.CharacterLimit = 7;
+            field.ContentType = InputField.InputContentType.IntegerNumber;
+            field.OnEndEdit.AddListener(ended.Add);
+        });
+        host.Step();
+        var field = host.Get<InputField>("UIRoot/Input");
+        host.Click("UIRoot/Input");
+        Assert.True(field.IsFocused);
+        Assert.True(host.TextInputActive);
+        host.Type("12a3-4567890");
+        Assert.Equal("1234567", field.Value);
+        Assert.Equal("1234567", host.Get<TextLabel>("UIRoot/Input/Text").Content);
+        Assert.False(host.Get<TextLabel>("UIRoot/Input/Placeholder").Enabled);
+        host.Key(HostKey.Backspace);
+        host.Key(HostKey.Home);
+        host.Key(HostKey.Delete);
+        Assert.Equal("23456", field.Value);
+        host.Key(HostKey.Enter);
+        Assert.False(field.IsFocused);
+        Assert.False(host.TextInputActive);
+        Assert.Equal(["23456"], ended);
+        Assert.Equal(0, field.CaretPosition);
+        host.Type("9");
+        Assert.Equal("23456", field.Value);
+
+        // focusing selects the pre-filled entry, so typing replaces it; an arrow key keeps it
+        host.Click("UIRoot/Input");
+        Assert.True(field.IsAllSelected);
+        host.Type("77");
+        Assert.Equal("77", field.Value);
+        host.Key(HostKey.Enter);
+        host.Click("UIRoot/Input");
+        host.Key(HostKey.Left);
+        host.Type("1");
+        Assert.Equal("177", field.Value);
+        host.Key(HostKey.Enter);
+
+        // with the keyboard open, the back key only closes it
+        var backs = host.Get("UIRoot").AddComponent<BackCounter>();
+        host.Click("UIRoot/Input");
+        host.Back();
+        Assert.False(field.IsFocused);
+        Assert.Equal(0, backs.Backs);
+        host.Back();
+        Assert.Equal(1, backs.Backs);
+        Assert.Contains("177", host.DrawnTexts());
+    }
+
+    [Fact]
+    public void SliderSetsItsValueFromThePointerAndStretchesItsFill()
+    {
+        var host = SceneFixture.Host(build: (_, root) =>
+        {
+            var go = SceneFixture.Child(root, "Slider", new Vector2(400, 40));
+            go.AddComponent<Image>();
+            var fill = SceneFixture.Child(go.Transform, "Fill", Vector2.Zero);
+            fill.RectTransform.AnchorMin = Vector2.Zero;
+            fill.RectTransform.AnchorMax = new Vector2(0, 1);
+            go.AddComponent<Slider>().FillRect = fill.RectTransform;
+        });
+        var slider = host.Get<Slider>("UIRoot/Slider");
+        slider.Value = 0.25f;
+        Assert.Equal(100f, host.Get("UIRoot/Slider/Fill").RectTransform.Rect.Width, 3);
+        host.Click(360 + 100, 640);
+        Assert.Equal(0.75f, slider.Value, 3);
+        slider.Interactable = false;
+        host.Click(360 - 200, 640);
+        Assert.Equal(0.75f, slider.Value, 3);
+    }
+
+    [Fact]
+    public void GridLayoutPlacesCellsInRowsFromTheUpperLeft()
+    {
+        var host = SceneFixture.Host(build: (_, root) =>
+        {
+            var grid = SceneFixture.Child(root, "Grid", new Vector2(300, 300));
+            var layout = grid.AddComponent<GridLayoutGroup>();
+            layout.CellSize = new Vector2(90, 50);
+            layout.Spacing = new Vector2(10, 10);
+            for (var i = 0; i < 7; i++)
+                new GameObject("C" + i, grid.Transform);
+        });
+        host.Step();
+        Vector2 Corner(int i)
+        {
+            var corners = new Vector3[4];
+            host.Get("UIRoot/Grid/C" + i).RectTransform.GetWorldCorners(corners);
+            var canvas = host.Get("UIRoot").RectTransform;
+            var p = canvas.InverseTransformPoint(corners[1]);
+            return new Vector2(MathF.Round(p.X, 2), MathF.Round(p.Y, 2));
+        }
+        Assert.Equal(new Vector2(-150, 150), Corner(0));
+        Assert.Equal(new Vector2(50, 150), Corner(2));
+        Assert.Equal(new Vector2(-150, 90), Corner(3));
+        Assert.Equal(new Vector2(-150, 30), Corner(6));
+        host.Get("UIRoot/Grid/C0").SetActive(false);
+        host.Step();
+        Assert.Equal(new Vector2(-150, 150), Corner(1));
+    }
+
+    [Fact]
+    public void AudioSourceKeepsItsStateWithASilentOutput()
+    {
+        var host = SceneFixture.Host();
+        var source = host.Get("UIRoot").AddComponent<AudioSource>();
+        var clip = new AudioClip("click", new short[4410], 44100, 1);
+        source.PlayOneShot(clip, 0.5f);
+        Assert.Equal(1, source.PlayingOneShots);
+        Assert.False(source.IsPlaying);
+        source.Clip = new AudioClip("music", new short[44100], 44100, 1);
+        source.Loop = true;
+        source.Play();
+        host.RunSeconds(2f);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0, source.PlayingOneShots);
+        source.Stop();
+        Assert.False(source.IsPlaying);
+    }
+}

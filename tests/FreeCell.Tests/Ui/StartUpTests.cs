@@ -1,0 +1,190 @@
+using Engine;
+using Engine.Localization;
+using Engine.UI;
+using Tovalin;
+using VxSdk;
+
+namespace FreeCell.Tests.Ui;
+
+[Collection("Game")]
+public sealed class StartUpTests
+{
+    [Fact]
+    public void SplashCountsToOneHundredAndHidesOneSecondLater()
+    {
+        using var game = new HeadlessGame();
+        var host = game.Host;
+        var splash = host.Get<UILoadingScene>("UIRoot/UILoading");
+        var label = host.Get<Text>("UIRoot/UILoading/LoadingText");
+        var shown = new List<string>();
+        var frames = 0;
+        while (label.Content != "100%" && frames < 100)
+        {
+            host.Step();
+            frames++;
+            if (label.Content.Length > 0 && (shown.Count == 0 || shown[^1] != label.Content))
+                shown.Add(label.Content);
+        }
+
+        string[] expected = ["10%", "15%", "20%", "30%", "35%", "40%", "55%", "75%", .. Enumerable.Range(81, 20).Select(p => p + "%")];
+        Assert.Equal(expected, shown);
+        Assert.InRange(frames, 26, 30);
+        Assert.True(splash.IsShow());
+
+        host.RunSeconds(0.95f);
+        Assert.True(splash.IsShow());
+        host.RunSeconds(0.1f);
+        Assert.False(splash.IsShow());
+    }
+
+    [Fact]
+    public void StartUpAppliesLanguageSoundAndTheDefaultBackdrop()
+    {
+        using var game = new HeadlessGame(locale: "ja-JP");
+        game.Host.RunSeconds(2f);
+
+        var settings = game.Manager.Datamanager!.SettingData;
+        Assert.Equal("Japanese", settings.Language);
+        Assert.Equal("Japanese", LocalizationManager.CurrentLanguage);
+        Assert.True(Datamanager.IsDaliy);
+        Assert.NotNull(AudioManager.Instance.MusicSource);
+        Assert.False(AudioManager.Instance.MusicSource!.IsPlaying);
+
+        var backdrop = game.Host.Get<Image>("UIRoot/UITable/Backdrop");
+        Assert.Equal(FreeCell.Art.GameArt.BackdropPath(21), backdrop.Sprite?.Name);
+    }
+
+    [Theory]
+    [InlineData("fil-PH", "Filipino")]
+    [InlineData("en-MY", "Malay")]
+    [InlineData("sv-SE", "swedish")]
+    [InlineData("zh", "ChineseSimplified")]
+    [InlineData("tr-TR", "English")]
+    public void FirstLanguageComesFromTheDeviceAndItsCountry(string locale, string language)
+    {
+        using var game = new HeadlessGame(locale: locale);
+        game.Host.Step();
+        Assert.Equal(language, game.Manager.Datamanager!.SettingData.Language);
+    }
+
+    [Fact]
+    public void StoredLanguageOutsideTheTableIsReplaced()
+    {
+        using var game = new HeadlessGame(locale: "de-DE", settings: s => s.Language = "Klingon");
+        game.Host.Step();
+        Assert.Equal("German", LocalizationManager.CurrentLanguage);
+    }
+
+    [Theory]
+    [InlineData(0, 720, 1280, false)]
+    [InlineData(1, 720, 1280, true)]
+    [InlineData(2, 1280, 720, true)]
+    [InlineData(2, 720, 1280, false)]
+    public void OrientationSettingShapesTheWindowAndLaysTheViewsOut(int mode, int width, int height, bool landscape)
+    {
+        using var game = new HeadlessGame(width, height, settings: s => s.OrientationMode = mode);
+        game.Host.RunSeconds(1f);
+
+        Assert.Equal(landscape, UIManager.Instance!.isLandscape);
+        Assert.Equal(landscape, Screen.IsLandscape);
+        var scaler = game.Host.Get<CanvasScaler>("UIRoot");
+        Assert.Equal(landscape ? 1280 : 720, scaler.ReferenceResolution.X);
+        if (mode == 2)
+            Assert.Empty(game.Host.ShapeRequests);
+        else
+            Assert.Equal([landscape], game.Host.ShapeRequests);
+    }
+
+    [Theory]
+    [InlineData(23, 1, true)]
+    [InlineData(23, 0, false)]
+    [InlineData(5, 1, false)]
+    [InlineData(23, 2, true)]
+    public void StoredBackdropShowsItsPictureForTheOrientation(int index, int mode, bool landscapePicture)
+    {
+        using var game = new HeadlessGame(1280, 720, settings: s => (s.CurBackdrop, s.OrientationMode) = (index, mode));
+        game.Host.RunSeconds(1f);
+        var expected = landscapePicture ? FreeCell.Art.GameArt.BackdropLandscapePath(index) : FreeCell.Art.GameArt.BackdropPath(index);
+        Assert.Equal(expected, game.Host.Get<Image>("UIRoot/UITable/Backdrop").Sprite?.Name);
+    }
+
+    [Fact]
+    public void BackdropIndexOutOfRangeShowsTheFirst()
+    {
+        using var game = new HeadlessGame(settings: s => s.CurBackdrop = 99);
+        game.Host.Step();
+        Assert.Equal(FreeCell.Art.GameArt.BackdropPath(0), game.Host.Get<Image>("UIRoot/UITable/Backdrop").Sprite?.Name);
+    }
+
+    [Fact]
+    public void LandscapeLayoutGoesAheadWhenTheWindowCannotTakeTheShape()
+    {
+        using var game = new HeadlessGame(settings: s => s.OrientationMode = 1);
+        game.Host.FollowShapeRequests = false;
+        game.Host.RunSeconds(3.5f);
+        Assert.True(UIManager.Instance!.isLandscape);
+        Assert.False(Screen.IsLandscape);
+
+        // A turn still waiting for the shape would ignore this request.
+
+        game.Manager.Datamanager!.SettingData.OrientationMode = 0;
+        EventCenter.Broadcast(FreeCellEventType.ChangeOrientation);
+        game.Host.RunSeconds(1f);
+        Assert.False(UIManager.Instance.isLandscape);
+    }
+
+    [Fact]
+    public void BackdropCoversTheWindowInBothShapes()
+    {
+        using var game = new HeadlessGame(settings: s => s.OrientationMode = 2);
+        game.Host.RunSeconds(2f);
+        AssertCovers(game);
+
+        game.Host.SetScreenSize(1600, 900);
+        game.Host.RunSeconds(1f);
+        Assert.True(UIManager.Instance!.isLandscape);
+        AssertCovers(game);
+    }
+
+    [Fact]
+    public void BackKeyClosesTheTopmostClosableView()
+    {
+        using var game = new HeadlessGame();
+        Engine.Resources.Resources.Register("Prefabs/" + nameof(BackProbe), new Engine.Resources.Prefab(nameof(BackProbe), go => go.AddComponent<BackProbe>()));
+        game.Host.RunSeconds(2f);
+        var first = UIManager.Instance!.Show<BackProbe>()!;
+
+        game.Host.Back();
+        Assert.False(first.IsActive());
+        Assert.False(game.Manager.CloseTopUI());
+        game.Host.Back();
+        Assert.False(game.Host.QuitRequested);
+    }
+
+    public sealed class BackProbe : UIView;
+
+    [Fact]
+    public void GoingToTheBackgroundRightAfterAWinRecordsItOnce()
+    {
+        using var game = new HeadlessGame();
+        game.Host.RunSeconds(2f);
+        GameAdHelper.isGameEnd = true;
+        game.Host.Pause(true);
+        game.Host.Pause(false);
+        game.Host.Pause(true);
+
+        Assert.True(GameAdHelper.isGameSaveData);
+        Assert.False(GameAdHelper.isGameEnd);
+        var reread = new Datamanager();
+        reread.LoadStatisticsData();
+        Assert.Equal(1, reread.StatisticsData.GameWonTime);
+    }
+
+    private static void AssertCovers(HeadlessGame game)
+    {
+        var table = game.Host.Get("UIRoot/UITable").RectTransform.GetWorldRect();
+        var picture = game.Host.Get("UIRoot/UITable/Backdrop").RectTransform.GetWorldRect();
+        Assert.True(picture.XMin <= table.XMin + 0.01f && picture.XMax >= table.XMax - 0.01f, $"{picture} {table}");
+        Assert.True(picture.YMin <= table.YMin + 0.01f && picture.YMax >= table.YMax - 0.01f, $"{picture} {table}");
+    }
+}
