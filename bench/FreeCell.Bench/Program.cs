@@ -12,8 +12,16 @@ internal static class Program
                 return FrameBenchmark.Run(rest);
             case "tweens":
                 return TweenFrameBench.Run(rest);
+            case "window":
+                return WindowMeasureCommand.Run(rest);
+            case "window-frames":
+                return WindowFramesCommand.Run(rest);
             case "window-demo":
                 return WindowDemoCommand.Run(rest);
+            case "core":
+                return CoreSuite.Run(rest);
+            case "sound":
+                return SoundRenderBench.Run(rest);
             default:
                 Console.Error.WriteLine("usage: FreeCell.Bench <suite> [options]");
                 return 2;

@@ -17,7 +17,8 @@ internal static class TweenFrameBench
         var frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 600;
         var host = new HeadlessHost();
         Populate();
-        host.RunFrames(60);
+        // past the first particle lifetimes, so the particle arrays have their steady size
+        host.RunFrames(180);
 
         var systems = FrameSystems.All;
         for (var i = 0; i < systems.Count; i++)

@@ -30,8 +30,8 @@ internal sealed class WindowDemoHost(bool landscape, bool animate) : IGameHost
 
     private readonly Texture checker = MakeChecker();
     private IHostWindow? window;
-    private bool landscape = landscape, dirty = true, dragging;
-    private float cardX = 40, cardY = 560, grabX, grabY, time;
+    private bool landscape = landscape, dirty = true, dragging, moved;
+    private float cardX, cardY, grabX, grabY, time;
 
     public bool WantsFrames => animate;
     public float SecondsToNextWake => float.PositiveInfinity;
@@ -40,10 +40,18 @@ internal sealed class WindowDemoHost(bool landscape, bool animate) : IGameHost
     public void Start(IHostWindow window, IAudioBackend audio)
     {
         this.window = window;
+        Resize(window.Width, window.Height);
         window.RequestShape(landscape);
     }
 
-    public void Resize(int width, int height) => dirty = true;
+    public void Resize(int width, int height)
+    {
+        dirty = true;
+        if (moved)
+            return;
+        cardX = width / 2f - 60;
+        cardY = height / 2f - 85;
+    }
 
     public void PointerDown(float x, float y)
     {
@@ -58,7 +66,7 @@ internal sealed class WindowDemoHost(bool landscape, bool animate) : IGameHost
             return;
         cardX = x - grabX;
         cardY = y - grabY;
-        dirty = true;
+        dirty = moved = true;
     }
 
     public void PointerUp(float x, float y) => dragging = false;

@@ -7,6 +7,7 @@ using Engine.Desktop.Window;
 using Engine.Hosting;
 using Engine.Rendering;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Engine.Desktop;
 
@@ -26,6 +27,8 @@ internal sealed partial class DesktopGame : Game, IHostWindow
     private SdlEventWatch? watch;
     private TextPainter? text;
     private DrawListRenderer? renderer;
+    private DamageTracker? damage;
+    private Rectangle drawArea;
     private bool minimized, quitSent, redrawWindow = true;
     private int reportedWidth, reportedHeight, framesPresented, settleFrames = 1;
     private long lastTick;
@@ -38,6 +41,8 @@ internal sealed partial class DesktopGame : Game, IHostWindow
         {
             SynchronizeWithVerticalRetrace = false,
             PreferMultiSampling = false,
+            // sprites need no depth buffer; without one a software renderer has a buffer less to touch
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
@@ -62,6 +67,8 @@ internal sealed partial class DesktopGame : Game, IHostWindow
         watch = new SdlEventWatch(input);
         text = new TextPainter();
         renderer = new DrawListRenderer(GraphicsDevice, text);
+        if (SdlNative.GlRenderer() is { } name && PreservesBackBuffer(name))
+            damage = new DamageTracker(text);
         SetTextInputActive(false);
         lastTick = Stopwatch.GetTimestamp();
         game.Start(this, audio);
@@ -85,6 +92,14 @@ internal sealed partial class DesktopGame : Game, IHostWindow
         }
         base.Dispose(disposing);
     }
+
+    /// <summary>
+    /// Mesa's software renderers copy the back buffer to the window and keep it, so only the changed
+    /// part of a frame needs drawing; there every pixel costs CPU. GPUs may hand back any old buffer.
+    /// </summary>
+    private static bool PreservesBackBuffer(string renderer) =>
+        renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase);
 
     private void SendQuit()
     {

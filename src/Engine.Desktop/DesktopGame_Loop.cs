@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Desktop.Sdl;
+using Engine.Runtime;
 using Microsoft.Xna.Framework;
 
 namespace Engine.Desktop;
@@ -35,7 +36,7 @@ internal sealed partial class DesktopGame
     protected override void Draw(GameTime gameTime)
     {
         var viewport = GraphicsDevice.Viewport;
-        renderer!.Render(drawList, viewport.Width, viewport.Height);
+        renderer!.Render(drawList, drawArea, drawArea == viewport.Bounds);
         // some GL drivers pick up a new window size only at the swap: the frame after a change is drawn again
         redrawWindow = settleFrames > 0;
         settleFrames = Math.Max(0, settleFrames - 1);
@@ -53,6 +54,8 @@ internal sealed partial class DesktopGame
     {
         var now = Stopwatch.GetTimestamp();
         pacer.FrameDone(now / (double)Stopwatch.Frequency);
+        if (game is EngineRuntime { TargetFrameRate: > 0 } runtime)
+            pacer.FramePeriod = 1.0 / Math.Min(runtime.TargetFrameRate, 240);
         var delta = (float)Stopwatch.GetElapsedTime(lastTick, now).TotalSeconds;
         lastTick = now;
 
@@ -65,13 +68,22 @@ internal sealed partial class DesktopGame
             SuppressDraw();
             return;
         }
-        if (game.NeedsRedraw)
+        var rebuilt = game.NeedsRedraw;
+        if (rebuilt)
         {
             drawList.Clear();
             game.BuildDrawList(drawList);
-            redrawWindow = true;
         }
-        if (!redrawWindow)
+        if (!rebuilt && !redrawWindow)
+        {
+            SuppressDraw();
+            return;
+        }
+        var window = GraphicsDevice.Viewport.Bounds;
+        if (redrawWindow)
+            damage?.Invalidate();
+        drawArea = damage?.Update(drawList, window.Width, window.Height) ?? window;
+        if (drawArea.IsEmpty)
             SuppressDraw();
     }
 

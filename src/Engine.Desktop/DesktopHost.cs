@@ -15,6 +15,9 @@ public static class DesktopHost
             Console.Error.WriteLine($"FreeCell needs a graphical display: {reason}.");
             return 1;
         }
+        // Mesa's software renderer: one frame is a small changed area, which one thread draws for less
+        // CPU than a pool that must be woken and joined each frame
+        NativeEnvironment.SetDefault("LP_NUM_THREADS", "0");
         DesktopGame desktop;
         try
         {
@@ -23,6 +26,14 @@ public static class DesktopHost
         catch (Exception e)
         {
             Console.Error.WriteLine($"FreeCell could not open its window: {e.Message}");
+            return 1;
+        }
+        // with no display reachable SDL falls back to an invisible off-screen window
+        if (SdlNative.CurrentVideoDriver() is "offscreen" or "dummy" or null)
+        {
+            desktop.Dispose();
+            Console.Error.WriteLine(
+                $"FreeCell needs a graphical display: none could be opened (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}).");
             return 1;
         }
         using (desktop)

@@ -8,9 +8,12 @@ namespace Engine.Desktop;
 /// </summary>
 internal sealed class FramePacer
 {
-    public const double FramePeriod = 1.0 / 60;
+    public const double DefaultFramePeriod = 1.0 / 60;
     public const double MinimizedPeriod = 1.0 / 10;
     public const double MaxIdleWait = 1.0;
+
+    /// <summary>Seconds between animation frames: the game's target frame rate.</summary>
+    public double FramePeriod { get; set; } = DefaultFramePeriod;
 
     private double lastFrame = double.NegativeInfinity;
     private double wakeAt = double.PositiveInfinity;

@@ -6,5 +6,5 @@ namespace FreeCell;
 /// <summary>The game's entry for a host: the engine's runtime with the game's scene.</summary>
 public static class GameEntry
 {
-    public static IGameHost CreateHost() => new EngineRuntime(GameScene.Build);
+    public static IGameHost CreateHost() => new EngineRuntime(runtime => GameScene.Build(runtime, renderSoundsAhead: true));
 }

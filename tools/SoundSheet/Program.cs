@@ -3,7 +3,10 @@ using Engine.Audio;
 
 namespace SoundSheet;
 
-/// <summary>Renders every sound of the game to OUT_DIR as a WAV file and a waveform picture, and prints its levels.</summary>
+/// <summary>
+/// Renders every sound of the game to OUT_DIR as a WAV file and a waveform picture, and prints its
+/// levels: peak and RMS in dBFS, length, and the largest sample of its first and last frame.
+/// </summary>
 internal static class Program
 {
     private static int Main(string[] args)
@@ -25,10 +28,14 @@ internal static class Program
             WavFile.Write(Path.Combine(dir, name + ".wav"), clip);
             WaveformPicture.Write(Path.Combine(dir, name + ".png"), clip);
             Console.WriteLine($"{name,-24} {clip.Channels,2} {clip.Length,9:F3} {Db(Peak(samples)),9:F2} {Db(Rms(samples)),9:F2} " +
-                              $"{samples[0],6} {samples[^1],6} {ms,9:F1}");
+                              $"{EdgeFrame(samples, 0, clip.Channels),6} {EdgeFrame(samples, samples.Length - clip.Channels, clip.Channels),6} {ms,9:F1}");
         }
         return 0;
     }
+
+    /// <summary>The largest magnitude among the channels of the frame at <paramref name="at"/>.</summary>
+    private static int EdgeFrame(short[] samples, int at, int channels) =>
+        samples.Skip(at).Take(channels).Max(s => Math.Abs((int)s));
 
     private static double Peak(short[] samples) => samples.Max(s => Math.Abs((int)s)) / 32767.0;
 

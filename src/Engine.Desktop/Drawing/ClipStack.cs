@@ -15,9 +15,9 @@ internal sealed class ClipStack
 
     public bool IsEmpty => Current.Width <= 0 || Current.Height <= 0;
 
-    public void Reset(int width, int height)
+    public void Reset(Rectangle area)
     {
-        items[0] = new Rectangle(0, 0, Math.Max(0, width), Math.Max(0, height));
+        items[0] = new Rectangle(area.X, area.Y, Math.Max(0, area.Width), Math.Max(0, area.Height));
         count = 1;
     }
 

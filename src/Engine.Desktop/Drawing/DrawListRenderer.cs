@@ -30,15 +30,22 @@ internal sealed class DrawListRenderer : IDisposable
         white.SetData([Color.White]);
     }
 
-    public void Render(DrawList list, int width, int height)
+    /// <summary>
+    /// Draws the list into <paramref name="area"/> of the back buffer; the rest keeps the last frame's
+    /// pixels, which only a renderer that preserves its back buffer may ask for.
+    /// </summary>
+    public void Render(DrawList list, Rectangle area, bool wholeWindow)
     {
-        device.Clear(Color.Black);
-        if (width <= 0 || height <= 0)
+        if (wholeWindow)
+            device.Clear(Color.Black);
+        if (area.Width <= 0 || area.Height <= 0)
             return;
-        clips.Reset(width, height);
+        clips.Reset(area);
         scissor = clips.Current;
         device.ScissorRectangle = scissor;
         Begin();
+        if (!wholeWindow)
+            batch.Draw(white, area, Color.Black);
         for (var i = 0; i < list.Count; i++)
         {
             ref readonly var c = ref list[i];

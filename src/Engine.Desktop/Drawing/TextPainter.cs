@@ -21,6 +21,15 @@ internal sealed class TextPainter : IDisposable
         font?.DrawText(batch, text, position, color, rotation: rotation, scale: new Vector2(scale));
     }
 
+    /// <summary>Width and height of the drawn line in window pixels (zero when nothing would be drawn).</summary>
+    public Vector2 Measure(string text, float size, bool isBold, float scale)
+    {
+        if (text.Length == 0 || !(size > 0) || scale == 0)
+            return Vector2.Zero;
+        var font = (isBold ? bold : regular).At(size);
+        return font?.MeasureString(text, new Vector2(Math.Abs(scale))) ?? Vector2.Zero;
+    }
+
     public void Dispose()
     {
         regular.Dispose();

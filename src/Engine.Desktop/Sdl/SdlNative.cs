@@ -64,6 +64,23 @@ internal static unsafe partial class SdlNative
     [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
     public static partial int GetDisplayUsableBounds(int displayIndex, out SdlRect rect);
 
+    [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
+    [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
+    private static partial IntPtr GetCurrentVideoDriverPointer();
+
+    public static string? CurrentVideoDriver() => Marshal.PtrToStringUTF8(GetCurrentVideoDriverPointer());
+
+    [LibraryImport(Library, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
+    [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
+    private static partial IntPtr GlGetProcAddress(string name);
+
+    /// <summary>The current OpenGL context's renderer name (GL_RENDERER), or null.</summary>
+    public static string? GlRenderer()
+    {
+        var getString = (delegate* unmanaged[Cdecl]<uint, byte*>)GlGetProcAddress("glGetString");
+        return getString is null ? null : Marshal.PtrToStringUTF8((IntPtr)getString(0x1F01));
+    }
+
     /// <summary>Queues a quit request; safe from any thread (a signal handler's, say).</summary>
     public static void PushQuit()
     {

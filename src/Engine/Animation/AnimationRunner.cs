@@ -30,8 +30,17 @@ internal sealed class AnimationRunner : IFrameSystem
         for (var i = 0; i < count && i < playing.Count; i++)
         {
             var animator = playing[i];
-            if (animator.IsActiveAndEnabled)
+            if (!animator.IsActiveAndEnabled)
+                continue;
+            try
+            {
                 animator.Advance(deltaSeconds);
+            }
+            catch (Exception e)
+            {
+                animator.Stop();
+                Tweening.FrameSystemFailure.Report("animation on " + animator.Name, e);
+            }
         }
         playing.RemoveAll(static a => !a.IsPlaying);
     }

@@ -130,6 +130,18 @@ public sealed class EventSystem
         UpdateHover(null);
     }
 
+    internal void Scroll(Vector2 screen, Vector2 notches)
+    {
+        var hit = Raycast(screen);
+        var saved = data.Position;
+        data.Position = screen;
+        data.ScrollDelta = notches;
+        Execute<IScrollHandler>(hit.GameObject, static (h, e) => h.OnScroll(e));
+        data.ScrollDelta = Vector2.Zero;
+        if (data.IsPressed)
+            data.Position = saved;
+    }
+
     /// <summary>The nearest object from <paramref name="start"/> upwards with a live component implementing T.</summary>
     public static GameObject? HandlerOf<T>(GameObject? start) where T : class, IEventSystemHandler
     {
@@ -164,7 +176,6 @@ public sealed class EventSystem
         var target = HandlerOf<T>(start);
         if (target == null)
             return null;
-        data.ResetUsed();
         ForEachOn(target, call);
         return target;
     }

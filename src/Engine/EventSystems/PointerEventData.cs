@@ -33,10 +33,6 @@ public sealed class PointerEventData
 
     public bool IsPressed { get; internal set; }
 
-    /// <summary>Set by a handler to stop the event here.</summary>
-    public bool Used { get; private set; }
-
-    public void Use() => Used = true;
-
-    internal void ResetUsed() => Used = false;
+    /// <summary>Wheel turn of the last scroll event, in notches (positive y: away from the player).</summary>
+    public Vector2 ScrollDelta { get; internal set; }
 }

@@ -6,7 +6,7 @@ namespace Engine.Localization;
 /// Turns one line of right-to-left text (Hebrew, Arabic) from reading order into the left-to-right
 /// drawing order our text renderer uses: the characters run backwards, while runs of left-to-right
 /// text (Latin words, numbers, times such as 12:30) keep their own order and brackets are mirrored.
-/// Hebrew needs no letter shaping; Arabic letters keep their base forms.
+/// Arabic letters are joined first (Hebrew has no joined forms).
 /// </summary>
 public static class RtlShaper
 {
@@ -66,7 +66,7 @@ public static class RtlShaper
     private static string Prepare(string text, bool showTashkeel, bool useHinduNumbers)
     {
         var sb = new StringBuilder(text.Length);
-        foreach (var c in text)
+        foreach (var c in ArabicShaper.Shape(text))
         {
             if (!showTashkeel && IsTashkeel(c))
                 continue;

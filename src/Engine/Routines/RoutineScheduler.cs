@@ -111,11 +111,23 @@ internal sealed class RoutineScheduler
         started.Clear();
     }
 
+    /// <summary>Resumes the routines that wait for the end of this frame.</summary>
+    public void RunEndOfFrame()
+    {
+        var count = running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = running[i];
+            if (!c.IsDone && c.Waiting is WaitForEndOfFrame)
+                Advance(c);
+        }
+    }
+
     private bool IsReady(Coroutine c) => c.Waiting switch
     {
         null => true,
         WaitForSeconds => now + Epsilon >= c.WakeAt,
-        WaitForFixedUpdate => false,
+        WaitForFixedUpdate or WaitForEndOfFrame => false,
         IRoutineWait wait => !wait.KeepWaiting,
         Coroutine other => other.IsDone,
         _ => true,

@@ -19,9 +19,13 @@ public sealed partial class EngineRuntime
         Up,
         Key,
         Text,
+        Scroll,
     }
 
-    private readonly record struct QueuedInput(InputKind Kind, float X, float Y, HostKey Key, char Char);
+    private readonly record struct QueuedInput(InputKind Kind, float X, float Y, HostKey Key, char Char)
+    {
+        public float Notches { get; init; }
+    }
 
     /// <summary>Pointer position in screen pixels, y up.</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -40,6 +44,10 @@ public sealed partial class EngineRuntime
     public void PointerUp(float x, float y) => queuedInput.Add(new QueuedInput(InputKind.Up, x, y, default, default));
 
     public void Key(HostKey key) => queuedInput.Add(new QueuedInput(InputKind.Key, 0, 0, key, default));
+
+    /// <summary>The mouse wheel at a window pixel, in notches (positive: away from the player). Not part of the host contract's minimum.</summary>
+    public void PointerScroll(float x, float y, float notches) =>
+        queuedInput.Add(new QueuedInput(InputKind.Scroll, x, y, default, default) { Notches = notches });
 
     public void TextInput(char c) => queuedInput.Add(new QueuedInput(InputKind.Text, 0, 0, default, c));
 
@@ -76,22 +84,27 @@ public sealed partial class EngineRuntime
                     EventSystem.PointerUp(screen);
                     break;
                 case InputKind.Key:
-                    keysDown.Add(input.Key);
-                    ToKeyboard(input.Key, '\0');
+                    // the back key first closes the keyboard, as on a phone
+                    if (!ToKeyboard(input.Key, '\0') || input.Key != HostKey.Back)
+                        keysDown.Add(input.Key);
                     break;
                 case InputKind.Text:
                     ToKeyboard(null, input.Char);
+                    break;
+                case InputKind.Scroll:
+                    EventSystem.Scroll(screen, new Vector2(0f, input.Notches));
                     break;
             }
         }
         FrameState.MarkChanged();
     }
 
-    private void ToKeyboard(HostKey? key, char c)
+    private bool ToKeyboard(HostKey? key, char c)
     {
         var target = EventSystem.CurrentSelectedGameObject;
         if (target == null || !target.ActiveInHierarchy)
-            return;
+            return false;
+        var used = false;
         keyboardBuffer.Clear();
         target.GetComponents(keyboardBuffer);
         foreach (var handler in keyboardBuffer)
@@ -99,10 +112,11 @@ public sealed partial class EngineRuntime
             if (handler is Behaviour { IsActiveAndEnabled: false })
                 continue;
             if (key is { } k)
-                handler.OnKey(k);
+                used |= handler.OnKey(k);
             else
                 handler.OnTextInput(c);
         }
+        return used;
     }
 
     private void EndInputFrame() => keysDown.Clear();
@@ -137,20 +151,14 @@ public sealed partial class EngineRuntime
         }
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g)
-            {
-                var local = t.InverseTransformPoint(new Vector3(world, 0f));
-                if (g.ContainsLocalPoint(new Vector2(local.X, local.Y)))
-                    hit = go;
-            }
+            if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g
+                && t.TryWorldToLocal(world, out var local) && g.ContainsLocalPoint(local))
+                hit = go;
         }
         for (var i = 0; i < t.ChildCount; i++)
             Raycast(t.GetChild(i), world, ref hit);
     }
 
-    private static bool Contains(Transform t, Vector2 world)
-    {
-        var local = t.InverseTransformPoint(new Vector3(world, 0f));
-        return ((RectTransform)t).Rect.Contains(new Vector2(local.X, local.Y));
-    }
+    private static bool Contains(Transform t, Vector2 world) =>
+        t.TryWorldToLocal(world, out var local) && ((RectTransform)t).Rect.Contains(local);
 }

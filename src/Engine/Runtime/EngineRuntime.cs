@@ -17,6 +17,9 @@ public sealed partial class EngineRuntime : IGameHost
     private readonly Action<EngineRuntime>? buildScene;
     private double fixedAccumulator;
     private bool started;
+    private Exception? frameSystemError;
+    private double requestedWake = double.PositiveInfinity;
+    private readonly List<GameObject> toDestroy = [];
 
     static EngineRuntime() => StaticState.Register(() => Current = null);
 
@@ -56,13 +59,13 @@ public sealed partial class EngineRuntime : IGameHost
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>True while <see cref="Tick"/> runs.</summary>
+    public bool IsInFrame { get; private set; }
+
     public bool QuitRequested { get; private set; }
 
     /// <summary>The first failure of a behaviour, routine or handler since it was last cleared (the game keeps running).</summary>
-    public Exception? LastError
-    {
-        get => Behaviours.LastError ?? Routines.LastError ?? EventSystem.LastError;
-    }
+    public Exception? LastError => Behaviours.LastError ?? Routines.LastError ?? EventSystem.LastError ?? frameSystemError;
 
     internal BehaviourRegistry Behaviours { get; } = new();
 
@@ -77,7 +80,11 @@ public sealed partial class EngineRuntime : IGameHost
     public bool WantsFrames =>
         Behaviours.WantsFrames || Routines.WantsFrames || EventSystem.IsDragging || FrameSystems.AnyActive || HasQueuedInput;
 
-    public float SecondsToNextWake => WantsFrames ? 0f : Routines.SecondsToNextWake;
+    public float SecondsToNextWake =>
+        WantsFrames ? 0f : MathF.Min(Routines.SecondsToNextWake, (float)Math.Max(0.0, requestedWake - TimeSinceStartup));
+
+    /// <summary>Makes the host run a frame at the latest <paramref name="seconds"/> from now.</summary>
+    public void RequestWake(float seconds) => requestedWake = Math.Min(requestedWake, TimeSinceStartup + Math.Max(0f, seconds));
 
     public bool NeedsRedraw => FrameState.Changed;
 
@@ -86,6 +93,7 @@ public sealed partial class EngineRuntime : IGameHost
         Behaviours.LastError = null;
         Routines.LastError = null;
         EventSystem.LastError = null;
+        frameSystemError = null;
     }
 
     public void Start(IHostWindow window, IAudioBackend audio)
@@ -125,16 +133,39 @@ public sealed partial class EngineRuntime : IGameHost
         var fixedSteps = (int)Math.Floor(fixedAccumulator / FixedDeltaTime + 1e-6);
         fixedAccumulator -= fixedSteps * (double)FixedDeltaTime;
 
-        RefreshCanvases();
-        ApplyQueuedInput();
-        Behaviours.RunUpdates();
-        Routines.Run(TimeSinceStartup, fixedSteps);
-        var systems = FrameSystems.All;
-        for (var i = 0; i < systems.Count; i++)
-            systems[i].Update(deltaSeconds);
-        Behaviours.RunLateUpdates();
+        if (TimeSinceStartup + 1e-6 >= requestedWake)
+            requestedWake = double.PositiveInfinity;
+        IsInFrame = true;
+        try
+        {
+            RefreshCanvases();
+            ApplyQueuedInput();
+            Behaviours.RunUpdates();
+            Routines.Run(TimeSinceStartup, fixedSteps);
+            TickFrameSystems(deltaSeconds);
+            Behaviours.RunLateUpdates();
+            Routines.RunEndOfFrame();
+        }
+        finally
+        {
+            IsInFrame = false;
+            DestroyQueued();
+        }
         RunLayout();
         EndInputFrame();
+    }
+
+    internal void QueueDestroy(GameObject target)
+    {
+        if (!toDestroy.Contains(target))
+            toDestroy.Add(target);
+    }
+
+    private void DestroyQueued()
+    {
+        for (var i = 0; i < toDestroy.Count; i++)
+            GameObject.DestroyImmediate(toDestroy[i]);
+        toDestroy.Clear();
     }
 
     public void Pause(bool paused)
@@ -181,6 +212,24 @@ public sealed partial class EngineRuntime : IGameHost
     }
 
     internal Camera ActiveCamera => MainCamera ??= Camera.CreateDetached();
+
+    private void TickFrameSystems(float deltaSeconds)
+    {
+        var systems = FrameSystems.All;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            try
+            {
+                systems[i].Update(deltaSeconds);
+            }
+            catch (Exception e)
+            {
+                // a failing tween callback must not take the frame loop down
+                frameSystemError ??= e;
+                Platform.PlatformLog.LogError($"{systems[i].GetType().Name} failed: {e}");
+            }
+        }
+    }
 
     private void RefreshCanvases()
     {

@@ -15,9 +15,12 @@ public sealed class HeadlessHost : IHostWindow
     private readonly DrawList drawList = new();
 
     /// <param name="buildScene">Makes the scene once the runtime starts (the game's own scene builder).</param>
-    public HeadlessHost(Action<EngineRuntime>? buildScene = null, int width = 720, int height = 1280, float frameTime = 1f / 60f)
+    /// <param name="prepare">Runs after the static state is reset and before the scene is made (a data folder, a locale).</param>
+    public HeadlessHost(Action<EngineRuntime>? buildScene = null, int width = 720, int height = 1280, float frameTime = 1f / 60f,
+        Action? prepare = null)
     {
         StaticState.ResetAll();
+        prepare?.Invoke();
         Width = width;
         Height = height;
         FrameTime = frameTime;
@@ -137,6 +140,27 @@ public sealed class HeadlessHost : IHostWindow
         return condition();
     }
 
+    /// <summary>
+    /// Runs frames until nothing animates and no timed wake is pending (all flights, waits and routines done);
+    /// false if that did not happen within <paramref name="maxSeconds"/>.
+    /// </summary>
+    public bool RunUntilIdle(float maxSeconds = 10f) =>
+        RunUntil(() => !Runtime.WantsFrames && float.IsPositiveInfinity(Runtime.SecondsToNextWake), maxSeconds);
+
+    /// <summary>Whether the object is active in the hierarchy and no enclosing canvas group has faded it out.</summary>
+    public bool IsShown(string path)
+    {
+        var target = Find(path);
+        if (target is not { ActiveInHierarchy: true })
+            return false;
+        for (Transform? t = target.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<UI.CanvasGroup>() is { IsActiveAndEnabled: true, Alpha: <= 0f })
+                return false;
+        }
+        return true;
+    }
+
     public void Press(float x, float y)
     {
         PointerPosition = new Vector2(x, y);
@@ -191,6 +215,15 @@ public sealed class HeadlessHost : IHostWindow
     }
 
     public void Drag(string fromPath, Vector2 to, int steps = 10) => Drag(CenterOf(fromPath), to, steps);
+
+    public void Drag(string fromPath, string toPath, int steps = 10) => Drag(CenterOf(fromPath), CenterOf(toPath), steps);
+
+    /// <summary>Turns the mouse wheel at a window pixel by some notches (positive: away from the player).</summary>
+    public void Scroll(Vector2 at, float notches)
+    {
+        Runtime.PointerScroll(at.X, at.Y, notches);
+        Step();
+    }
 
     public void Back()
     {

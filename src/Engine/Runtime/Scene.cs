@@ -72,7 +72,7 @@ public sealed class Scene
         for (var i = roots.Count - 1; i >= 0; i--)
         {
             if (i < roots.Count)
-                GameObject.Destroy(roots[i].GameObject);
+                GameObject.DestroyImmediate(roots[i].GameObject);
         }
         roots.Clear();
     }

@@ -135,6 +135,13 @@ public sealed class GameObject
             Transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        GetComponentsInChildren(results, includeInactive);
+        return [.. results];
+    }
+
     public T? GetComponentInParent<T>() where T : class
     {
         for (Transform? t = Transform; t != null; t = t.Parent)
@@ -149,8 +156,32 @@ public sealed class GameObject
     /// <summary>A descendant by child path ("a/b/c"), or null.</summary>
     public GameObject? Find(string path) => Transform.Find(path)?.GameObject;
 
-    /// <summary>Disables, then destroys the object and its children at once and takes it out of the scene.</summary>
+    /// <summary>An object of the running scene by path from a root ("UIRoot/UITable/MainGamePanel"), or null.</summary>
+    public static GameObject? FindInScene(string path) => EngineRuntime.Current?.Scene.Find(path);
+
+    /// <summary>The first object of the running scene with the tag, inactive ones included, or null.</summary>
+    public static GameObject? FindWithTag(string tag) => EngineRuntime.Current?.Scene.FindWithTag(tag);
+
+    /// <summary>The first component of type T in the running scene, in draw order, or null.</summary>
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+        EngineRuntime.Current?.Scene.FindFirst<T>(includeInactive);
+
+    /// <summary>
+    /// Destroys the object and its children. During a frame this happens when the frame's updates are over
+    /// (so a loop over children can destroy each of them); between frames at once.
+    /// </summary>
     public static void Destroy(GameObject? target)
+    {
+        if (target == null || target.IsDestroyed)
+            return;
+        if (target.Runtime is { IsInFrame: true } runtime)
+            runtime.QueueDestroy(target);
+        else
+            DestroyImmediate(target);
+    }
+
+    /// <summary>Disables, then destroys the object and its children at once and takes it out of the scene.</summary>
+    public static void DestroyImmediate(GameObject? target)
     {
         if (target == null || target.IsDestroyed)
             return;

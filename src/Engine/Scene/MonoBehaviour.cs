@@ -34,6 +34,9 @@ public abstract class MonoBehaviour : Behaviour
 
     internal bool WantsFramesNow => wantsFrames;
 
+    /// <summary>Asks for a frame <paramref name="seconds"/> from now even if nothing else runs (a clock's next second).</summary>
+    protected void WakeAfter(float seconds) => OwnerRuntime?.RequestWake(seconds);
+
     protected virtual void Awake()
     {
     }

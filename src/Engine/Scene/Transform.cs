@@ -138,6 +138,19 @@ public abstract class Transform : Component
         return new Vector3(p.X, p.Y, z);
     }
 
+    /// <summary>The point of the local plane under a world point; false when the transform is squashed flat (a zero scale).</summary>
+    internal bool TryWorldToLocal(Vector2 worldPoint, out Vector2 local)
+    {
+        EnsureWorld();
+        if (!Matrix3x2.Invert(world, out var inverse))
+        {
+            local = default;
+            return false;
+        }
+        local = Vector2.Transform(worldPoint, inverse);
+        return true;
+    }
+
     public void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
         if (newParent == parent)

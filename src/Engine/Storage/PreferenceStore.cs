@@ -85,17 +85,7 @@ public sealed class PreferenceStore
     private static Contents? ReadFile(string path)
     {
         var bytes = AtomicFile.TryReadAllBytes(path);
-        if (bytes is null || bytes.Length == 0)
-            return null;
-        try
-        {
-            var read = JsonSerializer.Deserialize<Contents>(bytes, options);
-            return read is { Ints: not null, Floats: not null, Strings: not null } ? read : null;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
+        return JsonText.TryParse<Contents>(bytes, options) is { Ints: not null, Floats: not null, Strings: not null } read ? read : null;
     }
 
     private sealed class Contents

@@ -29,8 +29,11 @@ public sealed partial class RecordSerializer
         }
     }
 
-    public void Save<T>(T record, string path) where T : class =>
-        AtomicFile.WriteAllBytes(path, Serialize(record));
+    public void Save<T>(T record, string path) where T : class
+    {
+        var encoded = Encode(record);
+        AtomicFile.WriteAllBytes(path, encoded.GetBuffer().AsSpan(0, (int)encoded.Length));
+    }
 
     /// <summary>The record in the file, or null when the file is missing, unreadable or holds another type.</summary>
     public T? Load<T>(string path) where T : class

@@ -34,26 +34,41 @@ public sealed partial class RecordSerializer
     {
         if (depth > MaxDepth)
             throw new UnreadableException();
-        if (!shapesByName.TryGetValue(reader.Text(MaxNameBytes), out var shape)
-            || (expected is not null && shape.Type != expected))
-            throw new UnreadableException();
+        var shape = ReadShape(ref reader, expected);
         // a field is at least its name's length and a tag
         var count = reader.Count(bytesPerItem: 5);
         var record = shape.Create();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var seen = 0UL;
         for (var i = 0; i < count; i++)
         {
-            var name = reader.Text(MaxNameBytes);
-            if (!seen.Add(name))
-                throw new UnreadableException();
-            if (shape.FieldsByName.TryGetValue(name, out var field))
-                field.Info.SetValue(record, ReadValue(ref reader, field.Slot, field.AllowsNull, depth + 1));
-            else
+            var index = shape.IndexOf(reader.Bytes(MaxNameBytes), i);
+            if (index < 0)
+            {
                 SkipValue(ref reader, depth + 1);
+                continue;
+            }
+            var bit = 1UL << index;
+            if ((seen & bit) != 0)
+                throw new UnreadableException();
+            seen |= bit;
+            var field = shape.Fields[index];
+            field.Info.SetValue(record, ReadValue(ref reader, field.Slot, field.AllowsNull, depth + 1));
         }
-        if (shape.Constructor is null && seen.Count(shape.FieldsByName.ContainsKey) != shape.Fields.Length)
+        if (shape.Constructor is null && seen != shape.AllFields)
             throw new UnreadableException();
         return record;
+    }
+
+    /// <summary>The known record type the file names; where the field's type is known, it must be exactly that one.</summary>
+    private RecordShape ReadShape(ref Reader reader, Type? expected)
+    {
+        var name = reader.Bytes(MaxNameBytes);
+        if (expected is not null)
+        {
+            var shape = shapesByType[expected];
+            return name.SequenceEqual(shape.NameBytes) ? shape : throw new UnreadableException();
+        }
+        return shapesByName.TryGetValue(strictUtf8.GetString(name), out var named) ? named : throw new UnreadableException();
     }
 
     private object? ReadValue(ref Reader reader, RecordSlot slot, bool allowsNull, int depth)
@@ -174,12 +189,15 @@ public sealed partial class RecordSerializer
             return count;
         }
 
-        public string Text(int maxBytes)
+        public string Text(int maxBytes) => strictUtf8.GetString(Bytes(maxBytes));
+
+        /// <summary>A length-prefixed run of bytes, refused when longer than allowed or than the file.</summary>
+        public ReadOnlySpan<byte> Bytes(int maxBytes)
         {
             var length = Int();
             if (length < 0 || length > maxBytes || length > Remaining)
                 throw new UnreadableException();
-            return strictUtf8.GetString(Take(length));
+            return Take(length);
         }
 
         private ReadOnlySpan<byte> Take(int count)

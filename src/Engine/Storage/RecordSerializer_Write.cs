@@ -6,13 +6,15 @@ namespace Engine.Storage;
 
 public sealed partial class RecordSerializer
 {
-    public byte[] Serialize(object record)
+    public byte[] Serialize(object record) => Encode(record).ToArray();
+
+    private MemoryStream Encode(object record)
     {
         var shape = ShapeOf(record.GetType());
         var output = new MemoryStream();
         output.Write(Magic);
         WriteRecord(output, shape, record);
-        return output.ToArray();
+        return output;
     }
 
     private RecordShape ShapeOf(Type type) =>
@@ -23,11 +25,11 @@ public sealed partial class RecordSerializer
     private void WriteRecord(MemoryStream output, RecordShape shape, object record)
     {
         output.WriteByte((byte)RecordTag.Record);
-        WriteText(output, shape.Name);
+        WriteBytes(output, shape.NameBytes);
         WriteInt(output, shape.Fields.Length);
         foreach (var field in shape.Fields)
         {
-            WriteText(output, field.Info.Name);
+            WriteBytes(output, field.NameBytes);
             var value = field.Info.GetValue(record);
             if (value is null && !field.AllowsNull)
                 throw new InvalidOperationException($"{shape.Name}.{field.Info.Name} must not be null");
@@ -97,9 +99,10 @@ public sealed partial class RecordSerializer
         output.Write(bytes);
     }
 
-    private static void WriteText(MemoryStream output, string text)
+    private static void WriteText(MemoryStream output, string text) => WriteBytes(output, Encoding.UTF8.GetBytes(text));
+
+    private static void WriteBytes(MemoryStream output, byte[] bytes)
     {
-        var bytes = Encoding.UTF8.GetBytes(text);
         WriteInt(output, bytes.Length);
         output.Write(bytes);
     }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Text;
 
 namespace Engine.Storage;
 
@@ -13,17 +14,35 @@ internal sealed class RecordShape
             .OrderBy(f => f.MetadataToken)
             .Select(f => new RecordField(f, RecordSlot.For(f.FieldType, recordTypes),
                 !f.FieldType.IsValueType && nullability.Create(f).WriteState == NullabilityState.Nullable))];
-        FieldsByName = Fields.ToDictionary(f => f.Info.Name, StringComparer.Ordinal);
+        if (Fields.Length > 64)
+            throw new ArgumentException($"{type.Name} has more fields than a record may hold");
+        NameBytes = Encoding.UTF8.GetBytes(type.Name);
         Constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
     }
 
     public Type Type { get; }
     public string Name => Type.Name;
     public RecordField[] Fields { get; }
-    public Dictionary<string, RecordField> FieldsByName { get; }
+    public byte[] NameBytes { get; }
+
+    /// <summary>Every field's bit set: what a file must name when the type has no parameterless constructor.</summary>
+    public ulong AllFields => Fields.Length == 64 ? ulong.MaxValue : (1UL << Fields.Length) - 1;
 
     /// <summary>The parameterless constructor that gives missing fields their defaults; without one every field must be present.</summary>
     public ConstructorInfo? Constructor { get; }
+
+    /// <summary>The index of the field with this name, or -1; files list fields in order, so the expected index is tried first.</summary>
+    public int IndexOf(ReadOnlySpan<byte> name, int expected)
+    {
+        if (expected < Fields.Length && name.SequenceEqual(Fields[expected].NameBytes))
+            return expected;
+        for (var i = 0; i < Fields.Length; i++)
+        {
+            if (name.SequenceEqual(Fields[i].NameBytes))
+                return i;
+        }
+        return -1;
+    }
 
     public object Create() =>
         Constructor?.Invoke(null) ?? System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(Type);

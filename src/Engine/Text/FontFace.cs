@@ -1,3 +1,4 @@
+using Engine.Platform;
 using FontStashSharp.Interfaces;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
@@ -25,8 +26,9 @@ internal sealed class FontFace
             if (File.Exists(file))
                 loaded.Add(loader.Load(File.ReadAllBytes(file)));
         }
+        // without fonts the labels stay empty, but keep their line boxes
         if (loaded.Count == 0)
-            throw new FileNotFoundException("no font file found: " + string.Join(", ", files));
+            PlatformLog.WarnOnce("fonts:" + string.Join(",", files), "No font file found: " + string.Join(", ", files));
         sources = [.. loaded];
     }
 
@@ -78,6 +80,8 @@ internal sealed class FontFace
 
     public (int Ascent, int Descent, int LineHeight) Metrics(int source, float size)
     {
+        if (sources.Length == 0)
+            return ((int)(size * 0.8f), -(int)(size * 0.2f), (int)size);
         lock (gate)
         {
             if (metrics.TryGetValue((source, size), out var m))

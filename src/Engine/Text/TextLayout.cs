@@ -13,7 +13,7 @@ public sealed class TextLayout
     private readonly List<TextRun> runs = [];
     private readonly StringBuilder plain = new();
     private readonly List<int> styleOfChar = [];
-    private readonly List<(Color Color, bool Bold)> styles = [];
+    private readonly List<(Color? Color, bool Bold)> styles = [];
     private readonly List<(int Start, int End, float Width)> lines = [];
 
     public IReadOnlyList<TextRun> Runs => runs;
@@ -54,7 +54,7 @@ public sealed class TextLayout
         plain.Clear();
         styleOfChar.Clear();
         styles.Clear();
-        styles.Add((settings.Color, settings.Bold));
+        styles.Add((null, settings.Bold));
         var colorStack = new Stack<Color>();
         var boldDepth = 0;
         var current = 0;
@@ -62,7 +62,6 @@ public sealed class TextLayout
         {
             if (settings.RichText && text[i] == '<' && TryTag(text, i, out var end, out var tag))
             {
-                var color = colorStack.Count > 0 ? colorStack.Peek() : settings.Color;
                 if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase) && Color.TryParseHex(tag.AsSpan(6).Trim('"'), out var parsed))
                     colorStack.Push(parsed);
                 else if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase) && colorStack.Count > 0)
@@ -73,7 +72,7 @@ public sealed class TextLayout
                     boldDepth--;
                 else if (!IsIgnoredTag(tag))
                     goto literal;
-                color = colorStack.Count > 0 ? colorStack.Peek() : settings.Color;
+                Color? color = colorStack.Count > 0 ? colorStack.Peek() : null;
                 current = StyleIndex(color, settings.Bold || boldDepth > 0);
                 i = end;
                 continue;
@@ -84,7 +83,7 @@ public sealed class TextLayout
         }
     }
 
-    private int StyleIndex(Color color, bool bold)
+    private int StyleIndex(Color? color, bool bold)
     {
         for (var i = 0; i < styles.Count; i++)
         {

@@ -13,5 +13,4 @@ public record struct TextSettings(
     int BestFitMinSize,
     int BestFitMaxSize,
     float LineSpacing,
-    bool RichText,
-    Color Color);
+    bool RichText);

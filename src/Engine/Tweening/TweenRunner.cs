@@ -1,6 +1,4 @@
 using Engine.Hosting;
-using Engine.Platform;
-using Engine.Runtime;
 
 namespace Engine.Tweening;
 
@@ -37,19 +35,10 @@ public sealed class TweenRunner : IFrameSystem
             {
                 // one faulty setter or callback must not stop the other tweens of the frame
                 tween.Kill();
-                Report(e);
+                FrameSystemFailure.Report("tween", e);
             }
         }
         tweens.RemoveAll(static t => !t.IsActive);
-    }
-
-    /// <summary>Reported like a failing behaviour, so the game goes on and the headless host throws it.</summary>
-    private static void Report(Exception e)
-    {
-        var runtime = EngineRuntime.Current;
-        if (runtime is not null)
-            runtime.Behaviours.LastError ??= e;
-        PlatformLog.LogError("tween failed: " + e);
     }
 
     internal void Add(Tween tween) => tweens.Add(tween);

@@ -16,10 +16,18 @@ public sealed class Canvas : MonoBehaviour
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
-    /// <summary>Sprite pixels that make one canvas unit at a sprite's own pixels-per-unit.</summary>
-    public float ReferencePixelsPerUnit { get; set; } = 100f;
-
     public bool IsRootCanvas => Transform.Parent == null;
+
+    /// <summary>Brings every pending layout (grids, fitters, screen fit) up to date now.</summary>
+    public static void ForceUpdateCanvases()
+    {
+        var runtime = EngineRuntime.Current;
+        if (runtime == null)
+            return;
+        foreach (var canvas in runtime.Canvases)
+            canvas.FitToScreen(runtime.ScreenWidth, runtime.ScreenHeight);
+        runtime.RunLayout();
+    }
 
     /// <summary>Places and scales the canvas over the camera's view; cheap when nothing changed.</summary>
     internal void FitToScreen(int width, int height)

@@ -63,6 +63,8 @@ public sealed class DrawContext
         var origin = Vector2.Transform(new Vector2(x, top), m);
         var across = Vector2.TransformNormal(Vector2.UnitX, m);
         var pixelsPerUnit = across.Length();
+        if (pixelsPerUnit < 1e-4f)
+            return;
         var command = new DrawCommand
         {
             Kind = DrawKind.Text,
@@ -87,9 +89,11 @@ public sealed class DrawContext
         var m = localToWorld * WorldToWindow;
         var a = Vector2.Transform(local.Min, m);
         var b = Vector2.Transform(local.Max, m);
-        var x = MathF.Min(a.X, b.X);
-        var y = MathF.Min(a.Y, b.Y);
-        List.Add(new DrawCommand { Kind = DrawKind.PushClip, X = x, Y = y, Width = MathF.Abs(b.X - a.X), Height = MathF.Abs(b.Y - a.Y) });
+        var c = Vector2.Transform(new Vector2(local.XMin, local.YMax), m);
+        var d = Vector2.Transform(new Vector2(local.XMax, local.YMin), m);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        List.Add(new DrawCommand { Kind = DrawKind.PushClip, X = min.X, Y = min.Y, Width = max.X - min.X, Height = max.Y - min.Y });
     }
 
     public void PopClip() => List.Add(new DrawCommand { Kind = DrawKind.PopClip });

@@ -9,7 +9,8 @@ namespace Engine.UI;
 /// <summary>
 /// One line of keyboard entry. A click gives it the keyboard (the window then delivers typed characters);
 /// it shows <see cref="Placeholder"/> while empty, a blinking caret while focused, and keeps to
-/// <see cref="CharacterLimit"/> and its <see cref="ContentType"/>.
+/// <see cref="CharacterLimit"/> and its <see cref="ContentType"/>. Focusing it selects the whole text, so
+/// typing replaces a pre-filled entry.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHandler, ISelectHandler
 {
@@ -27,6 +28,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
     private bool focused;
     private float blink;
     private Image? caretImage;
+    private Image? selectionImage;
+    private bool allSelected;
 
     public UIEvent<string> OnValueChanged { get; } = new();
 
@@ -45,6 +48,11 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
     public InputContentType ContentType { get; set; }
 
     public bool IsFocused => focused;
+
+    public bool OnFocusSelectAll { get; set; } = true;
+
+    /// <summary>The whole text is selected: the next character replaces it.</summary>
+    public bool IsAllSelected => allSelected;
 
     public int CaretPosition => caret;
 
@@ -77,9 +85,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
             return;
         focused = true;
         caret = text.Length;
+        allSelected = OnFocusSelectAll && text.Length > 0;
         blink = 0f;
         OwnerRuntime?.Window?.SetTextInputActive(true);
-        WantsFrames = true;
+        WakeAfter(BlinkSeconds);
         Show();
     }
 
@@ -88,16 +97,21 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
         if (!focused)
             return;
         focused = false;
+        allSelected = false;
         OwnerRuntime?.Window?.SetTextInputActive(false);
-        WantsFrames = false;
         Show();
         OnEndEdit.Invoke(text);
     }
 
-    public void OnKey(HostKey key)
+    public bool OnKey(HostKey key)
     {
         if (!focused)
-            return;
+            return false;
+        if (allSelected && key is HostKey.Backspace or HostKey.Delete)
+        {
+            Edit(0, text.Length, null);
+            return true;
+        }
         switch (key)
         {
             case HostKey.Backspace when caret > 0:
@@ -123,10 +137,18 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
                 DeactivateInputField();
                 break;
         }
+        return true;
     }
 
     public void OnTextInput(char c)
     {
+        if (allSelected)
+        {
+            caret = 0;
+            if (focused && !char.IsControl(c) && Accepts(c))
+                Edit(0, text.Length, c);
+            return;
+        }
         if (!focused || char.IsControl(c) || !Accepts(c))
             return;
         if (CharacterLimit > 0 && text.Length >= CharacterLimit)
@@ -145,6 +167,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
         var after = blink % (2 * BlinkSeconds) < BlinkSeconds;
         if (before != after)
             PlaceCaret();
+        // the host may sleep between blinks
+        WakeAfter(BlinkSeconds - blink % BlinkSeconds);
     }
 
     protected override void OnDisable()
@@ -168,6 +192,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
             buffer.Insert(at, c);
         text = buffer.ToString();
         caret = at + (insert.HasValue ? 1 : 0);
+        allSelected = false;
         blink = 0f;
         Show();
         OnValueChanged.Invoke(text);
@@ -175,6 +200,12 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
 
     private void MoveCaret(int to)
     {
+        if (allSelected)
+        {
+            // leaving the selection puts the caret at the side the key points to
+            allSelected = false;
+            to = to < caret ? 0 : text.Length;
+        }
         caret = Math.Clamp(to, 0, text.Length);
         blink = 0f;
         PlaceCaret();
@@ -214,7 +245,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
             TextComponent.Content = text;
         }
         if (Placeholder != null)
-            Placeholder.Enabled = text.Length == 0 && !focused;
+            Placeholder.Enabled = text.Length == 0;
         PlaceCaret();
     }
 
@@ -223,23 +254,39 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
         var label = TextComponent;
         if (label == null)
             return;
-        caretImage ??= MakeCaret(label);
-        var visible = focused && blink % (2 * BlinkSeconds) < BlinkSeconds;
-        caretImage.Enabled = visible;
-        if (!visible)
+        caretImage ??= MakeMark(label, "Caret", label.Color);
+        selectionImage ??= MakeMark(label, "Selection", new Color(0.66f, 0.81f, 1f, 0.6f));
+        var showCaret = focused && !allSelected && blink % (2 * BlinkSeconds) < BlinkSeconds;
+        caretImage.Enabled = showCaret;
+        selectionImage.Enabled = focused && allSelected;
+        if (!showCaret && !selectionImage.Enabled)
             return;
         var layout = label.Layout;
         var size = layout.FontSize;
         var scale = label.UnitScale;
         var rect = label.RectTransform.Rect;
-        var lineStart = layout.Runs.Count > 0 ? layout.Runs[0].X : AlignedEmptyX(label, rect.Width);
-        var x = rect.XMin + lineStart + FontLibrary.Measure(text.AsSpan(0, caret), size * scale, label.Bold) / scale;
+        var lineStart = rect.XMin + (layout.Runs.Count > 0 ? layout.Runs[0].X : AlignedEmptyX(label, rect.Width));
         var height = size * 1.2f;
-        var rt = caretImage.RectTransform;
+        if (showCaret)
+        {
+            var x = lineStart + FontLibrary.Measure(text.AsSpan(0, caret), size * scale, label.Bold) / scale;
+            Place(caretImage, rect, x, MathF.Max(2f, size / 12f), height);
+        }
+        else
+        {
+            var width = FontLibrary.Measure(text, size * scale, label.Bold) / scale;
+            Place(selectionImage, rect, lineStart + width / 2f, width, height);
+        }
+    }
+
+    /// <summary>Centres a mark on x (in the label's space) at the label's middle height.</summary>
+    private static void Place(Image mark, Rect labelRect, float x, float width, float height)
+    {
+        var rt = mark.RectTransform;
         rt.AnchorMin = new Vector2(0.5f, 0.5f);
         rt.AnchorMax = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = new Vector2(MathF.Max(2f, size / 12f), height);
-        rt.AnchoredPosition = new Vector2(x - rect.Center.X, 0f);
+        rt.SizeDelta = new Vector2(width, height);
+        rt.AnchoredPosition = new Vector2(x - labelRect.Center.X, 0f);
     }
 
     private static float AlignedEmptyX(Text label, float width) => ((int)label.Alignment % 3) switch
@@ -249,11 +296,11 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
         _ => 0f,
     };
 
-    private static Image MakeCaret(Text label)
+    private static Image MakeMark(Text label, string name, Color color)
     {
-        var go = new GameObject("Caret", label.Transform);
+        var go = new GameObject(name, label.Transform);
         var image = go.AddComponent<Image>();
-        image.Color = label.Color;
+        image.Color = color;
         image.RaycastTarget = false;
         return image;
     }

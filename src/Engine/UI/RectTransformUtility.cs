@@ -12,12 +12,8 @@ public static class RectTransformUtility
         local = Vector2.Zero;
         if (camera == null)
             return false;
-        if (!Matrix3x2.Invert(rect.LocalToWorld, out _))
-            return false;
         var world = camera.ScreenToWorldPoint(new Vector3(screen, 0f));
-        var p = rect.InverseTransformPoint(world);
-        local = new Vector2(p.X, p.Y);
-        return true;
+        return rect.TryWorldToLocal(new Vector2(world.X, world.Y), out local);
     }
 
     /// <summary>The world point on <paramref name="rect"/>'s plane under a screen point.</summary>

@@ -8,7 +8,7 @@ namespace Engine.UI;
 /// clip it). Clamped keeps the content covering the viewport; elastic lets it overshoot while dragged and
 /// springs back; inertia carries a flick on.
 /// </summary>
-public sealed class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public enum MovementKind
     {
@@ -42,6 +42,9 @@ public sealed class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler,
     public float DecelerationRate { get; set; } = 0.135f;
 
     public UIEvent<Vector2> OnValueChanged { get; } = new();
+
+    /// <summary>Canvas units the content moves per notch of the mouse wheel.</summary>
+    public float ScrollSensitivity { get; set; } = 60f;
 
     public Vector2 Velocity => velocity;
 
@@ -112,6 +115,20 @@ public sealed class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler,
     }
 
     public void OnEndDrag(PointerEventData eventData) => dragging = false;
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (Content == null || dragging)
+            return;
+        var delta = eventData.ScrollDelta * ScrollSensitivity;
+        // a wheel turned away from the player shows what lies above; a horizontal-only view takes it sideways
+        var move = Vertical ? new Vector2(0f, -delta.Y) : new Vector2(delta.Y, 0f);
+        var position = Content.AnchoredPosition + Mask(move);
+        if (MovementType != MovementKind.Unrestricted)
+            position += Offset(position - Content.AnchoredPosition);
+        velocity = Vector2.Zero;
+        Move(position);
+    }
 
     protected override void LateUpdate()
     {

@@ -26,7 +26,6 @@ public sealed class Text : Graphic
     private bool richText = true;
     private bool layoutValid;
     private float laidWidth, laidHeight, laidScale;
-    private Color laidColor;
 
     public Text() => Color = new Color(50f / 255f, 50f / 255f, 50f / 255f);
 
@@ -128,22 +127,23 @@ public sealed class Text : Graphic
         for (var i = 0; i < runs.Count; i++)
         {
             var run = runs[i];
-            context.AddText(m, rect.XMin + run.X, rect.YMax - run.Top, run.Text, layout.FontSize, run.Bold, run.Color * Tint);
+            // a tagged colour keeps its hue but fades with the label
+            var color = run.Color is { } tagged ? tagged.WithAlpha(tagged.A * Color.A) : Color;
+            context.AddText(m, rect.XMin + run.X, rect.YMax - run.Top, run.Text, layout.FontSize, run.Bold, color * Tint);
         }
     }
 
     private void EnsureLayout(float scale)
     {
         var rect = RectTransform.Rect;
-        if (layoutValid && rect.Width == laidWidth && rect.Height == laidHeight && scale == laidScale && laidColor == Color)
+        if (layoutValid && rect.Width == laidWidth && rect.Height == laidHeight && scale == laidScale)
             return;
         var settings = new TextSettings(fontSize, bold, alignment, horizontalOverflow == WrapMode.Wrap,
-            verticalOverflow == WrapMode.Wrap, bestFit, bestFitMin, bestFitMax, lineSpacing, richText, Color);
+            verticalOverflow == WrapMode.Wrap, bestFit, bestFitMin, bestFitMax, lineSpacing, richText);
         layout.Build(text, settings, rect.Width, rect.Height, scale);
         laidWidth = rect.Width;
         laidHeight = rect.Height;
         laidScale = scale;
-        laidColor = Color;
         layoutValid = true;
     }
 

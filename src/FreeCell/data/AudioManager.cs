@@ -104,7 +104,15 @@ public sealed class AudioManager : MonoBehaviour
             soundAudioSource.PlayOneShot(victory, VictoryScale);
     }
 
-    public void StopVictory() => soundAudioSource?.Stop();
+    public void StopVictory()
+    {
+        if (soundAudioSource == null)
+            return;
+        soundAudioSource.Stop();
+        // Stop ends only the player's own clip; switching the player off and on also ends its one-shots.
+        soundAudioSource.Enabled = false;
+        soundAudioSource.Enabled = true;
+    }
 
     protected override void OnDestroy()
     {

@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Engine.Platform;
+using Engine.Storage;
 using VxSdk;
 
 namespace Tovalin;
@@ -50,7 +50,7 @@ public class DataDaily
     {
         var key = DailyMonthKey(year, month);
         var scores = new List<int>(new int[DaysPerEntry]);
-        VxPlayerPrefs.SaveString(key, JsonSerializer.Serialize(scores));
+        VxPlayerPrefs.SaveString(key, JsonText.Write(scores));
         cachedScores[key] = scores;
     }
 
@@ -69,7 +69,7 @@ public class DataDaily
         var scores = Month(year, month);
         var firstResult = scores[day - 1] == 0;
         scores[day - 1] = score;
-        VxPlayerPrefs.SetString(DailyMonthKey(year, month), JsonSerializer.Serialize(scores));
+        VxPlayerPrefs.SetString(DailyMonthKey(year, month), JsonText.Write(scores));
         if (firstResult)
             IncreaseAndSaveAllTimeCrown();
     }
@@ -113,16 +113,6 @@ public class DataDaily
         return cachedScores[DailyMonthKey(year, month)];
     }
 
-    private static List<int>? ParseMonth(string stored)
-    {
-        try
-        {
-            var scores = JsonSerializer.Deserialize<List<int>>(stored);
-            return scores is { Count: DaysPerEntry } ? scores : null;
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
+    private static List<int>? ParseMonth(string stored) =>
+        JsonText.TryParse<List<int>>(stored) is { Count: DaysPerEntry } scores ? scores : null;
 }

@@ -6,17 +6,23 @@ public class FreeCellDeal
     private const int CardCount = 52;
     private const int ColumnCount = 8;
 
+    // ⌈2^32 / n⌉ for n = 1 … 52: a draw (below 2^15) times this, shifted right by 32, is exactly
+    // draw / n, so the shuffle needs no hardware division
+    private static readonly ulong[] reciprocals = [.. Enumerable.Range(0, CardCount + 1).Select(n => n == 0 ? 0UL : ((1UL << 32) + (ulong)n - 1) / (ulong)n)];
+
     public FreeCellDeal(int iDeal)
     {
         var random = new MyRandom(iDeal);
-        var source = new CardData[CardCount];
+        // the source deck holds card indices (rank × 4 + suit); each card object is made when it is drawn
+        Span<int> source = stackalloc int[CardCount];
         for (var i = 0; i < CardCount; i++)
-            source[i] = new CardData((Rank)(i / 4), (Suit)(i % 4));
+            source[i] = i;
         Deck = new List<CardData>(CardCount);
         for (var n = CardCount; n > 0; n--)
         {
-            var j = random.Next() % n;
-            Deck.Add(source[j]);
+            var draw = random.Next();
+            var j = draw - (n * (int)(((ulong)draw * reciprocals[n]) >> 32));
+            Deck.Add(new CardData((Rank)(source[j] >> 2), (Suit)(source[j] & 3)));
             source[j] = source[n - 1];
         }
     }

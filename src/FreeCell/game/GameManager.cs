@@ -1,8 +1,9 @@
+using System.Globalization;
 using Engine;
 using Engine.Hosting;
-using Engine.Runtime;
 using Engine.Localization;
-using Engine.UI;
+using Engine.Platform;
+using Engine.Runtime;
 using Tovalin;
 using VxSdk;
 
@@ -26,12 +27,18 @@ public sealed partial class GameManager : MonoBehaviour
 
     public Datamanager? Datamanager { get; private set; }
 
+    public DataDaily Daily { get; } = new();
+
+    /// <summary>The date of the daily challenge being played.</summary>
+    public DateTime dateTime;
+
     protected override void Awake()
     {
         instance = this;
         Input.MultiTouchEnabled = false;
         Application.TargetFrameRate = 60;
         EventCenter.AddListener(FreeCellEventType.ChangeOrientation, ChangeOrientation);
+        LocalizeText.Localized += label => ArabicTextTools.FixArabicText(label, false, false, false);
     }
 
     protected override void Start()
@@ -42,9 +49,16 @@ public sealed partial class GameManager : MonoBehaviour
         Datamanager.LoadSingleGameData();
         Datamanager.LoadStatisticsData();
         Datamanager.LoadSettingData();
+        var settings = Datamanager.SettingData;
+        var saved = Datamanager.SingleGameData;
+        if (!string.IsNullOrEmpty(settings.StrDailyData) && saved.IsDaily && !saved.IsGameEnd
+            && DateTime.TryParseExact(settings.StrDailyData, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
+            dateTime = day;
+        Daily.Load();
+        var today = Clock.Today;
+        Datamanager.IsDaliy = Daily.GetScore(today.Year, today.Month, today.Day) == 0;
         InitLanguage();
         AudioManager.Instance.Init(Datamanager);
-        var settings = Datamanager.SettingData;
         EventCenter.Broadcast(FreeCellEventType.ChangeBackdrop, settings.CurBackdrop, settings.OrientationMode == 1);
         orientationChange = EngineRuntime.Current?.Scene.FindFirst<DeviceOrientationChange>();
         if (orientationChange != null)
@@ -64,6 +78,7 @@ public sealed partial class GameManager : MonoBehaviour
             return;
         SaveAll();
         GameLogicState.IsAllowTiming = false;
+        RecordUnseenWin();
     }
 
     protected override void OnApplicationQuit() => SaveAll();
@@ -88,6 +103,18 @@ public sealed partial class GameManager : MonoBehaviour
             Datamanager.SaveSettingData();
         }
         LocalizationManager.CurrentLanguage = settings.Language;
+    }
+
+    // A win whose result dialog has not opened yet is recorded here, once; the dialog then skips it.
+    private void RecordUnseenWin()
+    {
+        if (Datamanager == null || !GameAdHelper.isGameEnd || GameAdHelper.isGameComplete)
+            return;
+        GameAdHelper.isGameSaveData = true;
+        Datamanager.SetStatisticsData();
+        if (Datamanager.SingleGameData.IsDaily)
+            Datamanager.UpdateDaily(Daily, dateTime);
+        GameAdHelper.isGameEnd = false;
     }
 
     private void SaveAll()

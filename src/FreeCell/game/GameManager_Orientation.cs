@@ -60,6 +60,9 @@ public sealed partial class GameManager
             _ => so is not (ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight),
         };
         yield return ChangePortrait(portrait);
+        // Following the device, the picture must match the shape the window really has.
+        if (mode == 2)
+            EventCenter.Broadcast(FreeCellEventType.ChangeBackdrop, Datamanager.SettingData.CurBackdrop, !portrait);
         isChangeOri = false;
     }
 

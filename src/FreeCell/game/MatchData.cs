@@ -127,7 +127,8 @@ public partial class MatchData
         var emptyColumns = CountEmpty(StackBoxColumnCardDatas, StackBoxCount);
         if (carCount <= 0)
             emptyColumns--;
-        return (freeCells + 1) * (int)Math.Pow(2, emptyColumns);
+        // 2^e truncated toward zero: a destination counted out of no spare column leaves 0
+        return emptyColumns < 0 ? 0 : (freeCells + 1) << emptyColumns;
     }
 
     public int GetEmptyBoxUnUseCount() =>

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Engine.Storage;
 
 namespace VxSdk;
@@ -48,17 +47,6 @@ public class AppsFlyerAnalyItem : AnalyticsItem
             AnalyticsJournal.Append(Provider, name, values);
     }
 
-    private static VXSDK_AppsFlyerConfig? ReadConfig()
-    {
-        if (!AssetText.TryRead(ConfigResource, out var text))
-            return null;
-        try
-        {
-            return JsonSerializer.Deserialize<VXSDK_AppsFlyerConfig>(text);
-        }
-        catch (JsonException)
-        {
-            return null;
-        }
-    }
+    private static VXSDK_AppsFlyerConfig? ReadConfig() =>
+        AssetText.TryRead(ConfigResource, out var text) ? JsonText.TryParse<VXSDK_AppsFlyerConfig>(text) : null;
 }

@@ -13,12 +13,18 @@ public static partial class GameAdHelper
     /// <summary>The win was recorded on the way to the background, before the dialog could record it.</summary>
     public static bool isGameSaveData;
 
-    static GameAdHelper() => StaticState.Register(ResetWinFlags);
+    // registered from a field initializer rather than a static constructor, so the class's other
+    // parts stay free to declare theirs
+    private static readonly bool winFlagsRegistered = RegisterWinFlags();
 
-    private static void ResetWinFlags()
+    private static bool RegisterWinFlags()
     {
-        isGameEnd = false;
-        isGameComplete = false;
-        isGameSaveData = false;
+        StaticState.Register(() =>
+        {
+            isGameEnd = false;
+            isGameComplete = false;
+            isGameSaveData = false;
+        });
+        return true;
     }
 }

@@ -6,14 +6,11 @@ using VxSdk;
 namespace FreeCell.Tests.Core;
 
 [Collection("Game")]
-public sealed class AnalyticsTests : IDisposable
+public sealed class AnalyticsTests : CoreTest
 {
-    private readonly CoreEnvironment environment = new();
     private readonly List<string> log = [];
 
     public AnalyticsTests() => PlatformLog.Listener = (_, line) => log.Add(line);
-
-    public void Dispose() => environment.Dispose();
 
     private static List<JsonElement> Journal() =>
         File.Exists(AnalyticsJournal.FilePath)
@@ -47,6 +44,18 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Equal("firebase", line.GetProperty("provider").GetString());
         Assert.Equal("617", line.GetProperty("parameters").GetProperty("level").GetString());
         Assert.Equal("2024-05-17T14:30:00.000", line.GetProperty("time").GetString());
+    }
+
+    [Fact]
+    public void ALineCutOffByACrashDoesNotSpoilTheNextOne()
+    {
+        File.WriteAllText(AnalyticsJournal.FilePath, "{\"provider\":\"firebase\",\"event\":\"Cut");
+        VxAnalytics.Setup(true);
+
+        var lines = File.ReadAllLines(AnalyticsJournal.FilePath);
+        Assert.StartsWith("{\"provider\":\"firebase\",\"event\":\"Cut", lines[0], StringComparison.Ordinal);
+        Assert.All(lines.Skip(1), line => JsonDocument.Parse(line).Dispose());
+        Assert.True(lines.Length > 3);
     }
 
     [Fact]

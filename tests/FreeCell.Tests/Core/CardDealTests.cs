@@ -58,6 +58,29 @@ public class CardDealTests
     }
 
     [Fact]
+    public void DealsMatchAPlainShuffleWithDivision()
+    {
+        foreach (var number in Enumerable.Range(1, 20_000).Concat([int.MaxValue, int.MinValue, -1, 999_999, 1_000_000]))
+            Assert.Equal(PlainShuffle(number), new FreeCellDeal(number).Deck.Select(c => c.ToString()));
+    }
+
+    /// <summary>The shuffle written the obvious way, with the modulo of the draw.</summary>
+    private static List<string> PlainShuffle(int number)
+    {
+        var state = number;
+        var source = Enumerable.Range(0, 52).Select(i => $"{CardData.Ranks[i / 4]}{CardData.Suits[i % 4]}").ToArray();
+        var deck = new List<string>();
+        for (var n = 52; n > 0; n--)
+        {
+            state = unchecked((state * 214013) + 2531011);
+            var j = ((state >> 16) & 0x7FFF) % n;
+            deck.Add(source[j]);
+            source[j] = source[n - 1];
+        }
+        return deck;
+    }
+
+    [Fact]
     public void GetDataBuildsFreshListsOfTheSameCards()
     {
         var deal = new FreeCellDeal(5);

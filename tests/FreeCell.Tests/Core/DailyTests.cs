@@ -4,14 +4,11 @@ using VxSdk;
 namespace FreeCell.Tests.Core;
 
 [Collection("Game")]
-public sealed class DailyTests : IDisposable
+public sealed class DailyTests : CoreTest
 {
-    private readonly CoreEnvironment environment = new();
     private readonly DataDaily daily = new();
 
     public DailyTests() => daily.Load();
-
-    public void Dispose() => environment.Dispose();
 
     private void Solve(int year, int month, params int[] days)
     {

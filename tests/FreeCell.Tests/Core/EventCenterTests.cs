@@ -1,12 +1,8 @@
 namespace FreeCell.Tests.Core;
 
 [Collection("Game")]
-public sealed class EventCenterTests : IDisposable
+public sealed class EventCenterTests : CoreTest
 {
-    private readonly CoreEnvironment environment = new();
-
-    public void Dispose() => environment.Dispose();
-
     [Fact]
     public void AnEventWithoutListenersDoesNothing()
     {

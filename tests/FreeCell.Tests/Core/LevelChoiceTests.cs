@@ -4,12 +4,8 @@ using VxSdk;
 namespace FreeCell.Tests.Core;
 
 [Collection("Game")]
-public sealed class LevelChoiceTests : IDisposable
+public sealed class LevelChoiceTests : CoreTest
 {
-    private readonly CoreEnvironment environment = new();
-
-    public void Dispose() => environment.Dispose();
-
     private static void GamesStarted(int count) => VxPlayerPrefs.SetInt(PrefsKey.Player_PlayGameTime, count);
 
     [Theory]

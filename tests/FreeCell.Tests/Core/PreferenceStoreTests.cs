@@ -5,12 +5,8 @@ using VxSdk;
 namespace FreeCell.Tests.Core;
 
 [Collection("Game")]
-public sealed class PreferenceStoreTests : IDisposable
+public sealed class PreferenceStoreTests : CoreTest
 {
-    private readonly CoreEnvironment environment = new();
-
-    public void Dispose() => environment.Dispose();
-
     private string PrefsFile => Path.Combine(environment.Folder, Preferences.FileName);
 
     [Fact]

@@ -6,13 +6,9 @@ using Engine.Storage;
 namespace FreeCell.Tests.Core;
 
 [Collection("Game")]
-public sealed class RecordFileTests : IDisposable
+public sealed class RecordFileTests : CoreTest
 {
     private static readonly JsonSerializerOptions allFields = new() { IncludeFields = true };
-
-    private readonly CoreEnvironment environment = new();
-
-    public void Dispose() => environment.Dispose();
 
     private static string GameFile => SerializableData.PathOf(Datamanager.SingleGameDataFile);
 

@@ -4,12 +4,9 @@ using Tovalin;
 namespace FreeCell.Tests.Core;
 
 [Collection("Game")]
-public sealed class ScoreAndStatisticsTests : IDisposable
+public sealed class ScoreAndStatisticsTests : CoreTest
 {
-    private readonly CoreEnvironment environment = new();
     private readonly Datamanager data = new();
-
-    public void Dispose() => environment.Dispose();
 
     [Fact]
     public void MovesAndUndosChangeScoreAndMoveCount()

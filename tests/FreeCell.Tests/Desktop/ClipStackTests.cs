@@ -9,7 +9,7 @@ public class ClipStackTests
     public void NestedClipsIntersectAndPopRestoresTheOuterOne()
     {
         var clips = new ClipStack();
-        clips.Reset(800, 600);
+        clips.Reset(new Rectangle(0, 0, 800, 600));
         clips.Push(100, 100, 400, 300);
         clips.Push(50.5f, 200.2f, 200, 500);
 
@@ -29,7 +29,7 @@ public class ClipStackTests
     public void ClipOutsideTheWindowOrDegenerateIsEmpty(float x, float y, float w, float h)
     {
         var clips = new ClipStack();
-        clips.Reset(800, 600);
+        clips.Reset(new Rectangle(0, 0, 800, 600));
 
         clips.Push(x, y, w, h);
 
@@ -40,7 +40,7 @@ public class ClipStackTests
     public void HugeClipIsBoundedByTheWindow()
     {
         var clips = new ClipStack();
-        clips.Reset(1, 1);
+        clips.Reset(new Rectangle(0, 0, 1, 1));
 
         clips.Push(-1e30f, -1e30f, 1e31f, float.PositiveInfinity);
 

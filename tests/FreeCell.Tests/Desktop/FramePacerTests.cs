@@ -4,7 +4,7 @@ namespace FreeCell.Tests.Desktop;
 
 public class FramePacerTests
 {
-    private const double Period = FramePacer.FramePeriod;
+    private const double Period = FramePacer.DefaultFramePeriod;
 
     [Fact]
     public void AnimatingGameRunsAtSixtyFramesASecondAndNeverFaster()

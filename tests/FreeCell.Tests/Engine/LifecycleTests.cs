@@ -74,6 +74,36 @@ public class LifecycleTests
         Assert.Equal("start", Probe.Log[2]);
     }
 
+    private sealed class Clearer : MonoBehaviour
+    {
+        public bool Clear;
+
+        protected override void Update()
+        {
+            if (!Clear)
+                return;
+            for (var i = 0; i < Transform.ChildCount; i++)
+                Destroy(Transform.GetChild(i).GameObject);
+            Clear = false;
+        }
+    }
+
+    [Fact]
+    public void ObjectsDestroyedDuringAFrameGoWhenItsUpdatesAreOver()
+    {
+        var host = new HeadlessHost(_ =>
+        {
+            var parent = new GameObject("Parent");
+            parent.AddComponent<Clearer>();
+            for (var i = 0; i < 5; i++)
+                new GameObject("C" + i, parent.Transform);
+        });
+        host.Step();
+        host.Get<Clearer>("Parent").Clear = true;
+        host.Step();
+        Assert.Equal(0, host.Get("Parent").Transform.ChildCount);
+    }
+
     [Fact]
     public void BackKeyIsDownForOneFrame()
     {

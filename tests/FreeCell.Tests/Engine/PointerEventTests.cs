@@ -54,9 +54,24 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void APanelScaledToNothingCatchesNoPress()
+    {
+        var (host, table) = Table();
+        host.Get("UIRoot/Table/High").Transform.LocalScale = Vector3.Zero;
+        host.Click(360, 640);
+        Assert.Equal("down:Low", table.Log[0]);
+    }
+
+    [Fact]
     public void ADragDeliversTheReleaseBeforeTheDragEnd()
     {
         var (host, table) = Table();
+        host.Press(360, 640);
+        host.MoveTo(360, 700);
+        Assert.True(host.Runtime.WantsFrames);
+        host.Release(360, 700);
+        Assert.False(host.Runtime.WantsFrames);
+        table.Log.Clear();
         host.Drag(new Vector2(360, 640), new Vector2(360, 900), steps: 4);
         // released over nothing: no click, and the release still comes before the drag's end
         Assert.Equal(["down:High", "begin", "drag", "drag", "drag", "drag", "up:High", "end"], table.Log);

@@ -67,13 +67,32 @@ public class RoutineTests
         host.Step();
         Assert.False(host.Runtime.WantsFrames);
         Assert.Equal(0.25f, host.Runtime.SecondsToNextWake, 3);
-        host.RunSeconds(1f);
+        Assert.True(host.RunUntilIdle(2f));
         Assert.Equal(3, times.Count);
         // the first step ran in frame 6
         // each wait ends in the first frame at or after +0.25 s
         Assert.Equal(6 / 60f + 0.25f, times[0], 3);
         Assert.Equal(times[0] + 0.25f, times[1], 3);
         Assert.Equal(times[1] + 0.25f, times[2], 3);
+    }
+
+    private sealed class Clock : MonoBehaviour
+    {
+        public void Tick() => WakeAfter(1f);
+    }
+
+    [Fact]
+    public void ABehaviourCanAskForALaterFrame()
+    {
+        var (host, runner) = Make();
+        host.RunFrames(4);
+        var clock = runner.GameObject.AddComponent<Clock>();
+        host.Step();
+        Assert.True(float.IsPositiveInfinity(host.Runtime.SecondsToNextWake));
+        clock.Tick();
+        Assert.Equal(1f, host.Runtime.SecondsToNextWake, 3);
+        host.RunSeconds(1f);
+        Assert.True(float.IsPositiveInfinity(host.Runtime.SecondsToNextWake));
     }
 
     [Fact]
@@ -140,6 +159,24 @@ public class RoutineTests
         host.RunFrames(3);
         Assert.Equal(stoppedAt, ticks);
         Assert.True(forever.IsDone);
+    }
+
+    [Fact]
+    public void EndOfFrameResumesWithinTheSameFrame()
+    {
+        var (host, runner) = Make();
+        var frames = new List<int>();
+        IEnumerator Count()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                yield return WaitForEndOfFrame.Instance;
+                frames.Add(Time.FrameCount);
+            }
+        }
+        runner.StartCoroutine(Count());
+        host.RunFrames(5);
+        Assert.Equal([2, 3, 4], frames);
     }
 
     [Fact]

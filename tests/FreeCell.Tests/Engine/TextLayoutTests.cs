@@ -56,12 +56,39 @@ public class TextLayoutTests
         var runs = label.Layout.Runs;
         Assert.Equal(["Day ", "unsolved ", "now"], runs.Select(r => r.Text));
         Assert.Equal(Color.FromBytes(255, 0, 30), runs[1].Color);
-        Assert.Equal(label.Color, runs[2].Color);
+        Assert.Null(runs[2].Color);
         Assert.Equal(runs[0].X + runs[0].Width, runs[1].X, 3);
         Assert.Equal(runs[1].X + runs[1].Width, runs[2].X, 3);
         Assert.Equal(FontLibrary.Measure("Day ", 30), runs[0].Width, 3);
         var drawn = host.DrawnTexts();
         Assert.Equal(["Day ", "unsolved ", "now"], drawn);
+
+        // fading the label fades its tagged part as well, without laying it out again
+        label.Alpha = 0.5f;
+        host.Step();
+        Assert.Same(runs[1].Text, label.Layout.Runs[1].Text);
+        var alphas = new List<float>();
+        for (var i = 0; i < host.DrawList.Count; i++)
+        {
+            if (host.DrawList[i].Kind == DrawKind.Text)
+                alphas.Add(host.DrawList[i].A);
+        }
+        Assert.Equal([0.5f, 0.5f, 0.5f], alphas);
+    }
+
+    [Fact]
+    public void ATaggedSpanKeepsItsColourAcrossWrappedLines()
+    {
+        var (_, label) = Label("one <color=#00ff00>two three four five</color> six", new Vector2(160, 1000));
+        var runs = label.Layout.Runs;
+        Assert.Equal(2, label.Layout.LineCount);
+        foreach (var run in runs)
+        {
+            Assert.True(run.X + run.Width <= 160.01f);
+            var green = run.Text.Contains("two") || run.Text.Contains("three") || run.Text.Contains("four") || run.Text.Contains("five");
+            Assert.Equal(green ? Color.Green : null, run.Color);
+        }
+        Assert.Equal("one two three four five six", string.Join(" ", runs.Select(r => r.Text.Trim())));
     }
 
     [Fact]
@@ -103,6 +130,25 @@ public class TextLayoutTests
         // the label's box is centred on the screen: its top-left is 400 × 200 window pixels up-left of the centre
         Assert.Equal(720 - 400 + run.X * 2, text.X, 1);
         Assert.Equal(1280 - 200 + run.Top * 2, text.Y, 1);
+    }
+
+    [Fact]
+    public void MissingFontsLeaveLabelsEmptyInsteadOfFailing()
+    {
+        var (host, label) = Label("Score", new Vector2(300, 60));
+        var empty = Directory.CreateTempSubdirectory();
+        try
+        {
+            FontLibrary.FontFolder = empty.FullName;
+            label.Content = "Moves";
+            host.Step();
+            Assert.Equal(0f, label.PreferredWidth);
+        }
+        finally
+        {
+            FontLibrary.FontFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+            empty.Delete();
+        }
     }
 
     [Fact]

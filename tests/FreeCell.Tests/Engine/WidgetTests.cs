@@ -11,6 +11,17 @@ namespace FreeCell.Tests.EngineTests;
 [Collection("Game")]
 public class WidgetTests
 {
+    private sealed class BackCounter : MonoBehaviour
+    {
+        public int Backs;
+
+        protected override void Update()
+        {
+            if (Input.GetKeyDown(HostKey.Back))
+                Backs++;
+        }
+    }
+
     [Fact]
     public void DrawListFollowsSiblingOrderAndClipsScrollContent()
     {
@@ -39,6 +50,45 @@ public class WidgetTests
         // the part of the content outside the viewport does not catch the pointer
         var far = host.CenterOf("UIRoot/View/Content/Far");
         Assert.Equal("Back", host.Runtime.EventSystem.Raycast(host.Runtime.WindowToScreen(far.X, far.Y)).GameObject!.Name);
+    }
+
+    [Theory]
+    [InlineData(ScrollRect.MovementKind.Clamped)]
+    [InlineData(ScrollRect.MovementKind.Elastic)]
+    public void ScrollViewScrollsByNormalizedPositionAndStaysWithinItsContent(ScrollRect.MovementKind movement)
+    {
+        var host = SceneFixture.Host(build: (_, root) =>
+        {
+            var view = SceneFixture.Child(root, "View", new Vector2(400, 400));
+            view.AddComponent<Image>();
+            view.AddComponent<RectMask2D>();
+            var content = SceneFixture.Child(view.Transform, "Content", new Vector2(400, 1200));
+            var scroll = view.AddComponent<ScrollRect>();
+            scroll.Content = content.RectTransform;
+            scroll.Horizontal = false;
+            scroll.MovementType = movement;
+        });
+        host.Step();
+        var scroll = host.Get<ScrollRect>("UIRoot/View");
+        var content = host.Get("UIRoot/View/Content").RectTransform;
+        Assert.Equal(0.5f, scroll.VerticalNormalizedPosition, 3);
+        scroll.VerticalNormalizedPosition = 1f;
+        Assert.Equal(-400f, content.AnchoredPosition.Y, 3);
+
+        // dragging the top of the content further down is held at (or springs back to) the top
+        host.Drag(new Vector2(360, 640), new Vector2(360, 900), steps: 5);
+        if (movement == ScrollRect.MovementKind.Elastic)
+            Assert.True(content.AnchoredPosition.Y < -400f);
+        host.RunSeconds(2f);
+        Assert.Equal(-400f, content.AnchoredPosition.Y, 1);
+        Assert.Equal(1f, scroll.VerticalNormalizedPosition, 2);
+        Assert.False(host.Runtime.WantsFrames);
+
+        // the wheel turned towards the player brings lower content up, within the content
+        host.Scroll(new Vector2(360, 640), -2f);
+        Assert.Equal(-400f + 120f, content.AnchoredPosition.Y, 1);
+        host.Scroll(new Vector2(360, 640), -100f);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 2);
     }
 
     [Fact]
@@ -111,9 +161,31 @@ public class WidgetTests
         Assert.False(field.IsFocused);
         Assert.False(host.TextInputActive);
         Assert.Equal(["23456"], ended);
+        Assert.Equal(0, field.CaretPosition);
         host.Type("9");
         Assert.Equal("23456", field.Value);
-        Assert.Contains("23456", host.DrawnTexts());
+
+        // focusing selects the pre-filled entry, so typing replaces it; an arrow key keeps it
+        host.Click("UIRoot/Input");
+        Assert.True(field.IsAllSelected);
+        host.Type("77");
+        Assert.Equal("77", field.Value);
+        host.Key(HostKey.Enter);
+        host.Click("UIRoot/Input");
+        host.Key(HostKey.Left);
+        host.Type("1");
+        Assert.Equal("177", field.Value);
+        host.Key(HostKey.Enter);
+
+        // with the keyboard open, the back key only closes it
+        var backs = host.Get("UIRoot").AddComponent<BackCounter>();
+        host.Click("UIRoot/Input");
+        host.Back();
+        Assert.False(field.IsFocused);
+        Assert.Equal(0, backs.Backs);
+        host.Back();
+        Assert.Equal(1, backs.Backs);
+        Assert.Contains("177", host.DrawnTexts());
     }
 
     [Fact]

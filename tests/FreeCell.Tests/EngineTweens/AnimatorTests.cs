@@ -139,6 +139,41 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void FailureInAnAnimatedObjectFailsTheHeadlessFrameButNotOtherAnimators()
+    {
+        PlatformLog.Output = TextWriter.Null;
+        try
+        {
+            var faulty = new GameObject("faulty");
+            var child = new GameObject("Child", faulty.Transform);
+            child.SetActive(false);
+            child.AddComponent<ThrowsOnEnable>();
+            var a = faulty.AddComponent<Animator>();
+            a.AddClip(new AnimationClipBuilder("on").Active("Child", (0f, false), (0.1f, true)).Length(1f).Build());
+            a.Play("on");
+            var (_, b, light) = MakeHint(active: true);
+            b.AddClip(Pulse(loop: true));
+            b.Play("HintAnim");
+
+            Assert.Throws<InvalidOperationException>(() => host.RunSeconds(0.2f));
+            var before = light.Alpha;
+            host.RunSeconds(0.1f);
+            Assert.True(b.IsPlaying);
+            Assert.True(light.Alpha > before);
+            Assert.False(a.IsPlaying);
+        }
+        finally
+        {
+            PlatformLog.Output = Console.Error;
+        }
+    }
+
+    private sealed class ThrowsOnEnable : MonoBehaviour
+    {
+        protected override void OnEnable() => throw new InvalidOperationException("broken view");
+    }
+
+    [Fact]
     public void AlphaTrackDrivesACanvasGroupBeforeAnImage()
     {
         var root = new GameObject("UIGetCrown");

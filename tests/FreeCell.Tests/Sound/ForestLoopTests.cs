@@ -33,6 +33,18 @@ public class ForestLoopTests(ForestRender forest) : IClassFixture<ForestRender>
         Assert.InRange(Math.Abs(s[1] - 2 * s[0] + s[^1]), 0, bends);
     }
 
+    [Fact]
+    public void MusicBeginsFromNearSilenceAsItIsSwitchedOnFromItsStart()
+    {
+        Assert.True(ClipLevels.PeakDb(forest.Samples.AsSpan(0, 2 * 441)) < -24);
+    }
+
+    [Fact]
+    public void MusicIsTheSameOnEveryRenderThoughItsPartsRenderInParallel()
+    {
+        Assert.Equal(forest.Samples, SoundLibrary.Create("forest")!.Samples);
+    }
+
     private static int Percentile99(int count, Func<int, int> value)
     {
         var values = new int[count];

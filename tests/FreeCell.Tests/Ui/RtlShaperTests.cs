@@ -17,10 +17,21 @@ public sealed class RtlShaperTests
         Assert.Equal(drawn, RtlShaper.Shape(logical));
     }
 
+    [Theory]
+    [InlineData("سلام", "\uFEE1\uFEFC\uFEB3")]
+    [InlineData("بيت", "\uFE96\uFEF4\uFE91")]
+    [InlineData("دار", "\uFEAD\uFE8D\uFEA9")]
+    [InlineData("شيء", "\uFE80\uFEF2\uFEB7")]
+    [InlineData("لا 3", "3 \uFEFB")]
+    public void JoinsArabicLettersByTheirNeighbours(string logical, string drawn)
+    {
+        Assert.Equal(drawn, RtlShaper.Shape(logical));
+    }
+
     [Fact]
     public void HonoursTheTashkeelAndDigitOptions()
     {
-        Assert.Equal("بتك", RtlShaper.Shape("كَتَب"));
+        Assert.Equal("\uFE90\uFE98\uFEDB", RtlShaper.Shape("كَتَب"));
         Assert.Equal("٣٢١", RtlShaper.Shape("123", useHinduNumbers: true));
     }
 }

@@ -46,11 +46,12 @@ public sealed class StartUpTests
         var settings = game.Manager.Datamanager!.SettingData;
         Assert.Equal("Japanese", settings.Language);
         Assert.Equal("Japanese", LocalizationManager.CurrentLanguage);
+        Assert.True(Datamanager.IsDaliy);
         Assert.NotNull(AudioManager.Instance.MusicSource);
         Assert.False(AudioManager.Instance.MusicSource!.IsPlaying);
 
         var backdrop = game.Host.Get<Image>("UIRoot/UITable/Backdrop");
-        Assert.Equal(FreeCell.Art.BackdropArt.Name(21), backdrop.Sprite?.Name);
+        Assert.Equal(FreeCell.Art.GameArt.BackdropPath(21), backdrop.Sprite?.Name);
     }
 
     [Theory]
@@ -94,6 +95,44 @@ public sealed class StartUpTests
             Assert.Equal([landscape], game.Host.ShapeRequests);
     }
 
+    [Theory]
+    [InlineData(23, 1, true)]
+    [InlineData(23, 0, false)]
+    [InlineData(5, 1, false)]
+    [InlineData(23, 2, true)]
+    public void StoredBackdropShowsItsPictureForTheOrientation(int index, int mode, bool landscapePicture)
+    {
+        using var game = new HeadlessGame(1280, 720, settings: s => (s.CurBackdrop, s.OrientationMode) = (index, mode));
+        game.Host.RunSeconds(1f);
+        var expected = landscapePicture ? FreeCell.Art.GameArt.BackdropLandscapePath(index) : FreeCell.Art.GameArt.BackdropPath(index);
+        Assert.Equal(expected, game.Host.Get<Image>("UIRoot/UITable/Backdrop").Sprite?.Name);
+    }
+
+    [Fact]
+    public void BackdropIndexOutOfRangeShowsTheFirst()
+    {
+        using var game = new HeadlessGame(settings: s => s.CurBackdrop = 99);
+        game.Host.Step();
+        Assert.Equal(FreeCell.Art.GameArt.BackdropPath(0), game.Host.Get<Image>("UIRoot/UITable/Backdrop").Sprite?.Name);
+    }
+
+    [Fact]
+    public void LandscapeLayoutGoesAheadWhenTheWindowCannotTakeTheShape()
+    {
+        using var game = new HeadlessGame(settings: s => s.OrientationMode = 1);
+        game.Host.FollowShapeRequests = false;
+        game.Host.RunSeconds(3.5f);
+        Assert.True(UIManager.Instance!.isLandscape);
+        Assert.False(Screen.IsLandscape);
+
+        // A turn still waiting for the shape would ignore this request.
+
+        game.Manager.Datamanager!.SettingData.OrientationMode = 0;
+        EventCenter.Broadcast(FreeCellEventType.ChangeOrientation);
+        game.Host.RunSeconds(1f);
+        Assert.False(UIManager.Instance.isLandscape);
+    }
+
     [Fact]
     public void BackdropCoversTheWindowInBothShapes()
     {
@@ -105,6 +144,40 @@ public sealed class StartUpTests
         game.Host.RunSeconds(1f);
         Assert.True(UIManager.Instance!.isLandscape);
         AssertCovers(game);
+    }
+
+    [Fact]
+    public void BackKeyClosesTheTopmostClosableView()
+    {
+        using var game = new HeadlessGame();
+        Engine.Resources.Resources.Register("Prefabs/" + nameof(BackProbe), new Engine.Resources.Prefab(nameof(BackProbe), go => go.AddComponent<BackProbe>()));
+        game.Host.RunSeconds(2f);
+        var first = UIManager.Instance!.Show<BackProbe>()!;
+
+        game.Host.Back();
+        Assert.False(first.IsActive());
+        Assert.False(game.Manager.CloseTopUI());
+        game.Host.Back();
+        Assert.False(game.Host.QuitRequested);
+    }
+
+    public sealed class BackProbe : UIView;
+
+    [Fact]
+    public void GoingToTheBackgroundRightAfterAWinRecordsItOnce()
+    {
+        using var game = new HeadlessGame();
+        game.Host.RunSeconds(2f);
+        GameAdHelper.isGameEnd = true;
+        game.Host.Pause(true);
+        game.Host.Pause(false);
+        game.Host.Pause(true);
+
+        Assert.True(GameAdHelper.isGameSaveData);
+        Assert.False(GameAdHelper.isGameEnd);
+        var reread = new Datamanager();
+        reread.LoadStatisticsData();
+        Assert.Equal(1, reread.StatisticsData.GameWonTime);
     }
 
     private static void AssertCovers(HeadlessGame game)

@@ -9,7 +9,7 @@ internal static class CardSoundSynth
     {
         var r = new SynthRandom(11);
         b.Mix(Snap(r, 3200, 0.0035), 0, 1.0);
-        b.Mix(Slide(r, 0.2, 2400, 4200, 0.3), 0.004, 0.8);
+        b.Mix(Slide(r, 0.2, 2000, 3600, 0.3), 0.004, 0.8);
         return b.ToSamples(-4);
     }
 
@@ -17,8 +17,8 @@ internal static class CardSoundSynth
     public static short[] DrawCard(SynthBuffer b)
     {
         var r = new SynthRandom(12);
-        b.Mix(Slide(r, 0.11, 3000, 2000, 0.25), 0);
-        b.Mix(Snap(r, 3800, 0.005), 0.085, 1.1);
+        b.Mix(Slide(r, 0.11, 2800, 1800, 0.25), 0);
+        b.Mix(Snap(r, 3400, 0.005), 0.085, 1.1);
         return b.ToSamples(-4);
     }
 
@@ -40,7 +40,7 @@ internal static class CardSoundSynth
         b.Mix(Bonk(330, 0.075), 0);
         b.Mix(Bonk(262, 0.1), 0.13, 0.85);
         Filter(b.Data, SynthFilter.LowPass(2200));
-        return b.ToSamples(-3);
+        return b.ToSamples(-5);
     }
 
     /// <summary>A quick stream of cards off the deck, like a riffle, for the deal.</summary>
@@ -54,10 +54,10 @@ internal static class CardSoundSynth
             // the stream thins a little and softens as the deck runs out
             var late = t / length;
             var swell = Gate(t, 0.12, length - 0.3, 0.3);
-            b.Mix(Snap(r, r.Range(2600, 5200), r.Range(0.0025, 0.0045)), t, (0.35 + 0.65 * swell) * r.Range(0.6, 1.0));
+            b.Mix(Snap(r, r.Range(2200, 4200), r.Range(0.0025, 0.0045)), t, (0.35 + 0.65 * swell) * r.Range(0.6, 1.0));
             t += 0.031 * (1 + 0.6 * late * late * late) * r.Range(0.7, 1.3);
         }
-        b.Mix(Slide(r, length, 2600, 3400, 0.5), 0, 0.25);
+        b.Mix(Slide(r, length, 2200, 3000, 0.5), 0, 0.25);
         b.Mix(Pat(r, 1100, 0.02), length + 0.02, 0.6);
         return b.ToSamples(-4);
     }
@@ -65,12 +65,12 @@ internal static class CardSoundSynth
     /// <summary>The sharp edge of a card flicked against another: a very short burst of bright noise over a papery body.</summary>
     public static float[] Snap(SynthRandom r, double centreHz, double decay)
     {
-        var click = Shape(Filter(WhiteNoise(r, 0.04), SynthFilter.HighPass(1200), SynthFilter.BandPass(centreHz, 0.9), SynthFilter.LowPass(9000)),
+        var click = Shape(Filter(WhiteNoise(r, 0.04), SynthFilter.HighPass(1200), SynthFilter.BandPass(centreHz, 0.9), SynthFilter.LowPass(6500)),
             t => Hit(t, 0.0004, decay));
         var body = Pat(r, 900, 0.012);
-        for (var i = 0; i < click.Length; i++)
-            click[i] += 0.4f * body[i];
-        return click;
+        for (var i = 0; i < body.Length; i++)
+            body[i] = 0.4f * body[i] + (i < click.Length ? click[i] : 0);
+        return body;
     }
 
     /// <summary>A card's face laid on something: dull, low noise, quickly gone.</summary>
@@ -86,7 +86,7 @@ internal static class CardSoundSynth
         foreach (var w in wobble)
             scale = Math.Max(scale, Math.Abs(w));
         var noise = Filter(Sweep(WhiteNoise(r, seconds), new SynthFilter(),
-            (f, t) => f.SetBandPass(fromHz * Math.Pow(toHz / fromHz, t / seconds), 1.1)), SynthFilter.LowPass(8000));
+            (f, t) => f.SetBandPass(fromHz * Math.Pow(toHz / fromHz, t / seconds), 1.1)), SynthFilter.LowPass(6500));
         for (var i = 0; i < noise.Length; i++)
         {
             var t = Time(i);

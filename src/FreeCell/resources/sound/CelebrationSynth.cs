@@ -20,7 +20,7 @@ internal static class CelebrationSynth
         {
             var rate = 160 * Math.Exp(-at / 0.3) + 14;
             var fade = Math.Exp(-at / 0.5);
-            var tick = Shape(Filter(WhiteNoise(r, 0.012), SynthFilter.BandPass(r.Range(1500, 5000), 2), SynthFilter.LowPass(8000)),
+            var tick = Shape(Filter(WhiteNoise(r, 0.012), SynthFilter.BandPass(r.Range(1500, 4500), 2), SynthFilter.LowPass(6500)),
                 t => Hit(t, 0.0003, r.Range(0.0008, 0.0025)));
             b.Mix(tick, at, 2.4 * fade * r.Range(0.3, 1));
             at += -Math.Log(1 - r.Next()) / rate;
@@ -46,7 +46,7 @@ internal static class CelebrationSynth
     {
         (double At, double Hz, double Hold, double Level)[] call =
         [
-            (0.00, 523.25, 0.10, 0.7), (0.12, 659.25, 0.10, 0.72), (0.24, 783.99, 0.10, 0.75),
+            (0.00, 523.25, 0.08, 0.7), (0.12, 659.25, 0.08, 0.72), (0.24, 783.99, 0.08, 0.75),
             (0.36, 1046.5, 0.30, 0.85), (0.72, 783.99, 0.10, 0.7), (0.86, 1046.5, 1.15, 0.9),
         ];
         foreach (var (at, hz, hold, level) in call)
@@ -63,8 +63,8 @@ internal static class CelebrationSynth
     }
 
     /// <summary>
-    /// A brass-like note: three slightly detuned voices that scoop up into pitch, flare bright at
-    /// the attack and mellow as they are held.
+    /// A brass-like note: three voices, detuned too little to beat within a note, that scoop up into
+    /// pitch with a breathy tongued start, flare bright at the attack and mellow as they are held.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Horn(double hz, double hold)
@@ -72,8 +72,8 @@ internal static class CelebrationSynth
         const double release = 0.12;
         const int control = 32;
         var data = new float[Frames(hold + release + 0.05)];
-        double[] detune = [0.9985, 1.0, 1.0017];
-        var phases = new double[detune.Length];
+        double[] detune = [0.9992, 1.0, 1.0009];
+        double[] phases = [0, 0.05, 0.1];
         double level = 0, bright = 0, pitch = 0;
         for (var i = 0; i < data.Length; i++)
         {
@@ -93,6 +93,9 @@ internal static class CelebrationSynth
             }
             data[i] = (float)(sum / detune.Length * level);
         }
+        var chiff = Shape(Filter(WhiteNoise(new SynthRandom((ulong)hz), 0.05), SynthFilter.BandPass(hz * 2, 2)), t => Hit(t, 0.002, 0.012));
+        for (var i = 0; i < chiff.Length; i++)
+            data[i] += 0.25f * chiff[i];
         return data;
     }
 

@@ -23,25 +23,23 @@ internal static partial class ForestMusicSynth
         AddMelody(events, random);
         AddBirds(events, random);
         events.ApplyReverb(room: 0.88, damping: 0.45, wet: 0.9);
+        FoldTail(events.Left);
+        FoldTail(events.Right);
+        // the wind is at its lull where the loop begins, so the music starts softly
+        Parallel.Invoke(
+            () => AddBed(events.Left, new SynthRandom(51), -Math.PI / 2),
+            () => AddBed(events.Right, new SynthRandom(52), -Math.PI / 2 + 0.3));
 
-        var left = FoldTail(events.Left);
-        var right = FoldTail(events.Right);
-        AddBed(left, right);
-
-        var gain = SynthBuffer.PeakGain(-1.5, Math.Max(left.Peak(), right.Peak()));
-        left.Scale(gain);
-        right.Scale(gain);
-        return SynthBuffer.Quantize([left, right]);
+        var gain = SynthBuffer.PeakGain(-1.5, Math.Max(events.Left.Peak(LoopFrames), events.Right.Peak(LoopFrames)));
+        return SynthBuffer.Quantize([events.Left, events.Right], LoopFrames, gain);
     }
 
-    /// <summary>What sounds after the loop's end is what would sound at its start when it repeats.</summary>
+    /// <summary>What sounds after the loop's end is what would sound at its start when it repeats: add it there.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static SynthBuffer FoldTail(SynthBuffer whole)
+    private static void FoldTail(SynthBuffer whole)
     {
-        var loop = new SynthBuffer(LoopFrames);
-        for (var i = 0; i < whole.Data.Length; i++)
-            loop.Data[i % LoopFrames] += whole.Data[i];
-        return loop;
+        for (var i = LoopFrames; i < whole.Data.Length; i++)
+            whole.Data[i % LoopFrames] += whole.Data[i];
     }
 
     /// <summary>Slow periodic movement that fits the loop a whole number of times.</summary>

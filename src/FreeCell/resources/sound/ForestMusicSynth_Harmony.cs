@@ -14,10 +14,13 @@ internal static partial class ForestMusicSynth
 
     private static double Hz(int midi) => 440 * Math.Pow(2, (midi - 69) / 12.0);
 
-    /// <summary>Each chord swells in over the last one's fade; two detuned voices per note, one to each side.</summary>
+    /// <summary>
+    /// Each chord swells in over the last one's fade; two detuned voices per note, one to each side.
+    /// The last chord has faded by the loop's end, so the music begins from near silence.
+    /// </summary>
     private static void AddPads(SynthStereo mix)
     {
-        const double release = 4.5;
+        const double release = 4.5, lastRelease = 3;
         var frames = Frames(ChordSeconds + release);
         var sides = new (float[] Left, float[] Right)[chords.Length];
         Parallel.For(0, chords.Length, c =>
@@ -25,13 +28,15 @@ internal static partial class ForestMusicSynth
             var left = new float[frames];
             var right = new float[frames];
             var notes = chords[c];
+            var last = c == chords.Length - 1;
+            var (hold, fade) = last ? (ChordSeconds - lastRelease, lastRelease) : (ChordSeconds, release);
             for (var n = 0; n < notes.Length; n++)
             {
                 var hz = Hz(notes[n]);
                 var level = 0.08 / (1 + 0.25 * n);
                 var spread = 0.5 + 0.12 * (n - 1.5);
-                AddPadVoice(left, right, hz * 0.9971, n, level, spread, release);
-                AddPadVoice(right, left, hz * 1.0029, n + 7, level, spread, release);
+                AddPadVoice(left, right, hz * 0.9971, n, level, spread, hold, fade);
+                AddPadVoice(right, left, hz * 1.0029, n + 7, level, spread, hold, fade);
             }
             sides[c] = (Filter(left, SynthFilter.LowPass(1400)), Filter(right, SynthFilter.LowPass(1400)));
         });
@@ -47,7 +52,7 @@ internal static partial class ForestMusicSynth
 
     /// <summary>One voice, mostly on the <paramref name="near"/> side.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void AddPadVoice(float[] near, float[] far, double hz, int seed, double level, double spread, double release)
+    private static void AddPadVoice(float[] near, float[] far, double hz, int seed, double level, double spread, double hold, double release)
     {
         const double attack = 3.5;
         const int control = 64;
@@ -62,7 +67,7 @@ internal static partial class ForestMusicSynth
                 // pitch drift, breathing and the swell move slowly: once per block is plenty
                 var t = Time(i);
                 step = hz * (1 + 0.0015 * Math.Sin(2 * Math.PI * (0.11 + 0.013 * seed) * t)) / SampleRate;
-                var gain = level * Gate(t, attack, ChordSeconds, release) * (0.85 + 0.15 * Math.Sin(2 * Math.PI * 0.17 * t + seed));
+                var gain = level * Gate(t, attack, hold, release) * (0.85 + 0.15 * Math.Sin(2 * Math.PI * 0.17 * t + seed));
                 nearLevel = (float)(gain * Math.Cos(spread * Math.PI / 4));
                 farLevel = (float)(gain * Math.Sin(spread * Math.PI / 4));
             }
@@ -77,7 +82,8 @@ internal static partial class ForestMusicSynth
 
     /// <summary>
     /// A short phrase over each chord: a random walk on the pentatonic scale that starts and ends on
-    /// a chord tone and leaves the chord's last beats to ring. The line echoes from side to side.
+    /// a chord tone and leaves the chord's last beats to ring (the last chord's longer, so its echoes
+    /// have died down by the loop's end). The line echoes from side to side.
     /// </summary>
     private static void AddMelody(SynthStereo mix, SynthRandom random)
     {
@@ -88,10 +94,11 @@ internal static partial class ForestMusicSynth
             var chordTones = chords[c].Select(m => m % 12).ToHashSet();
             var notes = 3 + random.Below(4);
             var step = random.Below(3);
-            for (var k = 0; k < notes && step < 10; k++)
+            var end = c == chords.Length - 1 ? 7 : 10;
+            for (var k = 0; k < notes && step < end; k++)
             {
                 index = Math.Clamp(index + random.Below(5) - 2, 2, scale.Length - 3);
-                if (k == 0 || k == notes - 1 || step + 2 >= 10)
+                if (k == 0 || k == notes - 1 || step + 2 >= end)
                     index = NearestChordTone(index, chordTones);
                 var at = c * ChordSeconds + step * Step + random.Range(-0.015, 0.015);
                 var velocity = (k == 0 ? 0.9 : 0.6) * random.Range(0.8, 1.0);
@@ -139,16 +146,17 @@ internal static partial class ForestMusicSynth
     {
         const float feedback = 0.38f, wet = 0.32f;
         var delay = Frames(EchoSeconds);
-        var left = new float[input.Length];
-        var right = new float[input.Length];
+        var left = new float[delay];
+        var right = new float[delay];
         var darkL = SynthFilter.LowPass(3000);
         var darkR = SynthFilter.LowPass(3000);
         for (var i = 0; i < input.Length; i++)
         {
-            var outL = i >= delay ? left[i - delay] : 0;
-            var outR = i >= delay ? right[i - delay] : 0;
-            left[i] = input[i] + feedback * darkL.Process(outR);
-            right[i] = feedback * darkR.Process(outL);
+            var at = i % delay;
+            var outL = left[at];
+            var outR = right[at];
+            left[at] = input[i] + feedback * darkL.Process(outR);
+            right[at] = feedback * darkR.Process(outL);
             mix.Left.Data[i] += wet * outL;
             mix.Right.Data[i] += wet * outR;
             mix.Send.Data[i] += 0.3f * (outL + outR);

@@ -10,7 +10,7 @@ internal static partial class ForestMusicSynth
     private static void AddBirds(SynthStereo mix, SynthRandom random)
     {
         var at = random.Range(1.5, 3.5);
-        while (at < LoopSeconds - 2)
+        while (at < LoopSeconds - 5)
         {
             var call = random.Below(3) switch
             {
@@ -47,7 +47,7 @@ internal static partial class ForestMusicSynth
         return Tone(0.62,
             t => (t < 0.3 ? Glide(t, first * 0.92, first, 0.05) : Glide(t - 0.3, first, second, 0.03))
                  * (1 + 0.012 * Math.Sin(2 * Math.PI * 7 * t)),
-            t => Gate(t, 0.04, 0.5, 0.12) * (0.75 + 0.25 * Math.Cos(2 * Math.PI * t / 0.3)));
+            t => Gate(t, 0.04, 0.5, 0.12) * (0.75 - 0.25 * Math.Cos(2 * Math.PI * t / 0.3)));
     }
 
     /// <summary>A quick warbling trill that rises and fades.</summary>
@@ -59,72 +59,46 @@ internal static partial class ForestMusicSynth
             t => Gate(t, 0.05, 0.32, 0.16));
     }
 
-    /// <summary>Wind in the leaves and a far-off stream, each made a little longer than the loop and cross-faded into its own start.</summary>
-    private static void AddBed(SynthBuffer left, SynthBuffer right)
-    {
-        var length = LoopFrames + Frames(BedFadeSeconds);
-        Parallel.Invoke(
-            () => MixLooped(left, Bed(length, new SynthRandom(51), 0.0)),
-            () => MixLooped(right, Bed(length, new SynthRandom(52), 1.7)));
-    }
-
+    /// <summary>
+    /// Wind in the leaves and a far-off stream on the first <see cref="LoopFrames"/> of one channel. The
+    /// bed runs a little past the loop's end, and that overrun is cross-faded onto the start at equal
+    /// power, so the noise keeps its level across the seam.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float[] Bed(int frames, SynthRandom random, double phase)
+    private static void AddBed(SynthBuffer channel, SynthRandom random, double phase)
     {
-        var wind = PinkNoise(random, frames);
-        Sweep(wind, new SynthFilter(), (f, t) => f.SetLowPass(520 + 260 * LoopWave(t, 3, phase), 0.8));
-        var water = Filter(WhiteNoise(random, Time(frames)), SynthFilter.BandPass(2300, 0.7), SynthFilter.HighPass(700));
-        var bed = new float[frames];
-        var gust = 0.0;
+        const int control = 64;
         // the water babbles: its level wanders between random points a few hundredths of a second apart
         const int babbleFrames = 2646;
-        double from = random.Next(), to = random.Next();
-        for (var i = 0; i < frames; i++)
+        var fade = Frames(BedFadeSeconds);
+        var wind = new SynthFilter();
+        var waterBand = SynthFilter.BandPass(2300, 0.7);
+        var waterHigh = SynthFilter.HighPass(700);
+        double pink0 = 0, pink1 = 0, pink2 = 0;
+        double gust = 0, from = random.Next(), to = random.Next();
+        for (var i = 0; i < LoopFrames + fade; i++)
         {
-            if (i % babbleFrames == 0)
-                (from, to) = (to, random.Next());
-            if (i % 64 == 0)
+            if (i % control == 0)
             {
                 var t = Time(i);
+                wind.SetLowPass(520 + 260 * LoopWave(t, 3, phase), 0.8);
                 gust = 0.05 * (0.6 + 0.25 * LoopWave(t, 2, phase) + 0.15 * LoopWave(t, 5, phase * 2));
             }
-            var ripple = 0.6 + 0.4 * (from + (to - from) * SynthEnvelope.RaisedCosine(i % babbleFrames / (double)babbleFrames));
-            bed[i] = (float)(gust * wind[i] + 0.012 * ripple * water[i]);
-        }
-        return bed;
-    }
-
-    /// <summary>Equal-power cross-fade of the overrun onto the start: the noise keeps its level across the seam.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void MixLooped(SynthBuffer loop, float[] longer)
-    {
-        var fade = longer.Length - LoopFrames;
-        for (var i = 0; i < LoopFrames; i++)
-        {
-            var value = longer[i];
-            if (i < fade)
-            {
-                var x = (i + 0.5) / fade * Math.PI / 2;
-                value = (float)(longer[i] * Math.Sin(x) + longer[LoopFrames + i] * Math.Cos(x));
-            }
-            loop.Data[i] += value;
-        }
-    }
-
-    /// <summary>Noise with equal energy per octave (Kellet's filter), gentler than white.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float[] PinkNoise(SynthRandom random, int frames)
-    {
-        var data = new float[frames];
-        double b0 = 0, b1 = 0, b2 = 0;
-        for (var i = 0; i < frames; i++)
-        {
+            if (i % babbleFrames == 0)
+                (from, to) = (to, random.Next());
+            // pink noise (Kellet's filter): equal energy per octave, gentler than white
             var white = random.Noise();
-            b0 = 0.99765 * b0 + white * 0.0990460;
-            b1 = 0.96300 * b1 + white * 0.2965164;
-            b2 = 0.57000 * b2 + white * 1.0526913;
-            data[i] = (float)((b0 + b1 + b2 + white * 0.1848) * 0.25);
+            pink0 = 0.99765 * pink0 + white * 0.0990460;
+            pink1 = 0.96300 * pink1 + white * 0.2965164;
+            pink2 = 0.57000 * pink2 + white * 1.0526913;
+            var pink = (float)((pink0 + pink1 + pink2 + white * 0.1848) * 0.25);
+            var ripple = 0.6 + 0.4 * (from + (to - from) * RaisedCosine(i % babbleFrames / (double)babbleFrames));
+            var value = gust * wind.Process(pink) + 0.012 * ripple * waterHigh.Process(waterBand.Process(random.Noise()));
+            if (i < fade)
+                value *= Math.Sin((i + 0.5) / fade * Math.PI / 2);
+            else if (i >= LoopFrames)
+                value *= Math.Cos((i - LoopFrames + 0.5) / fade * Math.PI / 2);
+            channel.Data[i % LoopFrames] += (float)value;
         }
-        return data;
     }
 }

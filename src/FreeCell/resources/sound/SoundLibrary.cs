@@ -34,12 +34,23 @@ public static class SoundLibrary
 
     /// <summary>
     /// Puts every sound in the resource registry at "Sound/" + its name. Nothing is made until a path
-    /// is loaded, and even then only the clip: its samples wait for the first play.
+    /// is loaded, and then only the clip; its samples wait for the first play, or, with
+    /// <paramref name="renderAhead"/>, are made on a worker thread from the moment it is loaded, so that
+    /// neither a first effect nor switching the music on waits for them. The desktop game renders ahead;
+    /// headless runs, which play nothing, do not.
     /// </summary>
-    public static void Register()
+    public static void Register(bool renderAhead = false)
     {
         foreach (var (name, recipe) in recipes)
-            Resources.Register(Folder + name, () => recipe.ToClip(name));
+        {
+            Resources.Register(Folder + name, () =>
+            {
+                var clip = recipe.ToClip(name);
+                if (renderAhead)
+                    _ = Task.Run(() => clip.Samples);
+                return clip;
+            });
+        }
     }
 
     /// <summary>A new clip named <paramref name="name"/> (without the folder), or null for a name that is not a sound of the game.</summary>

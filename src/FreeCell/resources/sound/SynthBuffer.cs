@@ -92,7 +92,7 @@ internal sealed class SynthBuffer
     }
 
     /// <summary>Fades the last two milliseconds, so a piece cut off while still sounding ends without a click.</summary>
-    public static float[] Taper(float[] data)
+    private static float[] Taper(float[] data)
     {
         var n = Math.Min(data.Length, Frames(0.002));
         for (var i = 0; i < n; i++)
@@ -121,11 +121,12 @@ internal sealed class SynthBuffer
         return data;
     }
 
+    /// <summary>The largest magnitude among the first <paramref name="frames"/> samples (all of them by default).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public float Peak()
+    public float Peak(int frames = -1)
     {
         var peak = 0f;
-        foreach (var v in Data)
+        foreach (var v in Data.AsSpan(0, frames < 0 ? Data.Length : frames))
             peak = Math.Max(peak, Math.Abs(v));
         return peak;
     }
@@ -133,32 +134,23 @@ internal sealed class SynthBuffer
     /// <summary>Mono samples peaking at <paramref name="peakDb"/> dBFS, faded in and out so both ends are silent.</summary>
     public short[] ToSamples(double peakDb, double fadeInMs = 1.5, double fadeOutMs = 12)
     {
-        Scale(PeakGain(peakDb, Peak()));
         FadeEnds(fadeInMs, fadeOutMs);
-        return Quantize([this]);
+        return Quantize([this], Data.Length, PeakGain(peakDb, Peak()));
     }
 
     public static float PeakGain(double peakDb, float peak) =>
         peak <= 0 ? 0f : (float)(Math.Pow(10, peakDb / 20) / peak);
 
+    /// <summary>The first <paramref name="frames"/> of each channel, scaled by <paramref name="gain"/>, interleaved into 16-bit samples.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Scale(float gain)
+    public static short[] Quantize(IReadOnlyList<SynthBuffer> channels, int frames, float gain)
     {
-        for (var i = 0; i < Data.Length; i++)
-            Data[i] *= gain;
-    }
-
-    /// <summary>Interleaves the channels into 16-bit samples, rounding and clamping.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static short[] Quantize(IReadOnlyList<SynthBuffer> channels)
-    {
-        var frames = channels[0].Data.Length;
         var result = new short[frames * channels.Count];
         for (var c = 0; c < channels.Count; c++)
         {
             var data = channels[c].Data;
             for (var i = 0; i < frames; i++)
-                result[i * channels.Count + c] = (short)Math.Clamp(Math.Round(data[i] * 32767.0), -32767, 32767);
+                result[i * channels.Count + c] = (short)Math.Clamp(Math.Round(data[i] * gain * 32767.0), -32767, 32767);
         }
         return result;
     }

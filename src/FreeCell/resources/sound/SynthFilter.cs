@@ -54,7 +54,7 @@ internal sealed class SynthFilter
         var y = b0 * x + z1;
         z1 = b1 * x - a1 * y + z2;
         z2 = b2 * x - a2 * y;
-        if (Math.Abs(z1) < 1e-25)
+        if (Math.Abs(z1) < 1e-25 && Math.Abs(z2) < 1e-25)
         {
             // flush a state that has died away before it decays into slow denormal numbers
             z1 = 0;

@@ -39,6 +39,8 @@ public class ChangeScaleUI : UIView
             MoveInComplete();
             return;
         }
+        // An opening or closing still running is dropped, so its ending cannot hide the view again.
+        uiPanel.DOKill();
         uiPanel.LocalScale = Vector3.Zero;
         uiPanel.DOScale(1f, moveDuration).OnComplete(MoveInComplete);
     }
@@ -53,6 +55,7 @@ public class ChangeScaleUI : UIView
             MoveOutComplete();
             return;
         }
+        uiPanel.DOKill();
         uiPanel.LocalScale = Vector3.One;
         uiPanel.DOScale(0f, moveDuration).OnComplete(MoveOutComplete);
     }

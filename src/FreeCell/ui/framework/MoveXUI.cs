@@ -43,6 +43,8 @@ public class MoveXUI : UIView
             MoveInComplete();
             return;
         }
+        // An opening or closing still running is dropped, so its ending cannot hide the view again.
+        uiPanel.DOKill();
         uiPanel.AnchoredPosition = new Vector2(-StartDistance(), isLandscape ? 45 : 80);
         uiPanel.DOAnchorPos(isLandscape ? posLandscape : posPortrait, moveDuration, false).OnComplete(MoveInComplete);
     }
@@ -55,6 +57,7 @@ public class MoveXUI : UIView
             MoveOutComplete();
             return;
         }
+        uiPanel.DOKill();
         uiPanel.DOAnchorPos(new Vector2(StartDistance(), 80), moveDuration, false).OnComplete(MoveOutComplete);
     }
 

@@ -1,13 +1,15 @@
 using Engine.Tweening;
 using Engine.UI;
 
-/// <summary>The dimming backdrop's fade that the animated view bases share.</summary>
+/// <summary>What the animated view bases share: the dimming backdrop's fade.</summary>
 internal static class ViewAnimations
 {
+    /// <summary>A fade still running (the view closed and reopened at once) is dropped, not finished.</summary>
     public static void FadeMask(Image? mask, float from, float to, float duration)
     {
         if (mask == null)
             return;
+        mask.DOKill();
         var color = mask.Color;
         color.A = from;
         mask.Color = color;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Rendering;
+using Engine.Resources;
 using Engine.Runtime;
 using Engine.UI;
 using FreeCell.Art;
@@ -13,8 +14,13 @@ using VxSdk;
 /// </summary>
 public static class GameScene
 {
-    public static void Build(EngineRuntime runtime)
+    public static void Build(EngineRuntime runtime) => Build(runtime, renderSoundsAhead: false);
+
+    /// <param name="renderSoundsAhead">Synthesize the sounds on a worker as they load (a window that plays them).</param>
+    public static void Build(EngineRuntime runtime, bool renderSoundsAhead)
     {
+        SoundLibrary.Register(renderSoundsAhead);
+        GameArt.Register();
         new GameObject("Main Camera").AddComponent<Camera>();
 
         var uiRoot = new GameObject("UIRoot") { Tag = RectTransTools.GameRootTag };
@@ -54,15 +60,18 @@ public static class GameScene
         var image = go.AddComponent<Image>();
         image.RaycastTarget = false;
         image.Color = Color.White;
+        go.AddComponent<CoverParent>();
         var backdrop = go.AddComponent<ChangBackdrop>();
-        var portraits = new List<Lazy<Sprite>>();
-        var landscapes = new List<Lazy<Sprite>>();
+        var portraits = new List<Lazy<Sprite?>>();
+        var landscapes = new List<Lazy<Sprite?>>();
         for (var i = 0; i < BackdropArt.Count; i++)
         {
-            var index = i;
-            portraits.Add(new Lazy<Sprite>(() => new Sprite(BackdropArt.Name(index), BackdropArt.Picture(index, false))));
-            if (i >= ChangBackdrop.FirstLandscapeIndex)
-                landscapes.Add(new Lazy<Sprite>(() => new Sprite(BackdropArt.Name(index) + " landscape", BackdropArt.Picture(index, true))));
+            var portrait = GameArt.BackdropPath(i);
+            portraits.Add(new Lazy<Sprite?>(() => Resources.Load<Sprite>(portrait)));
+            if (i < ChangBackdrop.FirstLandscapeIndex)
+                continue;
+            var landscape = BackdropArt.HasLandscape(i) ? GameArt.BackdropLandscapePath(i) : portrait;
+            landscapes.Add(new Lazy<Sprite?>(() => Resources.Load<Sprite>(landscape)));
         }
         backdrop.sprites = portraits;
         backdrop.spritesLands = landscapes;

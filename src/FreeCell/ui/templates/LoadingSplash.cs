@@ -1,20 +1,30 @@
 using System.Numerics;
 using Engine;
+using Engine.Localization;
+using Engine.Rendering;
+using Engine.Resources;
 using Engine.UI;
+using FreeCell.Art;
 using Tovalin;
 
-/// <summary>The loading splash: a felt-green screen with the game's name, its four suits and the counting percentage.</summary>
+/// <summary>The loading splash: the title card covering the window, with "Loading…" and the counting percentage below the cards.</summary>
 public static class LoadingSplash
 {
     public static UILoadingScene Build(Transform parent)
     {
         var root = GameScene.Stretched("UILoading", parent);
-        var background = root.AddComponent<Image>();
-        background.Color = new Color(0.06f, 0.30f, 0.17f);
+        // The window's own colour shows only for the moment before the picture is drawn.
+        root.AddComponent<Image>().Color = new Color(0.09f, 0.36f, 0.21f);
+        var picture = GameScene.Stretched("Picture", root.Transform);
+        picture.AddComponent<Image>().RaycastTarget = false;
+        picture.AddComponent<CoverParent>();
+        var pictures = picture.AddComponent<SplashPicture>();
+        pictures.portrait = new Lazy<Sprite?>(() => Resources.Load<Sprite>(GameArt.SplashPortraitPath));
+        pictures.landscape = new Lazy<Sprite?>(() => Resources.Load<Sprite>(GameArt.SplashLandscapePath));
 
-        Label(root.Transform, "Title", "FreeCell", 96, new Vector2(0, 140), Color.White, bold: true);
-        Label(root.Transform, "Suits", "♠ ♥ ♣ ♦", 64, new Vector2(0, 20), new Color(0.96f, 0.88f, 0.62f), bold: false);
-        var percent = Label(root.Transform, "LoadingText", "", 40, new Vector2(0, -160), Color.White, bold: false);
+        var caption = Label(root.Transform, "Caption", 36, 84);
+        caption.GameObject.AddComponent<LocalizeText>().Term = "loading.text";
+        var percent = Label(root.Transform, "LoadingText", 32, 36);
 
         var splash = root.AddComponent<UILoadingScene>();
         splash.textLoading = percent;
@@ -22,19 +32,18 @@ public static class LoadingSplash
         return splash;
     }
 
-    private static Text Label(Transform parent, string name, string content, float size, Vector2 position, Color color, bool bold)
+    // A centred line above the window's bottom edge, below the title card's cards in either shape.
+    private static Text Label(Transform parent, string name, float size, float fromBottom)
     {
         var go = new GameObject(name, parent);
         var rect = go.RectTransform;
-        rect.AnchorMin = new Vector2(0, 0.5f);
-        rect.AnchorMax = new Vector2(1, 0.5f);
+        rect.AnchorMin = new Vector2(0, 0);
+        rect.AnchorMax = new Vector2(1, 0);
         rect.SizeDelta = new Vector2(0, size * 1.6f);
-        rect.AnchoredPosition = position;
+        rect.AnchoredPosition = new Vector2(0, fromBottom);
         var text = go.AddComponent<Text>();
-        text.Content = content;
         text.FontSize = size;
-        text.Bold = bold;
-        text.Color = color;
+        text.Color = new Color(1f, 0.97f, 0.88f);
         text.Alignment = TextAnchor.MiddleCenter;
         text.RaycastTarget = false;
         return text;

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Desktop;
+
+namespace FreeCell.Bench;
+
+/// <summary>
+/// window-frames [--frames N] [--demo]: the window half of the frame benchmark. Runs the game (or the
+/// host's test scene) in a window for N frame ticks at 60 Hz while a finger drags in circles from the
+/// window's middle, and prints the time from process start to the first frame on screen and the CPU a
+/// frame costs. Without a display it runs itself on a private Xvfb screen.
+/// </summary>
+internal static class WindowFramesCommand
+{
+    private const int WarmupTicks = 60;
+
+    public static int Run(string[] args)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return RunOnPrivateScreen(args);
+        var ticks = int.Parse(WindowBenchSupport.Option(args, "--frames") ?? "600", CultureInfo.InvariantCulture);
+        var demo = args.Contains("--demo");
+        var process = Process.GetCurrentProcess();
+        TimeSpan cpuAtStart = default;
+        long wallAtStart = 0;
+        var host = new WindowFramesHost(
+            demo ? new WindowDemoHost(landscape: false, animate: false) : GameEntry.CreateHost(),
+            WarmupTicks,
+            ticks,
+            () =>
+            {
+                process.Refresh();
+                cpuAtStart = process.TotalProcessorTime;
+                wallAtStart = Stopwatch.GetTimestamp();
+            });
+        double firstFrameMs = 0;
+        var options = new DesktopRunOptions
+        {
+            FramePresented = count =>
+            {
+                if (count == 1)
+                    firstFrameMs = (DateTime.Now - process.StartTime).TotalMilliseconds;
+                host.Presented();
+            },
+        };
+        var rc = DesktopHost.Run(host, options);
+        if (rc != 0)
+            return rc;
+        process.Refresh();
+        var n = Math.Max(1, host.MeasuredTicks);
+        var drawn = Math.Max(1, host.MeasuredFrames);
+        var wall = Stopwatch.GetElapsedTime(wallAtStart).TotalSeconds;
+        var cpuMs = (process.TotalProcessorTime - cpuAtStart).TotalMilliseconds;
+        Console.WriteLine($"scene: {(demo ? "window test scene" : "the game")}, {n} frame ticks after {WarmupTicks} warm-up ticks, {host.MeasuredFrames} frames drawn");
+        Console.WriteLine($"process start to first frame on screen: {firstFrameMs:0} ms");
+        Console.WriteLine($"frame rate: {n / wall:0.0} ticks/s");
+        Console.WriteLine($"CPU per frame tick, whole process (GL driver threads included): {cpuMs / n:0.00} ms = {cpuMs / wall / 10:0.0} % of a core");
+        Console.WriteLine($"  game, tick and draw list (main thread): {host.GameSeconds * 1000 / n:0.00} ms");
+        Console.WriteLine($"  drawing and presenting a drawn frame (main thread): {host.DrawSeconds * 1000 / drawn:0.00} ms");
+        Console.WriteLine($"  allocated while drawing: {host.DrawAllocatedBytes / (double)drawn:0} bytes per frame");
+        return 0;
+    }
+
+    private static int RunOnPrivateScreen(string[] args)
+    {
+        var display = Enumerable.Range(150, 50).Select(n => $":{n}")
+            .First(d => !File.Exists($"/tmp/.X{d[1..]}-lock") && !File.Exists($"/tmp/.X11-unix/X{d[1..]}"));
+        using var xvfb = Process.Start(new ProcessStartInfo("Xvfb", [display, "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+        {
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        }) ?? throw new InvalidOperationException("Xvfb could not start (apt-get install xvfb)");
+        try
+        {
+            for (var i = 0; i < 100 && !File.Exists($"/tmp/.X11-unix/X{display[1..]}"); i++)
+                Thread.Sleep(50);
+            var self = Environment.ProcessPath!;
+            string[] launch = Path.GetFileNameWithoutExtension(self) == "dotnet" ? [typeof(WindowFramesCommand).Assembly.Location] : [];
+            return WindowBenchSupport.Run(self, [.. launch, "window-frames", .. args], Environment.CurrentDirectory,
+                new Dictionary<string, string> { ["DISPLAY"] = display });
+        }
+        finally
+        {
+            xvfb.Kill();
+        }
+    }
+}

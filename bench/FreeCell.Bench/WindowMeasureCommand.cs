@@ -1,0 +1,81 @@
+using System.Globalization;
+
+namespace FreeCell.Bench;
+
+/// <summary>
+/// window [--runs N] [--drag X,Y] [--app PROGRAM]: the published game under the shared measuring script
+/// (fresh Xvfb and home per run): start-up to a painted window, resident memory 5 s after the window
+/// appeared, CPU while idle, CPU while a card is dragged in circles at 60 Hz. Prints our medians beside
+/// the peers' figures and the targets.
+/// </summary>
+internal static class WindowMeasureCommand
+{
+    private static readonly (string Column, string Name, string Unit, double Peers, double Must, double Aim, double Scale)[] figures =
+    [
+        ("paint_ms", "start-up to painted window", "ms", 180, 400, 170, 1),
+        ("rss_kb", "resident memory at +5 s", "MiB", 109, 150, 100, 1 / 1024.0),
+        ("idle_cpu_pct", "CPU while idle", "%", 0.00, 0.5, 0.1, 1),
+        ("drag_cpu_pct", "CPU while dragging at 60 Hz", "%", 2.7, 10, 2.7, 1),
+    ];
+
+    public static int Run(string[] args)
+    {
+        var root = WindowBenchSupport.RepositoryRoot();
+        var runs = WindowBenchSupport.Option(args, "--runs") ?? "5";
+        // a card of the first cascade in the portrait window the game opens on a 1280×1024 screen
+        var drag = WindowBenchSupport.Option(args, "--drag") ?? "470,420";
+        var work = Path.Combine(Path.GetTempPath(), "freecell-window-bench");
+        var app = WindowBenchSupport.Option(args, "--app") ?? WindowBenchSupport.PublishGame(root, Path.Combine(work, "app"));
+        var script = WindowBenchSupport.Capture("bash", [Path.Combine(root, "tools", "window", "find-shared-tool.sh"), "measure-window.sh"], root);
+        if (WindowBenchSupport.Run(Path.Combine(root, "tools", "window", "need-x-tools.sh"), [], root) != 0)
+            return 1;
+        var output = Path.Combine(work, "measure");
+        var rc = WindowBenchSupport.Run("bash", [script, "-n", runs, "-w", "1", "-l", "FreeCell", "-o", output, "--drag", drag, "--", app], root);
+        if (rc != 0)
+            return rc;
+        Print(Medians(Path.Combine(output, "runs.tsv")), output);
+        return 0;
+    }
+
+    private static Dictionary<string, double> Medians(string tsv)
+    {
+        var lines = File.ReadAllLines(tsv);
+        var header = lines[0].Split('\t');
+        var result = new Dictionary<string, double>();
+        foreach (var (column, _, _, _, _, _, _) in figures)
+        {
+            var index = Array.IndexOf(header, column);
+            var values = lines.Skip(1)
+                .Select(line => line.Split('\t'))
+                .Where(cells => index < cells.Length && cells[index] != "NA")
+                .Select(cells => double.Parse(cells[index], CultureInfo.InvariantCulture))
+                .Order()
+                .ToArray();
+            if (values.Length > 0)
+                result[column] = values.Length % 2 == 1 ? values[values.Length / 2] : (values[values.Length / 2 - 1] + values[values.Length / 2]) / 2;
+        }
+        return result;
+    }
+
+    private static void Print(Dictionary<string, double> ours, string output)
+    {
+        Console.WriteLine();
+        Console.WriteLine($"{"figure",-30} {"ours",10} {"peers",10} {"must",8} {"aim",8}  verdict");
+        foreach (var (column, name, unit, peers, must, aim, scale) in figures)
+        {
+            var text = ours.TryGetValue(column, out var raw) ? Format(raw * scale, unit) : "NA";
+            var verdict = !ours.ContainsKey(column) ? "not measured"
+                : raw * scale <= aim ? "meets the aim"
+                : raw * scale <= must ? "meets the must, not the aim"
+                : "MISSES the must";
+            Console.WriteLine($"{name,-30} {text,10} {Format(peers, unit),10} {Format(must, unit),8} {Format(aim, unit),8}  {verdict}");
+        }
+        Console.WriteLine($"(medians; every run in {Path.Combine(output, "runs.tsv")}, screenshots beside it)");
+    }
+
+    private static string Format(double value, string unit) => unit switch
+    {
+        "%" => value.ToString("0.00", CultureInfo.InvariantCulture) + " %",
+        _ => value.ToString("0", CultureInfo.InvariantCulture) + " " + unit,
+    };
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using Engine;
+using Engine.Runtime;
+using Engine.UI;
+using VxSdk;
+
+namespace FreeCell.Tests.Ui;
+
+[Collection("Game")]
+public sealed class LayoutHelpersTests : IDisposable
+{
+    private readonly HeadlessHost host = new(_ => BuildScene(), 720, 1280);
+
+    public void Dispose()
+    {
+        host.Runtime.Shutdown();
+        StaticState.ResetAll();
+    }
+
+    private static void BuildScene()
+    {
+        new GameObject("Main Camera").AddComponent<Camera>();
+        var root = new GameObject("UIRoot") { Tag = RectTransTools.GameRootTag };
+        root.AddComponent<Canvas>();
+        root.AddComponent<CanvasScaler>();
+        var box = new GameObject("Box", root.Transform);
+        box.RectTransform.SizeDelta = new Vector2(200, 100);
+        box.RectTransform.AnchoredPosition = new Vector2(100, 0);
+        box.AddComponent<Image>();
+        box.AddComponent<Toggle>();
+    }
+
+    [Fact]
+    public void ConvertsBetweenScreenPointsAndInterfaceRectangles()
+    {
+        host.Step();
+        Assert.Same(host.Get("UIRoot"), RectTransTools.GetGameRoot());
+        Assert.NotNull(RectTransTools.GetGameRootCanvas());
+
+        var box = host.Get("UIRoot/Box").RectTransform;
+        var screen = RectTransTools.RectTransformToScreenSpace(box);
+        Assert.Equal(360, screen.X, 1);
+        Assert.Equal(590, screen.Y, 1);
+        Assert.Equal(200, screen.Width, 1);
+        Assert.Equal(100, screen.Height, 1);
+
+        Assert.True(RectTransTools.ScreenPointToLocalPoint(box, new Vector2(460, 640), out var local));
+        Assert.Equal(0, local.X, 1);
+        Assert.Equal(0, local.Y, 1);
+        Assert.True(RectTransTools.ScreenPointToLocalPointInGameRoot(new Vector2(0, 0), out var corner));
+        Assert.Equal(new Vector2(-360, -640), corner);
+    }
+
+    [Fact]
+    public void ListenerRelaysClicksToggleStatesAndHover()
+    {
+        host.Step();
+        var box = host.Get("UIRoot/Box");
+        var listener = UGUIEventListener.Get(box);
+        Assert.Same(listener, UGUIEventListener.Get(box));
+        var seen = new List<string>();
+        listener.onClick = go => seen.Add("click " + go.Name);
+        listener.onToggleChanged = (_, on) => seen.Add("toggle " + on);
+        listener.onHover = (_, over) => seen.Add("hover " + over);
+
+        host.Click("UIRoot/Box");
+        host.MoveTo(5, 5);
+
+        Assert.Equal(["hover True", "click Box", "toggle True", "hover False"], seen);
+    }
+}
