@@ -25,7 +25,7 @@ internal sealed partial class DesktopGame : Game, IHostWindow
     private readonly DrawList drawList = new();
     private readonly MonoGameAudio audio = new();
     private SdlEventWatch? watch;
-    private TextPainter? text;
+    private readonly TextPainter text = new();
     private DrawListRenderer? renderer;
     private DamageTracker? damage;
     private Rectangle drawArea;
@@ -44,6 +44,7 @@ internal sealed partial class DesktopGame : Game, IHostWindow
             // sprites need no depth buffer; without one a software renderer has a buffer less to touch
             PreferredDepthStencilFormat = DepthFormat.None,
         };
+        text.Preload();
         IsFixedTimeStep = false;
         InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
@@ -65,7 +66,6 @@ internal sealed partial class DesktopGame : Game, IHostWindow
     {
         base.Initialize();
         watch = new SdlEventWatch(input);
-        text = new TextPainter();
         renderer = new DrawListRenderer(GraphicsDevice, text);
         if (SdlNative.GlRenderer() is { } name && PreservesBackBuffer(name))
             damage = new DamageTracker(text);
@@ -88,7 +88,7 @@ internal sealed partial class DesktopGame : Game, IHostWindow
         {
             watch?.Dispose();
             renderer?.Dispose();
-            text?.Dispose();
+            text.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -20,7 +20,8 @@ internal sealed partial class DesktopGame
         var step = pacer.Next(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, busy, game.SecondsToNextWake, minimized);
         switch (step.Action)
         {
-            case PaceAction.Sleep:
+            // the first picture goes up at once (an Update ran before the window was shown)
+            case PaceAction.Sleep when framesPresented > 0:
                 Thread.Sleep(Milliseconds(step.Seconds));
                 SuppressDraw();
                 return;

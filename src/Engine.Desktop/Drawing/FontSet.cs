@@ -5,18 +5,27 @@ namespace Engine.Desktop.Drawing;
 
 /// <summary>
 /// One list of font files as a FontStashSharp system that falls back from font to font per glyph. The
-/// files are read when the first line is drawn, not at start-up.
+/// files are read in the background while the window opens, or when the first line is drawn.
 /// </summary>
 internal sealed class FontSet(IReadOnlyList<string> files) : IDisposable
 {
     private FontSystem? system;
     private bool usable;
+    private Task? loading;
+
+    /// <summary>Starts reading the files on a worker thread; nothing here touches the GPU.</summary>
+    public void LoadInBackground() => loading ??= Task.Run(Load);
 
     /// <summary>The font at a pixel size, or null when none of the files could be read.</summary>
     public SpriteFontBase? At(float size)
     {
         if (system is null)
-            Load();
+        {
+            if (loading is null)
+                Load();
+            else
+                loading.Wait();
+        }
         return usable ? system!.GetFont(size) : null;
     }
 

@@ -13,6 +13,13 @@ internal sealed class TextPainter : IDisposable
     private readonly FontSet regular = new(FontLibrary.FontFiles);
     private readonly FontSet bold = new(FontLibrary.BoldFontFiles);
 
+    /// <summary>Reads the regular fonts, for drawing and for the engine's measuring, while the window opens.</summary>
+    public void Preload()
+    {
+        regular.LoadInBackground();
+        Task.Run(() => FontLibrary.HasGlyph('A'));
+    }
+
     public void Draw(SpriteBatch batch, string text, float size, bool isBold, Vector2 position, Color color, float rotation, float scale)
     {
         if (text.Length == 0 || !(size > 0) || scale == 0)
