@@ -213,30 +213,34 @@ public sealed class GameObject
 
     internal void HierarchyActivityChanged(bool active)
     {
-        // a snapshot: OnEnable may add components or children
-        var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
+        // snapshots: OnEnable and OnDisable may add, remove or destroy components and children; those added
+        // are switched by AddComponent and SetParent themselves
+        foreach (var c in components.ToArray())
         {
-            if (components[i] is not Behaviour b)
+            if (c is not Behaviour b)
                 continue;
             if (active)
                 b.Activate();
             else
                 b.Deactivate(destroying: false);
         }
-        for (var i = 0; i < Transform.ChildCount; i++)
+        foreach (var child in Transform.Children.ToArray())
         {
-            var child = Transform.GetChild(i).GameObject;
-            if (child.activeSelf)
-                child.HierarchyActivityChanged(active);
+            var go = child.GameObject;
+            if (go.activeSelf && !go.IsDestroyed && child.Parent == Transform)
+                go.HierarchyActivityChanged(active);
         }
     }
 
     private void DestroyTree()
     {
-        for (var i = Transform.ChildCount - 1; i >= 0; i--)
-            Transform.GetChild(i).GameObject.DestroyTree();
-        foreach (var c in components)
+        var children = Transform.Children.ToArray();
+        for (var i = children.Length - 1; i >= 0; i--)
+        {
+            if (!children[i].GameObject.IsDestroyed && children[i].Parent == Transform)
+                children[i].GameObject.DestroyTree();
+        }
+        foreach (var c in components.ToArray())
         {
             if (c is Behaviour b)
                 b.Deactivate(destroying: true);
