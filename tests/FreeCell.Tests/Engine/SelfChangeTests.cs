@@ -86,4 +86,16 @@ public class SelfChangeTests
         GameObject.DestroyImmediate(host.Get("A"));
         Assert.Equal(["disable", "destroy"], probe.Log);
     }
+
+    [Fact]
+    public void QuittingFromAnUpdateEndsTheFrameCleanly()
+    {
+        var host = new HeadlessHost(_ =>
+        {
+            new GameObject("Q").AddComponent<QuitsInUpdate>();
+            new GameObject("P").AddComponent<Probe>();
+        });
+        host.Step();
+        Assert.True(host.QuitRequested);
+    }
 }
