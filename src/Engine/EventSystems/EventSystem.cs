@@ -15,8 +15,9 @@ public sealed class EventSystem
 {
     private readonly EngineRuntime runtime;
     private readonly PointerEventData data = new();
-    private readonly List<Component> handlerBuffer = [];
+    private readonly ListPool<Component> handlerLists = new();
     private GameObject? selected;
+    private bool selecting;
 
     internal EventSystem(EngineRuntime runtime) => this.runtime = runtime;
 
@@ -40,12 +41,26 @@ public sealed class EventSystem
     {
         if (selected == target)
             return;
+        if (selecting)
+        {
+            // a deselect handler asking for another object (an ended edit focusing the next field) would leave two focused
+            PlatformLog.LogWarning($"{target?.Name ?? "nothing"} not selected: the selection is already moving to {selected?.Name ?? "nothing"}");
+            return;
+        }
         var old = selected;
         selected = target;
-        if (old is { IsDestroyed: false })
-            ForEachOn<ISelectHandler>(old, static (h, _) => h.OnDeselect());
-        if (target != null)
-            ForEachOn<ISelectHandler>(target, static (h, _) => h.OnSelect());
+        selecting = true;
+        try
+        {
+            if (old is { IsDestroyed: false })
+                ForEachOn<ISelectHandler>(old, static (h, _) => h.OnDeselect());
+            if (target != null)
+                ForEachOn<ISelectHandler>(target, static (h, _) => h.OnSelect());
+        }
+        finally
+        {
+            selecting = false;
+        }
     }
 
     /// <summary>The topmost raycast target at a screen point (pixels, y up).</summary>
@@ -180,28 +195,36 @@ public sealed class EventSystem
         return target;
     }
 
+    // a handler may raise further events (a click that opens a view and focuses its field), so each call has its own list
     private void ForEachOn<T>(GameObject target, Action<T, PointerEventData> call) where T : class
     {
-        handlerBuffer.Clear();
-        foreach (var c in target.Components)
+        var handlers = handlerLists.Rent();
+        try
         {
-            if (c is T)
-                handlerBuffer.Add(c);
+            foreach (var c in target.Components)
+            {
+                if (c is T)
+                    handlers.Add(c);
+            }
+            foreach (var c in handlers)
+            {
+                if (!IsLive(c))
+                    continue;
+                try
+                {
+                    call((c as T)!, data);
+                }
+                catch (Exception e)
+                {
+                    LastError ??= e;
+                    PlatformLog.LogError($"{typeof(T).Name} on {target.Name} failed: {e}");
+                }
+                FrameState.MarkChanged();
+            }
         }
-        foreach (var c in handlerBuffer)
+        finally
         {
-            if (!IsLive(c))
-                continue;
-            try
-            {
-                call((c as T)!, data);
-            }
-            catch (Exception e)
-            {
-                LastError ??= e;
-                PlatformLog.LogError($"{typeof(T).Name} on {target.Name} failed: {e}");
-            }
-            FrameState.MarkChanged();
+            handlerLists.Return(handlers);
         }
     }
 

@@ -98,4 +98,87 @@ public class SelfChangeTests
         host.Step();
         Assert.True(host.QuitRequested);
     }
+
+    [Fact]
+    public void AButtonWhoseClickHidesItsPanelWorksAgainWhenShownAgain()
+    {
+        var host = SceneFixture.Host(build: (_, root) =>
+        {
+            var panel = SceneFixture.Child(root, "Panel", new Vector2(720, 1280));
+            var button = SceneFixture.Child(panel.Transform, "Close", new Vector2(200, 100));
+            button.AddComponent<Image>();
+            var field = SceneFixture.Child(panel.Transform, "Field", new Vector2(200, 100), new Vector2(0, 300));
+            field.AddComponent<Image>();
+            field.AddComponent<InputField>();
+            button.AddComponent<Button>().OnClick.AddListener(() => panel.SetActive(false));
+        });
+        host.Step();
+        var clicks = 0;
+        host.Get<Button>("UIRoot/Panel/Close").OnClick.AddListener(() => clicks++);
+        host.Click("UIRoot/Panel/Field");
+        Assert.True(host.Get<InputField>("UIRoot/Panel/Field").IsFocused);
+        host.Click("UIRoot/Panel/Close");
+        Assert.False(host.Get("UIRoot/Panel").ActiveSelf);
+        Assert.False(host.Get<InputField>("UIRoot/Panel/Field").IsFocused);
+        Assert.False(host.TextInputActive);
+        host.Get("UIRoot/Panel").SetActive(true);
+        host.Step();
+        Assert.Equal(Color.White, host.Get<Image>("UIRoot/Panel/Close").Color);
+        host.Click("UIRoot/Panel/Close");
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void AClickThatOpensAViewCanFocusItsField()
+    {
+        var host = SceneFixture.Host(build: (_, root) =>
+        {
+            var dialog = SceneFixture.Child(root, "Dialog", new Vector2(400, 400), new Vector2(0, 400));
+            var field = SceneFixture.Child(dialog.Transform, "Name", new Vector2(300, 80));
+            field.AddComponent<Image>();
+            var input = field.AddComponent<InputField>();
+            dialog.SetActive(false);
+            var open = SceneFixture.Child(root, "Open", new Vector2(200, 100), new Vector2(0, -300));
+            open.AddComponent<Image>();
+            open.AddComponent<Button>().OnClick.AddListener(() =>
+            {
+                dialog.SetActive(true);
+                input.ActivateInputField();
+            });
+        });
+        host.Step();
+        host.Click("UIRoot/Open");
+        Assert.True(host.Get<InputField>("UIRoot/Dialog/Name").IsFocused);
+        Assert.True(host.TextInputActive);
+        Assert.Null(host.Runtime.LastError);
+    }
+
+    [Fact]
+    public void AFieldAskingForFocusWhileTheSelectionMovesLeavesOneFocused()
+    {
+        var host = SceneFixture.Host(build: (_, root) =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                var field = SceneFixture.Child(root, "F" + i, new Vector2(200, 100), new Vector2(0, 300 * i));
+                field.AddComponent<Image>();
+                field.AddComponent<InputField>();
+            }
+        });
+        host.Step();
+        var a = host.Get<InputField>("UIRoot/F0");
+        var b = host.Get<InputField>("UIRoot/F1");
+        var c = host.Get<InputField>("UIRoot/F2");
+        a.OnEndEdit.AddListener(_ => c.ActivateInputField());
+        a.ActivateInputField();
+        b.ActivateInputField();
+        Assert.Equal(b.GameObject, host.Runtime.EventSystem.CurrentSelectedGameObject);
+        Assert.Equal([false, true, false], new[] { a.IsFocused, b.IsFocused, c.IsFocused });
+
+        // the player's click wins over the handler's wish too
+        b.OnEndEdit.AddListener(_ => c.ActivateInputField());
+        host.Click("UIRoot/F0");
+        Assert.Equal(a.GameObject, host.Runtime.EventSystem.CurrentSelectedGameObject);
+        Assert.Equal([true, false, false], new[] { a.IsFocused, b.IsFocused, c.IsFocused });
+    }
 }
