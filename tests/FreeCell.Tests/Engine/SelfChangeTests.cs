@@ -181,4 +181,49 @@ public class SelfChangeTests
         Assert.Equal(a.GameObject, host.Runtime.EventSystem.CurrentSelectedGameObject);
         Assert.Equal([true, false, false], new[] { a.IsFocused, b.IsFocused, c.IsFocused });
     }
+
+    [Fact]
+    public void ATweenWhoseCompletionHidesItsObjectLeavesNothingRunning()
+    {
+        var host = SceneFixture.Host(build: (_, root) => SceneFixture.Child(root, "Box", new Vector2(10, 10)));
+        host.Step();
+        var box = host.Get("UIRoot/Box");
+        var probe = box.AddComponent<Probe>();
+        IEnumerator Forever()
+        {
+            while (true)
+                yield return null;
+        }
+        probe.StartCoroutine(Forever());
+        box.Transform.DOScale(2f, 0.1f).OnComplete(() => box.SetActive(false));
+        host.RunSeconds(0.2f);
+        Assert.False(box.ActiveSelf);
+        Assert.False(host.Runtime.WantsFrames);
+    }
+
+    [Fact]
+    public void SwitchingAllTogglesOffWhileAListenerLeavesTheGroup()
+    {
+        var host = SceneFixture.Host(build: (_, root) =>
+        {
+            var group = root.GameObject.AddComponent<ToggleGroup>();
+            group.AllowSwitchOff = true;
+            for (var i = 0; i < 3; i++)
+            {
+                var t = SceneFixture.Child(root, "T" + i, new Vector2(50, 50)).AddComponent<Toggle>();
+                t.Group = group;
+                t.OnValueChanged.AddListener(on =>
+                {
+                    if (!on)
+                        t.Group = null;
+                });
+            }
+            group.Toggles[0].IsOn = true;
+        });
+        host.Step();
+        var group = host.Get<ToggleGroup>("UIRoot");
+        group.Toggles[0].SetIsOnWithoutNotify(true);
+        group.SetAllTogglesOff();
+        Assert.False(host.Get<Toggle>("UIRoot/T0").IsOn);
+    }
 }
