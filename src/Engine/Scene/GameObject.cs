@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Engine.Runtime;
 
 namespace Engine;
@@ -185,11 +186,26 @@ public sealed class GameObject
     {
         if (target == null || target.IsDestroyed)
             return;
+        // a failing OnDisable or OnDestroy must not leave a half-destroyed object in the scene: the teardown
+        // goes on to the end, then the first failure is passed on
+        Exception? failure = null;
         if (target.ActiveInHierarchy)
-            target.HierarchyActivityChanged(false);
-        target.DestroyTree();
+        {
+            try
+            {
+                target.HierarchyActivityChanged(false);
+            }
+            catch (Exception e)
+            {
+                // the rest are switched off as they are destroyed
+                failure = e;
+            }
+        }
+        target.DestroyTree(ref failure);
         target.Transform.Detach();
         FrameState.MarkChanged();
+        if (failure != null)
+            ExceptionDispatchInfo.Throw(failure);
     }
 
     public static void Destroy(Component? component)
@@ -232,18 +248,26 @@ public sealed class GameObject
         }
     }
 
-    private void DestroyTree()
+    private void DestroyTree(ref Exception? failure)
     {
         var children = Transform.Children.ToArray();
         for (var i = children.Length - 1; i >= 0; i--)
         {
             if (!children[i].GameObject.IsDestroyed && children[i].Parent == Transform)
-                children[i].GameObject.DestroyTree();
+                children[i].GameObject.DestroyTree(ref failure);
         }
         foreach (var c in components.ToArray())
         {
-            if (c is Behaviour b)
+            if (c is not Behaviour b)
+                continue;
+            try
+            {
                 b.Deactivate(destroying: true);
+            }
+            catch (Exception e)
+            {
+                failure ??= e;
+            }
         }
         IsDestroyed = true;
     }

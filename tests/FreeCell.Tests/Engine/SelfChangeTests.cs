@@ -34,6 +34,11 @@ public class SelfChangeTests
         protected override void OnDestroy() => Destroy(GetComponent<Probe>());
     }
 
+    private sealed class FailsOnDestroy : MonoBehaviour
+    {
+        protected override void OnDestroy() => throw new InvalidOperationException("broken teardown");
+    }
+
     private sealed class QuitsInUpdate : MonoBehaviour
     {
         protected override void Update() => Application.Quit();
@@ -225,5 +230,55 @@ public class SelfChangeTests
         group.Toggles[0].SetIsOnWithoutNotify(true);
         group.SetAllTogglesOff();
         Assert.False(host.Get<Toggle>("UIRoot/T0").IsOn);
+    }
+
+    [Fact]
+    public void AFailingTeardownOfAnObjectDestroyedDuringAFrameIsReportedAndTheOthersStillGo()
+    {
+        var host = new HeadlessHost(_ =>
+        {
+            new GameObject("Broken").AddComponent<FailsOnDestroy>();
+            new GameObject("Fine").AddComponent<Probe>();
+        });
+        host.Step();
+        var fine = host.Get<Probe>("Fine");
+        IEnumerator DestroyBoth()
+        {
+            GameObject.Destroy(host.Get("Broken"));
+            GameObject.Destroy(fine.GameObject);
+            yield break;
+        }
+        fine.StartCoroutine(DestroyBoth());
+        host.Step();
+        var error = Assert.Throws<InvalidOperationException>(() => host.Step());
+        Assert.Equal("broken teardown", error.InnerException?.Message);
+        Assert.Null(host.Find("Broken"));
+        Assert.Null(host.Find("Fine"));
+        Assert.Equal(["disable", "destroy"], fine.Log);
+        host.Step();
+    }
+
+    [Fact]
+    public void AFailingKeyHandlerIsReportedAndTheNextKeysStillArrive()
+    {
+        var host = SceneFixture.Host(build: (_, root) =>
+        {
+            var field = SceneFixture.Child(root, "Field", new Vector2(300, 80));
+            field.AddComponent<Image>();
+            field.AddComponent<InputField>();
+        });
+        host.Step();
+        var input = host.Get<InputField>("UIRoot/Field");
+        input.OnValueChanged.AddListener(text =>
+        {
+            if (text == "a")
+                throw new InvalidOperationException("broken listener");
+        });
+        input.ActivateInputField();
+        var error = Assert.Throws<InvalidOperationException>(() => host.Type("ab"));
+        Assert.Equal("broken listener", error.InnerException?.Message);
+        Assert.Equal("ab", input.Value);
+        host.Type("c");
+        Assert.Equal("abc", input.Value);
     }
 }
