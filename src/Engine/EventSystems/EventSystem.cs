@@ -17,7 +17,6 @@ public sealed class EventSystem
     private readonly PointerEventData data = new();
     private readonly ListPool<Component> handlerLists = new();
     private GameObject? selected;
-    private bool selecting;
 
     internal EventSystem(EngineRuntime runtime) => this.runtime = runtime;
 
@@ -41,26 +40,13 @@ public sealed class EventSystem
     {
         if (selected == target)
             return;
-        if (selecting)
-        {
-            // a deselect handler asking for another object (an ended edit focusing the next field) would leave two focused
-            PlatformLog.LogWarning($"{target?.Name ?? "nothing"} not selected: the selection is already moving to {selected?.Name ?? "nothing"}");
-            return;
-        }
         var old = selected;
         selected = target;
-        selecting = true;
-        try
-        {
-            if (old is { IsDestroyed: false })
-                ForEachOn<ISelectHandler>(old, static (h, _) => h.OnDeselect());
-            if (target != null)
-                ForEachOn<ISelectHandler>(target, static (h, _) => h.OnSelect());
-        }
-        finally
-        {
-            selecting = false;
-        }
+        if (old is { IsDestroyed: false })
+            ForEachOn<ISelectHandler>(old, static (h, _) => h.OnDeselect());
+        // a deselect handler may have moved the selection on (an ended edit focusing the next field): that one stays
+        if (target != null && selected == target)
+            ForEachOn<ISelectHandler>(target, static (h, _) => h.OnSelect());
     }
 
     /// <summary>The topmost raycast target at a screen point (pixels, y up).</summary>

@@ -159,7 +159,7 @@ public class SelfChangeTests
     }
 
     [Fact]
-    public void AFieldAskingForFocusWhileTheSelectionMovesLeavesOneFocused()
+    public void FocusMovedOnByAnEndedEditStaysWithOneFieldFocused()
     {
         var host = SceneFixture.Host(build: (_, root) =>
         {
@@ -174,17 +174,23 @@ public class SelfChangeTests
         var a = host.Get<InputField>("UIRoot/F0");
         var b = host.Get<InputField>("UIRoot/F1");
         var c = host.Get<InputField>("UIRoot/F2");
-        a.OnEndEdit.AddListener(_ => c.ActivateInputField());
+        var events = host.Runtime.EventSystem;
+        a.OnEndEdit.AddListener(_ => b.ActivateInputField());
         a.ActivateInputField();
-        b.ActivateInputField();
-        Assert.Equal(b.GameObject, host.Runtime.EventSystem.CurrentSelectedGameObject);
+        host.Key(Engine.Hosting.HostKey.Enter);
+        Assert.Equal(b.GameObject, events.CurrentSelectedGameObject);
         Assert.Equal([false, true, false], new[] { a.IsFocused, b.IsFocused, c.IsFocused });
 
-        // the player's click wins over the handler's wish too
+        // focus asked for elsewhere while it moves: the handler's choice stays, and only it is focused
         b.OnEndEdit.AddListener(_ => c.ActivateInputField());
-        host.Click("UIRoot/F0");
-        Assert.Equal(a.GameObject, host.Runtime.EventSystem.CurrentSelectedGameObject);
-        Assert.Equal([true, false, false], new[] { a.IsFocused, b.IsFocused, c.IsFocused });
+        a.ActivateInputField();
+        Assert.Equal(c.GameObject, events.CurrentSelectedGameObject);
+        Assert.Equal([false, false, true], new[] { a.IsFocused, b.IsFocused, c.IsFocused });
+
+        // a click is the player's own choice
+        host.Click("UIRoot/F1");
+        Assert.Equal(b.GameObject, events.CurrentSelectedGameObject);
+        Assert.Equal([false, true, false], new[] { a.IsFocused, b.IsFocused, c.IsFocused });
     }
 
     [Fact]
