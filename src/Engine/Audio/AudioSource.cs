@@ -1,3 +1,5 @@
+using Engine.Platform;
+
 namespace Engine.Audio;
 
 /// <summary>
@@ -53,7 +55,7 @@ public sealed class AudioSource : MonoBehaviour
     {
         voice?.Stop();
         voice = null;
-        if (Clip == null)
+        if (Clip == null || !IsLiveToPlay())
             return;
         voice = Backend().Play(Clip, EffectiveVolume(1f), Loop);
     }
@@ -71,19 +73,29 @@ public sealed class AudioSource : MonoBehaviour
     /// <summary>Plays an effect over whatever plays already, at <paramref name="volumeScale"/> × <see cref="Volume"/>.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        if (clip == null)
+        if (clip == null || !IsLiveToPlay())
             return;
         Prune();
         oneShots.Add((Backend().Play(clip, EffectiveVolume(volumeScale), false), volumeScale));
     }
 
-    protected override void Awake()
+    // each time it is switched on: Awake runs inside AddComponent, before the flag can be set
+    protected override void OnEnable()
     {
         if (PlayOnAwake)
             Play();
     }
 
     protected override void OnDisable() => Stop();
+
+    // switching the object off is what silences a source, so one that is off must not start a sound
+    private bool IsLiveToPlay()
+    {
+        if (IsActiveAndEnabled)
+            return true;
+        PlatformLog.WarnOnce("audio-off:" + Name, $"Can not play a disabled audio source on {Name}");
+        return false;
+    }
 
     private float EffectiveVolume(float scale) => mute ? 0f : Math.Clamp(volume * scale, 0f, 1f);
 

@@ -341,4 +341,26 @@ public class WidgetTests
         source.PlayOneShot(new AudioClip("again", new short[44100], 44100, 1));
         Assert.Equal(["click", "again"], host.Audio.Sounding);
     }
+
+    [Fact]
+    public void ASourceOnAHiddenObjectPlaysNothing()
+    {
+        var host = SceneFixture.Host();
+        var hidden = new GameObject("Hidden", host.Get("UIRoot").Transform);
+        var source = hidden.AddComponent<AudioSource>();
+        source.Clip = new AudioClip("music", new short[44100], 44100, 1);
+        source.Loop = true;
+        source.Play();
+        hidden.SetActive(false);
+        Assert.Empty(host.Audio.Sounding);
+
+        source.Play();
+        source.PlayOneShot(new AudioClip("click", new short[4410], 44100, 1));
+        Assert.Empty(host.Audio.Sounding);
+        Assert.False(source.IsPlaying);
+
+        source.PlayOnAwake = true;
+        hidden.SetActive(true);
+        Assert.Equal(["music"], host.Audio.Sounding);
+    }
 }
