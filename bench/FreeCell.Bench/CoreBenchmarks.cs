@@ -18,13 +18,12 @@ public class CoreBenchmarks
         folder = Path.Combine(Path.GetTempPath(), "freecell-bench-" + Environment.ProcessId);
         Directory.CreateDirectory(folder);
         DataFolder.Override(folder);
-        saved = new Datamanager();
-        saved.MatchData.InitFreeCellDeal(617, 0);
-        for (var i = 0; i < 1000; i++)
-            saved.AddStep((BoxState)(i % 3), (BoxState)((i + 1) % 3), i % 4, (i + 2) % 4, i % 7, i % 11);
-        saved.SingleGameData.IsLoad = true;
+        saved = CoreTables.WithHistory(steps: 1000);
         saved.SaveSingleGameData();
         loading = new Datamanager();
+        loading.LoadSingleGameData();
+        if (loading.moveStepDatas.Count != 1000)
+            throw new InvalidOperationException("the saved game did not load back");
     }
 
     [GlobalCleanup]

@@ -50,6 +50,31 @@ internal static class CoreTables
         match.ChangeColumnCardDatas(view, toCol, (int)from, (int)to);
     }
 
+    /// <summary>A game in progress whose undo history holds real moves: exposed cards into a free cell and back.</summary>
+    public static Datamanager WithHistory(int steps)
+    {
+        var data = new Datamanager();
+        var match = data.MatchData;
+        match.InitFreeCellDeal(617, 0);
+        for (var i = 0; i < steps; i++)
+        {
+            var col = i / 2 % MatchData.StackBoxCount;
+            var column = match.StackBoxColumnCardDatas[col];
+            if (i % 2 == 0)
+            {
+                data.AddStep(BoxState.StackBox, BoxState.EmptyBox, col, 0, column.Count - 1, 0);
+                Move(match, BoxState.StackBox, col, column.Count - 1, BoxState.EmptyBox, 0);
+            }
+            else
+            {
+                data.AddStep(BoxState.EmptyBox, BoxState.StackBox, 0, col, 0, column.Count);
+                Move(match, BoxState.EmptyBox, 0, 0, BoxState.StackBox, col);
+            }
+        }
+        data.SingleGameData.IsLoad = true;
+        return data;
+    }
+
     public static string Describe(MatchData match) =>
         "tableau " + string.Join(" | ", match.StackBoxColumnCardDatas.Values.Select(c => string.Join(" ", c))) +
         "\n  free cells " + string.Join(" ", match.EmptyBoxColumnCardDatas.Values.Select(c => c.Count == 0 ? "--" : c[0].ToString())) +

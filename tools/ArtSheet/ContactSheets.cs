@@ -78,9 +78,9 @@ internal sealed class ContactSheets(ArtFonts fonts, string outDir)
         using var felt = ToImage(BackdropArt.Picture(BackdropArt.DefaultIndex, true));
         const int width = 1900;
         var names = art.Regions.Keys.OrderBy(n => n, StringComparer.Ordinal).ToList();
-        Save("table-art.png", width, 2300, canvas =>
+        Save("table-art.png", width, 2700, canvas =>
         {
-            canvas.DrawImage(felt, SKRect.Create(0, 0, width, 2300), sampling);
+            canvas.DrawImage(felt, SKRect.Create(0, 0, width, 2700), sampling);
             float x = 16, y = 16, row = 0;
             foreach (var name in names)
             {

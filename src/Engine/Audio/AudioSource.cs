@@ -1,3 +1,5 @@
+using Engine.Platform;
+
 namespace Engine.Audio;
 
 /// <summary>
@@ -53,38 +55,46 @@ public sealed class AudioSource : MonoBehaviour
     {
         voice?.Stop();
         voice = null;
-        if (Clip == null)
+        if (Clip == null || !IsLiveToPlay())
             return;
         voice = Backend().Play(Clip, EffectiveVolume(1f), Loop);
     }
 
+    /// <summary>Ends the main clip and every one-shot this source started.</summary>
     public void Stop()
     {
         voice?.Stop();
         voice = null;
+        foreach (var (shot, _) in oneShots)
+            shot.Stop();
+        oneShots.Clear();
     }
 
     /// <summary>Plays an effect over whatever plays already, at <paramref name="volumeScale"/> × <see cref="Volume"/>.</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
-        if (clip == null)
+        if (clip == null || !IsLiveToPlay())
             return;
         Prune();
         oneShots.Add((Backend().Play(clip, EffectiveVolume(volumeScale), false), volumeScale));
     }
 
-    protected override void Awake()
+    // each time it is switched on: Awake runs inside AddComponent, before the flag can be set
+    protected override void OnEnable()
     {
         if (PlayOnAwake)
             Play();
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => Stop();
+
+    // switching the object off is what silences a source, so one that is off must not start a sound
+    private bool IsLiveToPlay()
     {
-        Stop();
-        foreach (var (shot, _) in oneShots)
-            shot.Stop();
-        oneShots.Clear();
+        if (IsActiveAndEnabled)
+            return true;
+        PlatformLog.WarnOnce("audio-off:" + Name, $"Can not play a disabled audio source on {Name}");
+        return false;
     }
 
     private float EffectiveVolume(float scale) => mute ? 0f : Math.Clamp(volume * scale, 0f, 1f);

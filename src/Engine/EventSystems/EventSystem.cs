@@ -15,7 +15,7 @@ public sealed class EventSystem
 {
     private readonly EngineRuntime runtime;
     private readonly PointerEventData data = new();
-    private readonly List<Component> handlerBuffer = [];
+    private readonly ListPool<Component> handlerLists = new();
     private GameObject? selected;
 
     internal EventSystem(EngineRuntime runtime) => this.runtime = runtime;
@@ -44,7 +44,8 @@ public sealed class EventSystem
         selected = target;
         if (old is { IsDestroyed: false })
             ForEachOn<ISelectHandler>(old, static (h, _) => h.OnDeselect());
-        if (target != null)
+        // a deselect handler may have moved the selection on (an ended edit focusing the next field): that one stays
+        if (target != null && selected == target)
             ForEachOn<ISelectHandler>(target, static (h, _) => h.OnSelect());
     }
 
@@ -180,28 +181,36 @@ public sealed class EventSystem
         return target;
     }
 
+    // a handler may raise further events (a click that opens a view and focuses its field), so each call has its own list
     private void ForEachOn<T>(GameObject target, Action<T, PointerEventData> call) where T : class
     {
-        handlerBuffer.Clear();
-        foreach (var c in target.Components)
+        var handlers = handlerLists.Rent();
+        try
         {
-            if (c is T)
-                handlerBuffer.Add(c);
+            foreach (var c in target.Components)
+            {
+                if (c is T)
+                    handlers.Add(c);
+            }
+            foreach (var c in handlers)
+            {
+                if (!IsLive(c))
+                    continue;
+                try
+                {
+                    call((c as T)!, data);
+                }
+                catch (Exception e)
+                {
+                    LastError ??= e;
+                    PlatformLog.LogError($"{typeof(T).Name} on {target.Name} failed: {e}");
+                }
+                FrameState.MarkChanged();
+            }
         }
-        foreach (var c in handlerBuffer)
+        finally
         {
-            if (!IsLive(c))
-                continue;
-            try
-            {
-                call((c as T)!, data);
-            }
-            catch (Exception e)
-            {
-                LastError ??= e;
-                PlatformLog.LogError($"{typeof(T).Name} on {target.Name} failed: {e}");
-            }
-            FrameState.MarkChanged();
+            handlerLists.Return(handlers);
         }
     }
 

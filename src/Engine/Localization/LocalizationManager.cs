@@ -59,7 +59,9 @@ public static class LocalizationManager
             return text;
         if (!sheet.HasKey(key))
         {
-            PlatformLog.WarnOnce("key:" + key, $"[Localization] missing key \"{key}\"");
+            // Before any sheet is loaded every key answers itself; only a loaded sheet can lack one.
+            if (sheet.Languages.Count > 0)
+                PlatformLog.WarnOnce("key:" + key, $"[Localization] missing key \"{key}\"");
             return key;
         }
         return sheet.Languages.Count > 0 && sheet.TryGet(key, sheet.Languages[0], out var fallback) ? fallback : key;

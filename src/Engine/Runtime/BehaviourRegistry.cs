@@ -11,7 +11,7 @@ internal sealed class BehaviourRegistry
     private readonly List<MonoBehaviour> toStart = [];
     private readonly List<MonoBehaviour> updating = [];
     private readonly List<MonoBehaviour> lateUpdating = [];
-    private readonly List<MonoBehaviour> buffer = [];
+    private readonly ListPool<MonoBehaviour> snapshots = new();
     private int wantingFrames;
 
     static BehaviourRegistry() => StaticState.Register(() =>
@@ -55,50 +55,48 @@ internal sealed class BehaviourRegistry
     /// <summary>Start for the behaviours that became live before this frame, then every update.</summary>
     public void RunUpdates()
     {
-        buffer.Clear();
-        buffer.AddRange(toStart);
+        var starting = snapshots.Rent();
+        starting.AddRange(toStart);
         toStart.Clear();
-        foreach (var b in buffer)
+        try
         {
-            if (!b.IsLive || b.HasStarted)
-                continue;
-            b.HasStarted = true;
-            Guard(b, static x => x.CallStart());
+            foreach (var b in starting)
+            {
+                if (!b.IsLive || b.HasStarted)
+                    continue;
+                b.HasStarted = true;
+                Guard(b, static x => x.CallStart());
+            }
+        }
+        finally
+        {
+            snapshots.Return(starting);
         }
         RunEach(updating, static x => x.CallUpdate(), requireStarted: true);
     }
 
     public void RunLateUpdates() => RunEach(lateUpdating, static x => x.CallLateUpdate(), requireStarted: true);
 
-    public void Pause(bool paused)
-    {
-        buffer.Clear();
-        buffer.AddRange(live);
-        foreach (var b in buffer)
-        {
-            if (!b.IsLive)
-                continue;
-            try
-            {
-                b.CallPause(paused);
-            }
-            catch (Exception e)
-            {
-                Report(b, e);
-            }
-        }
-    }
+    public void Pause(bool paused) => RunEach(live, paused ? static x => x.CallPause(true) : static x => x.CallPause(false), requireStarted: false);
 
     public void Quit() => RunEach(live, static x => x.CallQuit(), requireStarted: false);
 
+    // a snapshot of its own for each pass: a call inside it (quitting from an update) may start another pass
     private void RunEach(List<MonoBehaviour> list, Action<MonoBehaviour> call, bool requireStarted)
     {
-        buffer.Clear();
-        buffer.AddRange(list);
-        foreach (var b in buffer)
+        var snapshot = snapshots.Rent();
+        snapshot.AddRange(list);
+        try
         {
-            if (b.IsLive && (b.HasStarted || !requireStarted))
-                Guard(b, call);
+            foreach (var b in snapshot)
+            {
+                if (b.IsLive && (b.HasStarted || !requireStarted))
+                    Guard(b, call);
+            }
+        }
+        finally
+        {
+            snapshots.Return(snapshot);
         }
     }
 

@@ -111,10 +111,17 @@ public sealed partial class EngineRuntime
         {
             if (handler is Behaviour { IsActiveAndEnabled: false })
                 continue;
-            if (key is { } k)
-                used |= handler.OnKey(k);
-            else
-                handler.OnTextInput(c);
+            try
+            {
+                if (key is { } k)
+                    used |= handler.OnKey(k);
+                else
+                    handler.OnTextInput(c);
+            }
+            catch (Exception e)
+            {
+                ReportFailure($"{handler.GetType().Name} on {target.Name}", e);
+            }
         }
         return used;
     }

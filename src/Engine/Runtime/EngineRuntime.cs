@@ -17,7 +17,7 @@ public sealed partial class EngineRuntime : IGameHost
     private readonly Action<EngineRuntime>? buildScene;
     private double fixedAccumulator;
     private bool started;
-    private Exception? frameSystemError;
+    private Exception? frameError;
     private double requestedWake = double.PositiveInfinity;
     private readonly List<GameObject> toDestroy = [];
 
@@ -65,7 +65,7 @@ public sealed partial class EngineRuntime : IGameHost
     public bool QuitRequested { get; private set; }
 
     /// <summary>The first failure of a behaviour, routine or handler since it was last cleared (the game keeps running).</summary>
-    public Exception? LastError => Behaviours.LastError ?? Routines.LastError ?? EventSystem.LastError ?? frameSystemError;
+    public Exception? LastError => Behaviours.LastError ?? Routines.LastError ?? EventSystem.LastError ?? frameError;
 
     internal BehaviourRegistry Behaviours { get; } = new();
 
@@ -93,7 +93,7 @@ public sealed partial class EngineRuntime : IGameHost
         Behaviours.LastError = null;
         Routines.LastError = null;
         EventSystem.LastError = null;
-        frameSystemError = null;
+        frameError = null;
     }
 
     public void Start(IHostWindow window, IAudioBackend audio)
@@ -164,8 +164,24 @@ public sealed partial class EngineRuntime : IGameHost
     private void DestroyQueued()
     {
         for (var i = 0; i < toDestroy.Count; i++)
-            GameObject.DestroyImmediate(toDestroy[i]);
+        {
+            try
+            {
+                GameObject.DestroyImmediate(toDestroy[i]);
+            }
+            catch (Exception e)
+            {
+                ReportFailure("destroying " + toDestroy[i].Name, e);
+            }
+        }
         toDestroy.Clear();
+    }
+
+    /// <summary>A failing callback is logged and kept for <see cref="LastError"/>; the frame goes on.</summary>
+    private void ReportFailure(string what, Exception e)
+    {
+        frameError ??= e;
+        Platform.PlatformLog.LogError($"{what} failed: {e}");
     }
 
     public void Pause(bool paused)
@@ -225,8 +241,7 @@ public sealed partial class EngineRuntime : IGameHost
             catch (Exception e)
             {
                 // a failing tween callback must not take the frame loop down
-                frameSystemError ??= e;
-                Platform.PlatformLog.LogError($"{systems[i].GetType().Name} failed: {e}");
+                ReportFailure(systems[i].GetType().Name, e);
             }
         }
     }

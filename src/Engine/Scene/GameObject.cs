@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Engine.Runtime;
 
 namespace Engine;
@@ -185,11 +186,26 @@ public sealed class GameObject
     {
         if (target == null || target.IsDestroyed)
             return;
+        // a failing OnDisable or OnDestroy must not leave a half-destroyed object in the scene: the teardown
+        // goes on to the end, then the first failure is passed on
+        Exception? failure = null;
         if (target.ActiveInHierarchy)
-            target.HierarchyActivityChanged(false);
-        target.DestroyTree();
+        {
+            try
+            {
+                target.HierarchyActivityChanged(false);
+            }
+            catch (Exception e)
+            {
+                // the rest are switched off as they are destroyed
+                failure = e;
+            }
+        }
+        target.DestroyTree(ref failure);
         target.Transform.Detach();
         FrameState.MarkChanged();
+        if (failure != null)
+            ExceptionDispatchInfo.Throw(failure);
     }
 
     public static void Destroy(Component? component)
@@ -213,33 +229,45 @@ public sealed class GameObject
 
     internal void HierarchyActivityChanged(bool active)
     {
-        // a snapshot: OnEnable may add components or children
-        var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
+        // snapshots: OnEnable and OnDisable may add, remove or destroy components and children; those added
+        // are switched by AddComponent and SetParent themselves
+        foreach (var c in components.ToArray())
         {
-            if (components[i] is not Behaviour b)
+            if (c is not Behaviour b)
                 continue;
             if (active)
                 b.Activate();
             else
                 b.Deactivate(destroying: false);
         }
-        for (var i = 0; i < Transform.ChildCount; i++)
+        foreach (var child in Transform.Children.ToArray())
         {
-            var child = Transform.GetChild(i).GameObject;
-            if (child.activeSelf)
-                child.HierarchyActivityChanged(active);
+            var go = child.GameObject;
+            if (go.activeSelf && !go.IsDestroyed && child.Parent == Transform)
+                go.HierarchyActivityChanged(active);
         }
     }
 
-    private void DestroyTree()
+    private void DestroyTree(ref Exception? failure)
     {
-        for (var i = Transform.ChildCount - 1; i >= 0; i--)
-            Transform.GetChild(i).GameObject.DestroyTree();
-        foreach (var c in components)
+        var children = Transform.Children.ToArray();
+        for (var i = children.Length - 1; i >= 0; i--)
         {
-            if (c is Behaviour b)
+            if (!children[i].GameObject.IsDestroyed && children[i].Parent == Transform)
+                children[i].GameObject.DestroyTree(ref failure);
+        }
+        foreach (var c in components.ToArray())
+        {
+            if (c is not Behaviour b)
+                continue;
+            try
+            {
                 b.Deactivate(destroying: true);
+            }
+            catch (Exception e)
+            {
+                failure ??= e;
+            }
         }
         IsDestroyed = true;
     }

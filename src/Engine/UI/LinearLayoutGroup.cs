@@ -4,7 +4,8 @@ namespace Engine.UI;
 
 /// <summary>
 /// Children one after another along one axis with <see cref="Spacing"/> between them. With force-expand the
-/// free space is shared out equally; with child control the children are sized to their slots.
+/// free space is shared out equally; with child control the children are sized to their slots, starting from
+/// their preferred size (a <see cref="LayoutElement"/>'s, a label's, else nothing) rather than their current one.
 /// </summary>
 public abstract class LinearLayoutGroup : LayoutGroup
 {
@@ -54,7 +55,7 @@ public abstract class LinearLayoutGroup : LayoutGroup
             float along = 0f, across = 0f;
             foreach (var child in items)
             {
-                var size = SizeOf(child);
+                var size = BaseSize(child);
                 along += IsVertical ? size.Y : size.X;
                 across = MathF.Max(across, IsVertical ? size.X : size.Y);
             }
@@ -63,6 +64,28 @@ public abstract class LinearLayoutGroup : LayoutGroup
                 ? new Vector2(across + Padding.Horizontal, along + Padding.Vertical)
                 : new Vector2(along + Padding.Horizontal, across + Padding.Vertical);
         }
+    }
+
+    /// <summary>The size a child starts from: preferred on the axes the group controls, current on the others.</summary>
+    private Vector2 BaseSize(RectTransform child)
+    {
+        var size = SizeOf(child);
+        if (controlWidth)
+            size.X = Preferred(child, horizontal: true);
+        if (controlHeight)
+            size.Y = Preferred(child, horizontal: false);
+        return size;
+    }
+
+    private static float Preferred(RectTransform child, bool horizontal)
+    {
+        var element = child.GameObject.GetComponent<LayoutElement>();
+        var set = horizontal ? element?.PreferredWidth : element?.PreferredHeight;
+        if (set is >= 0f)
+            return set.Value;
+        if (child.GameObject.GetComponent<Text>() is { } label)
+            return horizontal ? label.PreferredWidth : label.PreferredHeight;
+        return 0f;
     }
 
     protected override void Arrange(IReadOnlyList<RectTransform> items)
@@ -85,14 +108,14 @@ public abstract class LinearLayoutGroup : LayoutGroup
         var total = spacing * (n - 1);
         foreach (var child in items)
         {
-            var size = SizeOf(child);
+            var size = BaseSize(child);
             total += vertical ? size.Y : size.X;
         }
         var extra = expandAlong && innerAlong > total ? (innerAlong - total) / n : 0f;
         var position = extra > 0 ? 0f : (innerAlong - total) * alignAlong;
         foreach (var child in items)
         {
-            var size = SizeOf(child);
+            var size = BaseSize(child);
             var own = vertical ? size.Y : size.X;
             var slot = own + extra;
             var along = controlAlong ? slot : own;

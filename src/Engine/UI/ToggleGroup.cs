@@ -35,7 +35,7 @@ public sealed class ToggleGroup : MonoBehaviour
     {
         var allow = AllowSwitchOff;
         AllowSwitchOff = true;
-        foreach (var t in toggles)
+        foreach (var t in toggles.ToArray())
         {
             if (notify)
                 t.IsOn = false;

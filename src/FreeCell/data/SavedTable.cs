@@ -1,6 +1,7 @@
 /// <summary>
 /// Checks that a saved game describes a real table before it is resumed: every area present, each of
-/// the 52 cards exactly once, at most one card per free cell, and undo records that point at real areas.
+/// the 52 cards exactly once, at most one card per free cell, and an undo history that can be taken
+/// back step by step from the saved table.
 /// </summary>
 internal static class SavedTable
 {
@@ -8,14 +9,11 @@ internal static class SavedTable
     {
         var seen = new bool[52];
         var cards = 0;
-        if (!AreaIsWhole(sgd.StackBoxColumnCardDatas, MatchData.StackBoxCount, int.MaxValue, seen, ref cards)
-            || !AreaIsWhole(sgd.StandarBoxColumnCardDatas, MatchData.StandarBoxCount, 13, seen, ref cards)
-            || !AreaIsWhole(sgd.EmptyBoxColumnCardDatas, MatchData.EmptyBoxCount, 1, seen, ref cards)
-            || cards != 52)
-            return false;
-        return sgd.MoveStepDatas.TrueForAll(step =>
-            ColumnIsReal(step.ToState, step.ToCol) && ColumnIsReal(step.FormState, step.FormCol)
-            && step.ToRow >= 0 && step.FormRow >= 0);
+        return AreaIsWhole(sgd.StackBoxColumnCardDatas, MatchData.StackBoxCount, int.MaxValue, seen, ref cards)
+            && AreaIsWhole(sgd.StandarBoxColumnCardDatas, MatchData.StandarBoxCount, 13, seen, ref cards)
+            && AreaIsWhole(sgd.EmptyBoxColumnCardDatas, MatchData.EmptyBoxCount, 1, seen, ref cards)
+            && cards == 52
+            && HistoryUndoes(sgd);
     }
 
     private static bool AreaIsWhole(Dictionary<int, List<CardData>> area, int columns, int maxCards, bool[] seen, ref int cards)
@@ -38,11 +36,26 @@ internal static class SavedTable
         return true;
     }
 
-    private static bool ColumnIsReal(BoxState state, int col) => state switch
+    /// <summary>Undoes the history, newest first, on card counts alone: each step must find the cards it takes back.</summary>
+    private static bool HistoryUndoes(SingleGameData sgd)
     {
-        BoxState.StackBox => col is >= 0 and < MatchData.StackBoxCount,
-        BoxState.StandarBox => col is >= 0 and < MatchData.StandarBoxCount,
-        BoxState.EmptyBox => col is >= 0 and < MatchData.EmptyBoxCount,
-        _ => false,
-    };
+        var counts = new Dictionary<BoxState, int[]>
+        {
+            [BoxState.StackBox] = [.. sgd.StackBoxColumnCardDatas.Values.Select(c => c.Count)],
+            [BoxState.StandarBox] = [.. sgd.StandarBoxColumnCardDatas.Values.Select(c => c.Count)],
+            [BoxState.EmptyBox] = [.. sgd.EmptyBoxColumnCardDatas.Values.Select(c => c.Count)],
+        };
+        for (var i = sgd.MoveStepDatas.Count - 1; i >= 0; i--)
+        {
+            var step = sgd.MoveStepDatas[i];
+            if (!counts.TryGetValue(step.FormState, out var from) || !counts.TryGetValue(step.ToState, out var to)
+                || step.FormCol < 0 || step.FormCol >= from.Length || step.ToCol < 0 || step.ToCol >= to.Length
+                || step.FormRow < 0 || step.FormRow >= from[step.FormCol])
+                return false;
+            var moved = from[step.FormCol] - step.FormRow;
+            from[step.FormCol] -= moved;
+            to[step.ToCol] += moved;
+        }
+        return true;
+    }
 }

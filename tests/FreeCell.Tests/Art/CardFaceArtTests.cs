@@ -75,6 +75,8 @@ public class CardFaceArtTests
         Assert.NotNull(king);
         Assert.Equal(212, king.Rect.Width);
         Assert.Equal(284, king.Rect.Height);
+        // drawn at twice the size, so the native size is the card's 106 × 142 units
+        Assert.Equal(200f, king.PixelsPerUnit);
         Assert.NotNull(atlas.GetSprite("Card-Clubs-1-s6"));
         // the six styles share a handful of large textures, not one each per card
         Assert.Equal(6, atlas.Sprites.Select(s => s.Texture).Distinct().Count());

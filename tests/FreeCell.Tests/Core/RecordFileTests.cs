@@ -72,7 +72,7 @@ public sealed class RecordFileTests : CoreTest
     }
 
     public static TheoryData<string> DamagedFiles => ["empty", "truncated", "lastByteMissing", "randomBytes", "headerThenRandom", "otherRecordType",
-        "twoBillionSteps", "hugeText", "rankOutOfRange", "unknownNestedType", "trailingByte", "boolNotZeroOrOne", "duplicateField", "notAWholeTable"];
+        "twoBillionSteps", "hugeText", "rankOutOfRange", "unknownNestedType", "trailingByte", "boolNotZeroOrOne", "duplicateField", "notAWholeTable", "historyPastTheTable"];
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
@@ -160,24 +160,42 @@ public sealed class RecordFileTests : CoreTest
         return data;
     }
 
-    /// <summary>A game of deal 617 with cards in every area and a long undo history.</summary>
+    /// <summary>A game of deal 617 with cards in every area and an undo history of real moves.</summary>
     private static Datamanager PlayedGame(int steps)
     {
         var data = new Datamanager();
         data.MatchData.InitFreeCellDeal(617, 0);
         var match = data.MatchData;
         for (var col = 0; col < 3; col++)
-            match.ChangeColumnCardDatas(Table.View(BoxState.StackBox, col, match.StackBoxColumnCardDatas[col].Count - 1), col, (int)BoxState.StackBox, (int)BoxState.EmptyBox);
+            Move(data, BoxState.StackBox, col, BoxState.EmptyBox, col);
         var aceColumn = match.StackBoxColumnCardDatas.Values.First(c => c.Exists(card => card.Rank == Rank.Ace));
         var ace = aceColumn.Find(c => c.Rank == Rank.Ace)!;
         aceColumn.Remove(ace);
         match.StandarBoxColumnCardDatas[2].Add(ace);
+        data.ClearMoveStepDatas();
+        // exposed cards go into the last free cell and back, column after column
         for (var i = 0; i < steps; i++)
-            data.AddStep((BoxState)(i % 3), (BoxState)((i + 1) % 3), i % 4, (i + 2) % 4, i % 7, (i * 3) % 11);
+        {
+            if (i % 2 == 0)
+                Move(data, BoxState.StackBox, i / 2 % 8, BoxState.EmptyBox, 3);
+            else
+                Move(data, BoxState.EmptyBox, 3, BoxState.StackBox, i / 2 % 8);
+        }
         var game = data.SingleGameData;
         (game.IsLoad, game.Score, game.Time, game.MoveStep, game.IsDaily, game.IsGameEnd) = (true, 1234, 345.678f, steps, true, false);
         return data;
     }
+
+    /// <summary>The exposed card of one area onto another, recorded for undo as the play surface records it.</summary>
+    private static void Move(Datamanager data, BoxState from, int fromCol, BoxState to, int toCol)
+    {
+        var fromRow = Count(data.MatchData, from, fromCol) - 1;
+        data.AddStep(from, to, fromCol, toCol, fromRow, Count(data.MatchData, to, toCol));
+        data.MatchData.ChangeColumnCardDatas(Table.View(from, fromCol, fromRow), toCol, (int)from, (int)to);
+    }
+
+    private static int Count(MatchData match, BoxState state, int col) =>
+        (state == BoxState.StackBox ? match.StackBoxColumnCardDatas : match.EmptyBoxColumnCardDatas)[col].Count;
 
     private static string Json(object record) => JsonSerializer.Serialize(record, allFields);
 
@@ -222,6 +240,11 @@ public sealed class RecordFileTests : CoreTest
                 var data = PlayedGame(steps: 1);
                 data.MatchData.StackBoxColumnCardDatas[0].RemoveAt(0);
                 data.SaveSingleGameData();
+                return File.ReadAllBytes(GameFile);
+            case "historyPastTheTable":
+                var bogus = PlayedGame(steps: 4);
+                bogus.AddStep(BoxState.StackBox, BoxState.EmptyBox, 0, 3, 5, 1);
+                bogus.SaveSingleGameData();
                 return File.ReadAllBytes(GameFile);
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage));

@@ -223,14 +223,7 @@ public class WidgetTests
                 new GameObject("C" + i, grid.Transform);
         });
         host.Step();
-        Vector2 Corner(int i)
-        {
-            var corners = new Vector3[4];
-            host.Get("UIRoot/Grid/C" + i).RectTransform.GetWorldCorners(corners);
-            var canvas = host.Get("UIRoot").RectTransform;
-            var p = canvas.InverseTransformPoint(corners[1]);
-            return new Vector2(MathF.Round(p.X, 2), MathF.Round(p.Y, 2));
-        }
+        Vector2 Corner(int i) => TopLeftInCanvas(host, "UIRoot/Grid/C" + i);
         Assert.Equal(new Vector2(-150, 150), Corner(0));
         Assert.Equal(new Vector2(50, 150), Corner(2));
         Assert.Equal(new Vector2(-150, 90), Corner(3));
@@ -238,6 +231,72 @@ public class WidgetTests
         host.Get("UIRoot/Grid/C0").SetActive(false);
         host.Step();
         Assert.Equal(new Vector2(-150, 150), Corner(1));
+    }
+
+    private static Vector2 TopLeftInCanvas(global::Engine.Runtime.HeadlessHost host, string path)
+    {
+        var corners = new Vector3[4];
+        host.Get(path).RectTransform.GetWorldCorners(corners);
+        var p = host.Get("UIRoot").RectTransform.InverseTransformPoint(corners[1]);
+        return new Vector2(MathF.Round(p.X, 2), MathF.Round(p.Y, 2));
+    }
+
+    [Fact]
+    public void LinearLayoutsStackChildrenAndShareOutTheSpace()
+    {
+        var host = SceneFixture.Host(build: (_, root) =>
+        {
+            var column = SceneFixture.Child(root, "Column", new Vector2(200, 400));
+            var vertical = column.AddComponent<VerticalLayoutGroup>();
+            vertical.Spacing = 10;
+            vertical.Padding = new RectOffset(5, 5, 20, 0);
+            vertical.ChildForceExpandHeight = false;
+            vertical.ChildControlWidth = true;
+            SceneFixture.Child(column.Transform, "A", new Vector2(50, 100));
+            SceneFixture.Child(column.Transform, "B", new Vector2(50, 60));
+            var row = SceneFixture.Child(root, "Row", new Vector2(300, 100), new Vector2(0, -400));
+            var horizontal = row.AddComponent<HorizontalLayoutGroup>();
+            horizontal.ChildControlWidth = true;
+            SceneFixture.Child(row.Transform, "L", new Vector2(50, 100));
+            SceneFixture.Child(row.Transform, "R", new Vector2(50, 100));
+        });
+        host.Step();
+        // the column: children one under the other below the top padding, as wide as the column inside its padding
+        Assert.Equal(new Vector2(-95, 180), TopLeftInCanvas(host, "UIRoot/Column/A"));
+        Assert.Equal(new Vector2(-95, 70), TopLeftInCanvas(host, "UIRoot/Column/B"));
+        Assert.Equal(190f, host.Get("UIRoot/Column/B").RectTransform.Rect.Width, 3);
+        // the row: the free width is shared out, so each child takes half
+        Assert.Equal(new Vector2(-150, -350), TopLeftInCanvas(host, "UIRoot/Row/L"));
+        Assert.Equal(new Vector2(0, -350), TopLeftInCanvas(host, "UIRoot/Row/R"));
+        Assert.Equal(150f, host.Get("UIRoot/Row/R").RectTransform.Rect.Width, 3);
+        // re-parenting a child into the other group lays both out again
+        host.Get("UIRoot/Column/B").Transform.SetParent(host.Get("UIRoot/Row").Transform, false);
+        host.Step();
+        Assert.Equal(100f, host.Get("UIRoot/Row/R").RectTransform.Rect.Width, 3);
+        Assert.Equal(new Vector2(50, -350), TopLeftInCanvas(host, "UIRoot/Row/B"));
+    }
+
+    [Fact]
+    public void AContentSizeFitterGrowsScrollContentWithItsGrid()
+    {
+        var host = SceneFixture.Host(build: (_, root) =>
+        {
+            var content = SceneFixture.Child(root, "Content", new Vector2(300, 0));
+            var grid = content.AddComponent<GridLayoutGroup>();
+            grid.CellSize = new Vector2(100, 100);
+            grid.Constraint = GridLayoutGroup.ConstraintKind.FixedColumnCount;
+            grid.ConstraintCount = 3;
+            content.AddComponent<ContentSizeFitter>().VerticalFit = ContentSizeFitter.FitMode.PreferredSize;
+            for (var i = 0; i < 7; i++)
+                new GameObject("I" + i, content.Transform);
+        });
+        host.Step();
+        Assert.Equal(300f, host.Get("UIRoot/Content").RectTransform.Rect.Height, 3);
+        new GameObject("I7", host.Get("UIRoot/Content").Transform);
+        new GameObject("I8", host.Get("UIRoot/Content").Transform);
+        new GameObject("I9", host.Get("UIRoot/Content").Transform);
+        LayoutRebuilder.ForceRebuildLayoutImmediate(host.Get("UIRoot/Content").RectTransform);
+        Assert.Equal(400f, host.Get("UIRoot/Content").RectTransform.Rect.Height, 3);
     }
 
     [Fact]
@@ -257,5 +316,51 @@ public class WidgetTests
         Assert.Equal(0, source.PlayingOneShots);
         source.Stop();
         Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void StoppingASourceSilencesItsOneShotsButNotAnotherSources()
+    {
+        var host = SceneFixture.Host();
+        var root = host.Get("UIRoot");
+        var source = root.AddComponent<AudioSource>();
+        var other = root.AddComponent<AudioSource>();
+        source.Clip = new AudioClip("music", new short[44100], 44100, 1);
+        source.Loop = true;
+        source.Play();
+        source.PlayOneShot(new AudioClip("fanfare", new short[44100], 44100, 1));
+        source.PlayOneShot(new AudioClip("chime", new short[44100], 44100, 1));
+        other.PlayOneShot(new AudioClip("click", new short[44100], 44100, 1));
+        Assert.Equal(["music", "fanfare", "chime", "click"], host.Audio.Sounding);
+
+        source.Stop();
+        Assert.Equal(["click"], host.Audio.Sounding);
+        Assert.Equal(0, source.PlayingOneShots);
+        Assert.False(source.IsPlaying);
+
+        source.PlayOneShot(new AudioClip("again", new short[44100], 44100, 1));
+        Assert.Equal(["click", "again"], host.Audio.Sounding);
+    }
+
+    [Fact]
+    public void ASourceOnAHiddenObjectPlaysNothing()
+    {
+        var host = SceneFixture.Host();
+        var hidden = new GameObject("Hidden", host.Get("UIRoot").Transform);
+        var source = hidden.AddComponent<AudioSource>();
+        source.Clip = new AudioClip("music", new short[44100], 44100, 1);
+        source.Loop = true;
+        source.Play();
+        hidden.SetActive(false);
+        Assert.Empty(host.Audio.Sounding);
+
+        source.Play();
+        source.PlayOneShot(new AudioClip("click", new short[4410], 44100, 1));
+        Assert.Empty(host.Audio.Sounding);
+        Assert.False(source.IsPlaying);
+
+        source.PlayOnAwake = true;
+        hidden.SetActive(true);
+        Assert.Equal(["music"], host.Audio.Sounding);
     }
 }

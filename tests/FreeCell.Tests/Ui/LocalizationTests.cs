@@ -62,6 +62,14 @@ public sealed class LocalizationTests : IDisposable
     }
 
     [Fact]
+    public void BeforeAnySheetIsLoadedKeysAnswerThemselvesQuietly()
+    {
+        LocalizationManager.Load(LocalizationSheet.Empty);
+        Assert.Equal("loading.text", LocalizationManager.Localize("loading.text"));
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
     public void ChangingTheLanguageNotifiesOnlyOnARealChange()
     {
         var changes = 0;

@@ -41,7 +41,14 @@ public sealed class StartUpTests
     public void StartUpAppliesLanguageSoundAndTheDefaultBackdrop()
     {
         using var game = new HeadlessGame(locale: "ja-JP");
+        var complaints = new List<string>();
+        Engine.Platform.PlatformLog.Listener = (level, line) =>
+        {
+            if (level != Engine.Platform.LogLevel.Info)
+                complaints.Add(line);
+        };
         game.Host.RunSeconds(2f);
+        Assert.Empty(complaints);
 
         var settings = game.Manager.Datamanager!.SettingData;
         Assert.Equal("Japanese", settings.Language);
@@ -52,6 +59,19 @@ public sealed class StartUpTests
 
         var backdrop = game.Host.Get<Image>("UIRoot/UITable/Backdrop");
         Assert.Equal(FreeCell.Art.GameArt.BackdropPath(21), backdrop.Sprite?.Name);
+    }
+
+    [Fact]
+    public void TheSceneIsBuiltAgainstTheTemporaryDataFolderAndTheGivenLocale()
+    {
+        var seen = ("", "");
+        using var game = new HeadlessGame(locale: "ja-JP", scene: runtime =>
+        {
+            seen = (Engine.Storage.DataFolder.Path, Application.Locale.Name);
+            GameScene.Build(runtime);
+        });
+        Assert.StartsWith(Path.Combine(Path.GetTempPath(), "freecell-ui-"), seen.Item1);
+        Assert.Equal("ja-JP", seen.Item2);
     }
 
     [Theory]

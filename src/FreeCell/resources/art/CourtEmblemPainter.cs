@@ -41,9 +41,10 @@ internal sealed class CourtEmblemPainter(ArtFonts fonts)
             canvas.DrawCircle(cx, cy, radius - 6, fine);
 
         string letter = CardPainter.RankText(rank);
-        Paints.Text(canvas, letter, fonts.Bold, 84, cx, cy - 5, style.Ink(suit));
+        Paints.Text(canvas, letter, fonts.Bold, 76, cx, cy - 1, style.Ink(suit));
 
-        Headdress.Draw(canvas, rank, cx, cy - radius + 8, rank == 10 ? 60 : 64, gold, style.AccentOf(suit), cloth);
+        // the headdress sits on the ring; a Jack's cap in the paper's colour stands out from the cloth
+        Headdress.Draw(canvas, rank, cx, cy - radius + 5, rank == 10 ? 58 : 62, gold, style.AccentOf(suit), Paints.Mix(paper, cloth, 0.2f));
 
         // suit pips on a ribbon under the medallion
         float ry = cy + radius - 8;

@@ -17,9 +17,9 @@ internal sealed class SplashPainter(ArtFonts fonts)
             new SKColor(0xFF, 0xF4, 0xD8, 70), new SKColor(0xFF, 0xF4, 0xD8, 0)))
             canvas.DrawRect(0, 0, width, height, spot);
 
-        float cardWidth = landscape ? unit * 0.3f : unit * 0.235f;
+        float cardWidth = landscape ? unit * 0.27f : unit * 0.235f;
         float scale = cardWidth / CardPainter.Width;
-        float fanX = width / 2f, fanY = landscape ? height * 0.6f : height * 0.55f;
+        float fanX = width / 2f, fanY = landscape ? height * 0.56f : height * 0.55f;
         var style = CardStyles.Get(0);
         for (int i = 0; i < fan.Length; i++)
         {
