@@ -58,10 +58,14 @@ public sealed class AudioSource : MonoBehaviour
         voice = Backend().Play(Clip, EffectiveVolume(1f), Loop);
     }
 
+    /// <summary>Ends the main clip and every one-shot this source started.</summary>
     public void Stop()
     {
         voice?.Stop();
         voice = null;
+        foreach (var (shot, _) in oneShots)
+            shot.Stop();
+        oneShots.Clear();
     }
 
     /// <summary>Plays an effect over whatever plays already, at <paramref name="volumeScale"/> × <see cref="Volume"/>.</summary>
@@ -79,13 +83,7 @@ public sealed class AudioSource : MonoBehaviour
             Play();
     }
 
-    protected override void OnDisable()
-    {
-        Stop();
-        foreach (var (shot, _) in oneShots)
-            shot.Stop();
-        oneShots.Clear();
-    }
+    protected override void OnDisable() => Stop();
 
     private float EffectiveVolume(float scale) => mute ? 0f : Math.Clamp(volume * scale, 0f, 1f);
 

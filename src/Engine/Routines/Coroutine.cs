@@ -37,7 +37,11 @@ public sealed class Coroutine
         while (frames.Count > 0)
         {
             var top = frames.Peek();
-            if (!top.MoveNext())
+            var more = top.MoveNext();
+            // the step may have stopped this routine (its object switched off, StopCoroutine)
+            if (IsDone)
+                return;
+            if (!more)
             {
                 frames.Pop();
                 continue;

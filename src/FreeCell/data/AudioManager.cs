@@ -104,15 +104,8 @@ public sealed class AudioManager : MonoBehaviour
             soundAudioSource.PlayOneShot(victory, VictoryScale);
     }
 
-    public void StopVictory()
-    {
-        if (soundAudioSource == null)
-            return;
-        soundAudioSource.Stop();
-        // Stop ends only the player's own clip; switching the player off and on also ends its one-shots.
-        soundAudioSource.Enabled = false;
-        soundAudioSource.Enabled = true;
-    }
+    /// <summary>Cuts off the victory sound and every effect still sounding.</summary>
+    public void StopVictory() => soundAudioSource?.Stop();
 
     protected override void OnDestroy()
     {

@@ -201,6 +201,34 @@ public class RoutineTests
         Assert.False(host.Runtime.WantsFrames);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARoutineThatSwitchesItsOwnObjectOffStopsThere(bool yieldsNestedAfter)
+    {
+        var (host, runner) = Make();
+        host.RunFrames(4);
+        var log = new List<string>();
+        IEnumerator Nested()
+        {
+            log.Add("nested ran");
+            yield return null;
+        }
+        IEnumerator SwitchOff()
+        {
+            yield return null;
+            runner.GameObject.SetActive(false);
+            if (yieldsNestedAfter)
+                yield return Nested();
+        }
+        var routine = runner.StartCoroutine(SwitchOff());
+        host.RunFrames(4);
+        Assert.True(routine.IsDone);
+        Assert.Empty(log);
+        Assert.Null(host.Runtime.LastError);
+        Assert.False(host.Runtime.WantsFrames);
+    }
+
     [Fact]
     public void AFailingRoutineIsReportedAndStopped()
     {

@@ -317,4 +317,28 @@ public class WidgetTests
         source.Stop();
         Assert.False(source.IsPlaying);
     }
+
+    [Fact]
+    public void StoppingASourceSilencesItsOneShotsButNotAnotherSources()
+    {
+        var host = SceneFixture.Host();
+        var root = host.Get("UIRoot");
+        var source = root.AddComponent<AudioSource>();
+        var other = root.AddComponent<AudioSource>();
+        source.Clip = new AudioClip("music", new short[44100], 44100, 1);
+        source.Loop = true;
+        source.Play();
+        source.PlayOneShot(new AudioClip("fanfare", new short[44100], 44100, 1));
+        source.PlayOneShot(new AudioClip("chime", new short[44100], 44100, 1));
+        other.PlayOneShot(new AudioClip("click", new short[44100], 44100, 1));
+        Assert.Equal(["music", "fanfare", "chime", "click"], host.Audio.Sounding);
+
+        source.Stop();
+        Assert.Equal(["click"], host.Audio.Sounding);
+        Assert.Equal(0, source.PlayingOneShots);
+        Assert.False(source.IsPlaying);
+
+        source.PlayOneShot(new AudioClip("again", new short[44100], 44100, 1));
+        Assert.Equal(["click", "again"], host.Audio.Sounding);
+    }
 }

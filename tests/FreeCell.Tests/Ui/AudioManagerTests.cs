@@ -66,10 +66,22 @@ public sealed class AudioManagerTests : IDisposable
             [("cardbacksite-wav", 0.8f, false), ("card-fireworks", 0.7f, false), ("place_card-wav", 1f, false), ("victory-wav", 0.8f, false)],
             audio.Played);
         Assert.False(manager.MusicSource!.IsPlaying);
-        Assert.Equal(4, manager.EffectsSource!.PlayingOneShots);
+        Assert.Equal(["cardbacksite-wav", "card-fireworks", "place_card-wav", "victory-wav"], audio.Silent.Sounding);
 
         manager.StopVictory();
-        Assert.Equal(0, manager.EffectsSource.PlayingOneShots);
+        Assert.Empty(audio.Silent.Sounding);
+        Assert.True(manager.EffectsSource!.IsActiveAndEnabled);
+        manager.PlaySound(AudioManager.PlaceCard);
+        Assert.Equal(["place_card-wav"], audio.Silent.Sounding);
+    }
+
+    [Fact]
+    public void StoppingTheVictoryLeavesTheMusicPlaying()
+    {
+        var manager = Start(music: true, sound: true);
+        manager.PlayVictory();
+        manager.StopVictory();
+        Assert.Equal(["forest"], audio.Silent.Sounding);
     }
 
     [Fact]
@@ -96,14 +108,14 @@ public sealed class AudioManagerTests : IDisposable
 
     private sealed class RecordingAudio : IAudioBackend
     {
-        private readonly SilentAudioBackend silent = new();
+        public SilentAudioBackend Silent { get; } = new();
 
         public List<(string Clip, float Volume, bool Loop)> Played { get; } = [];
 
         public IAudioVoice Play(AudioClip clip, float volume, bool loop)
         {
             Played.Add((clip.Name, MathF.Round(volume, 3), loop));
-            return silent.Play(clip, volume, loop);
+            return Silent.Play(clip, volume, loop);
         }
     }
 

@@ -10,20 +10,25 @@ internal sealed class HeadlessGame : IDisposable
 {
     private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "freecell-ui-" + Guid.NewGuid().ToString("N"));
 
-    public HeadlessGame(int width = 720, int height = 1280, Action<SettingData>? settings = null, string locale = "en-US")
+    /// <param name="scene">The scene builder; the game's own unless a test needs to look in while it runs.</param>
+    public HeadlessGame(int width = 720, int height = 1280, Action<SettingData>? settings = null, string locale = "en-US",
+        Action<EngineRuntime>? scene = null)
     {
         Directory.CreateDirectory(dataFolder);
-        if (settings != null)
+        Host = new HeadlessHost(scene ?? GameScene.Build, width, height, prepare: () =>
         {
-            StaticState.ResetAll();
+            if (settings != null)
+            {
+                DataFolder.Override(dataFolder);
+                var data = new Datamanager();
+                settings(data.SettingData);
+                data.SaveSettingData();
+                // the game starts from the stored file alone, not from what saving it left behind
+                StaticState.ResetAll();
+            }
             DataFolder.Override(dataFolder);
-            var data = new Datamanager();
-            settings(data.SettingData);
-            data.SaveSettingData();
-        }
-        Host = new HeadlessHost(GameScene.Build, width, height);
-        DataFolder.Override(dataFolder);
-        Application.Locale = CultureInfo.GetCultureInfo(locale);
+            Application.Locale = CultureInfo.GetCultureInfo(locale);
+        });
     }
 
     public HeadlessHost Host { get; }

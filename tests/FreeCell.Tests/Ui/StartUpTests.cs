@@ -61,6 +61,19 @@ public sealed class StartUpTests
         Assert.Equal(FreeCell.Art.GameArt.BackdropPath(21), backdrop.Sprite?.Name);
     }
 
+    [Fact]
+    public void TheSceneIsBuiltAgainstTheTemporaryDataFolderAndTheGivenLocale()
+    {
+        var seen = ("", "");
+        using var game = new HeadlessGame(locale: "ja-JP", scene: runtime =>
+        {
+            seen = (Engine.Storage.DataFolder.Path, Application.Locale.Name);
+            GameScene.Build(runtime);
+        });
+        Assert.StartsWith(Path.Combine(Path.GetTempPath(), "freecell-ui-"), seen.Item1);
+        Assert.Equal("ja-JP", seen.Item2);
+    }
+
     [Theory]
     [InlineData("fil-PH", "Filipino")]
     [InlineData("en-MY", "Malay")]

@@ -34,8 +34,6 @@ public sealed class UILoadingScene : MonoBehaviour
         }
         yield return wait1;
         GameObject.SetActive(false);
-        // Switching its own object off stops this routine; it rests here rather than running off its end.
-        yield return null;
     }
 
     private void Show(int percent)
