@@ -24,13 +24,12 @@ internal sealed partial class DesktopGame
             return;
         }
         var urgent = input.Count > 0 || watch.WindowChanged || (watch.Exposed && !minimized)
-                     || (redrawWindow && !minimized) || game.NeedsRedraw;
+                     || (!minimized && (redrawWindow || game.NeedsRedraw));
         var step = pacer.Next(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, urgent, game.WantsFrames,
             game.SecondsToNextWake, minimized);
         switch (step.Action)
         {
-            // the first picture goes up at once (an Update ran before the window was shown)
-            case PaceAction.Sleep when framesPresented > 0:
+            case PaceAction.Sleep:
                 Thread.Sleep(Milliseconds(step.Seconds));
                 SuppressDraw();
                 return;
