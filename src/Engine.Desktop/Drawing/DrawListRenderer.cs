@@ -44,11 +44,14 @@ internal sealed class DrawListRenderer : IDisposable
         scissor = clips.Current;
         device.ScissorRectangle = scissor;
         Begin();
-        if (!wholeWindow)
+        if (!wholeWindow && !HidesArea(list, area))
             batch.Draw(white, area, Color.Black);
         for (var i = 0; i < list.Count; i++)
         {
             ref readonly var c = ref list[i];
+            // outside a partial redraw the scissor would drop it anyway, after the work of laying it out
+            if (!wholeWindow && c.Kind is DrawKind.Quad or DrawKind.Text && !Touches(in c, area))
+                continue;
             switch (c.Kind)
             {
                 case DrawKind.Quad when !clips.IsEmpty:
@@ -77,6 +80,23 @@ internal sealed class DrawListRenderer : IDisposable
         scissored.Dispose();
     }
 
+    /// <summary>The list starts with an opaque, upright quad over the whole area: no need to clear it first.</summary>
+    private bool HidesArea(DrawList list, Rectangle area)
+    {
+        if (list.Count == 0)
+            return false;
+        ref readonly var c = ref list[0];
+        return c.Kind == DrawKind.Quad && c.A >= 1 && c.Rotation == 0
+               && c.X <= area.Left && c.Y <= area.Top && c.X + c.Width >= area.Right && c.Y + c.Height >= area.Bottom
+               && (c.Texture is null || (c.Texture.Width > 0 && c.Texture.Height > 0 && GpuOf(c.Texture).Opaque));
+    }
+
+    private bool Touches(in DrawCommand c, Rectangle area)
+    {
+        var (left, top, right, bottom) = CommandBounds.Of(in c, text);
+        return right > area.Left && left < area.Right && bottom > area.Top && top < area.Bottom;
+    }
+
     private void Begin() =>
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, scissored);
 
@@ -102,7 +122,7 @@ internal sealed class DrawListRenderer : IDisposable
         }
         else if (c.Texture.Width > 0 && c.Texture.Height > 0)
         {
-            texture = Upload(c.Texture);
+            texture = GpuOf(c.Texture).Texture;
             source = c.SourceWidth > 0 && c.SourceHeight > 0
                 ? new Rectangle(c.SourceX, c.SourceY, c.SourceWidth, c.SourceHeight)
                 : new Rectangle(0, 0, c.Texture.Width, c.Texture.Height);
@@ -115,21 +135,20 @@ internal sealed class DrawListRenderer : IDisposable
         batch.Draw(texture, new Vector2(c.X, c.Y), source, Tint(in c), c.Rotation, Vector2.Zero, scale, SpriteEffects.None, 0);
     }
 
-    private Texture2D Upload(EngineTexture texture)
+    /// <summary>The texture's GPU copy, uploaded on first use and again after the engine changed its pixels.</summary>
+    private GpuTexture GpuOf(EngineTexture texture)
     {
-        if (texture.HostHandle is GpuTexture gpu)
+        if (texture.HostHandle is not GpuTexture gpu)
         {
-            if (gpu.Version != texture.Version)
-            {
-                gpu.Texture.SetData(texture.Pixels);
-                gpu.Version = texture.Version;
-            }
-            return gpu.Texture;
+            gpu = new GpuTexture(new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color));
+            gpu.Upload(texture);
+            texture.HostHandle = gpu;
         }
-        var created = new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color);
-        created.SetData(texture.Pixels);
-        texture.HostHandle = new GpuTexture(created, texture.Version);
-        return created;
+        else if (gpu.Version != texture.Version)
+        {
+            gpu.Upload(texture);
+        }
+        return gpu;
     }
 
     /// <summary>The engine's straight-alpha tint as the premultiplied colour the blend state expects.</summary>

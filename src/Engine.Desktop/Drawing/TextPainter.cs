@@ -12,6 +12,7 @@ internal sealed class TextPainter : IDisposable
 {
     private readonly FontSet regular = new(FontLibrary.FontFiles);
     private readonly FontSet bold = new(FontLibrary.BoldFontFiles);
+    private readonly Dictionary<(string Text, float Size, bool Bold), Vector2> sizes = [];
 
     /// <summary>Reads the regular fonts, for drawing and for the engine's measuring, while the window opens.</summary>
     public void Preload()
@@ -33,8 +34,15 @@ internal sealed class TextPainter : IDisposable
     {
         if (text.Length == 0 || !(size > 0) || scale == 0)
             return Vector2.Zero;
-        var font = (isBold ? bold : regular).At(size);
-        return font?.MeasureString(text, new Vector2(Math.Abs(scale))) ?? Vector2.Zero;
+        if (!sizes.TryGetValue((text, size, isBold), out var measured))
+        {
+            // labels repeat from frame to frame; a clock's texts would grow the table without end
+            if (sizes.Count >= 1024)
+                sizes.Clear();
+            measured = (isBold ? bold : regular).At(size)?.MeasureString(text) ?? Vector2.Zero;
+            sizes[(text, size, isBold)] = measured;
+        }
+        return measured * Math.Abs(scale);
     }
 
     public void Dispose()
