@@ -287,4 +287,32 @@ public class SelfChangeTests
         host.Type("c");
         Assert.Equal("abc", input.Value);
     }
+
+    [Fact]
+    public void AScrollViewHiddenMidDragIsAtRestWhenShownAgain()
+    {
+        var host = SceneFixture.Host(build: (_, root) =>
+        {
+            var view = SceneFixture.Child(root, "View", new Vector2(400, 400));
+            view.AddComponent<Image>();
+            view.AddComponent<RectMask2D>();
+            var content = SceneFixture.Child(view.Transform, "Content", new Vector2(400, 1200));
+            var scroll = view.AddComponent<ScrollRect>();
+            scroll.Content = content.RectTransform;
+            scroll.Horizontal = false;
+        });
+        host.Step();
+        var view = host.Get("UIRoot/View");
+        var scroll = view.GetComponent<ScrollRect>()!;
+        var start = host.CenterOf("UIRoot/View");
+        host.Press(start);
+        host.MoveTo(start.X, start.Y - 100);
+        Assert.True(scroll.IsDragging);
+        view.SetActive(false);
+        host.Release();
+        view.SetActive(true);
+        host.RunFrames(3);
+        Assert.False(scroll.IsDragging);
+        Assert.False(host.Runtime.WantsFrames);
+    }
 }
