@@ -293,13 +293,7 @@ public class SelfChangeTests
     {
         var host = SceneFixture.Host(build: (_, root) =>
         {
-            var view = SceneFixture.Child(root, "View", new Vector2(400, 400));
-            view.AddComponent<Image>();
-            view.AddComponent<RectMask2D>();
-            var content = SceneFixture.Child(view.Transform, "Content", new Vector2(400, 1200));
-            var scroll = view.AddComponent<ScrollRect>();
-            scroll.Content = content.RectTransform;
-            scroll.Horizontal = false;
+            SceneFixture.ScrollView(root);
         });
         host.Step();
         var view = host.Get("UIRoot/View");
