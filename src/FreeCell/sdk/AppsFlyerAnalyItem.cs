@@ -1,3 +1,4 @@
+using Engine.Resources;
 using Engine.Storage;
 
 namespace VxSdk;
@@ -48,5 +49,5 @@ public class AppsFlyerAnalyItem : AnalyticsItem
     }
 
     private static VXSDK_AppsFlyerConfig? ReadConfig() =>
-        AssetText.TryRead(ConfigResource, out var text) ? JsonText.TryParse<VXSDK_AppsFlyerConfig>(text) : null;
+        JsonText.TryParse<VXSDK_AppsFlyerConfig>(Resources.Load<TextAsset>(ConfigResource)?.Text);
 }

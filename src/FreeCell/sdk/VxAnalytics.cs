@@ -1,6 +1,5 @@
 using System.Text;
 using Engine;
-using Engine.Platform;
 
 namespace VxSdk;
 
@@ -65,7 +64,7 @@ public static class VxAnalytics
     {
         if (VxPlayerPrefs.GetInt(Prefs_DeviceTypeEvent, 0) == 1)
             return;
-        LogEvent(DeviceInfo.IsTablet ? "I_AM_TABLET" : "I_AM_MOBILE");
+        LogEvent(Application.IsTablet ? "I_AM_TABLET" : "I_AM_MOBILE");
         VxPlayerPrefs.SaveInt(Prefs_DeviceTypeEvent, 1);
     }
 

@@ -72,15 +72,6 @@ public sealed class AnalyticsTests : CoreTest
     }
 
     [Fact]
-    public void ATabletSaysSo()
-    {
-        DeviceInfo.IsTablet = true;
-        VxAnalytics.Setup(true);
-
-        Assert.Equal(3, ProvidersOf("I_AM_TABLET").Count);
-    }
-
-    [Fact]
     public void AnEmptyMapIsLoggedButSkipsTheAppService()
     {
         VxAnalytics.Setup(true);

@@ -16,6 +16,71 @@ public class AutoCompleteTests
     }
 
     [Fact]
+    public void TheOfferAgreesWithSweepingTheRealTable()
+    {
+        var random = new Random(11);
+        var offered = 0;
+        for (var round = 0; round < 300; round++)
+        {
+            var match = Of([], foundations: "KS KH KD KC");
+            // take cards back off the foundations onto random columns; free cells stay empty, because
+            // the test counts a completion only after a column sweep, so cards that go up last from free
+            // cells are not offered although a sweep would finish them
+            for (var pulled = random.Next(1, 30); pulled > 0; pulled--)
+            {
+                var foundation = match.StandarBoxColumnCardDatas[random.Next(4)];
+                if (foundation.Count == 0)
+                    continue;
+                match.StackBoxColumnCardDatas[random.Next(8)].Add(foundation[^1]);
+                foundation.RemoveAt(foundation.Count - 1);
+            }
+            // and sometimes swap two of them, which may bury a card under a higher one
+            var placed = match.StackBoxColumnCardDatas.Values.SelectMany(c => Enumerable.Range(0, c.Count).Select(r => (c, r))).ToList();
+            if (placed.Count > 1 && random.Next(2) == 0)
+            {
+                var (a, ra) = placed[random.Next(placed.Count)];
+                var (b, rb) = placed[random.Next(placed.Count)];
+                (a[ra], b[rb]) = (b[rb], a[ra]);
+            }
+            var offer = match.NewCheckIsAutoComplete();
+            offered += offer ? 1 : 0;
+
+            Assert.Equal(offer, SweepWins(match));
+        }
+        Assert.InRange(offered, 30, 270);
+    }
+
+    /// <summary>The auto-complete sweep: the first free cell, then column, whose top card a foundation takes, until none.</summary>
+    private static bool SweepWins(MatchData match)
+    {
+        var moved = true;
+        while (moved)
+        {
+            moved = false;
+            foreach (var (state, count) in new[] { (BoxState.EmptyBox, 4), (BoxState.StackBox, 8) })
+            {
+                for (var col = 0; col < count && !moved; col++)
+                {
+                    var cards = state == BoxState.EmptyBox ? match.EmptyBoxColumnCardDatas[col] : match.StackBoxColumnCardDatas[col];
+                    if (cards.Count == 0)
+                        continue;
+                    List<MonoCard> top = [View(state, col, cards.Count - 1)];
+                    for (var f = 0; f < 4 && !moved; f++)
+                    {
+                        if (!match.CheckMovingCardsIsCanLinkStandarBoxColumn(f, top))
+                            continue;
+                        match.ChangeColumnCardDatas(top[0], f, (int)state, (int)BoxState.StandarBox);
+                        moved = true;
+                    }
+                }
+                if (moved)
+                    break;
+            }
+        }
+        return match.CheckIsWin();
+    }
+
+    [Fact]
     public void AnAceBuriedUnderALowerCardOfAnotherSuitBlocksCompletion()
     {
         var match = Of(["2C AD", "AC 2D"]);
@@ -23,12 +88,15 @@ public class AutoCompleteTests
         Assert.False(match.NewCheckIsAutoComplete());
     }
 
-    [Fact]
-    public void CardsLeftOnlyInFreeCellsDoNotCountAsACompletion()
+    [Theory]
+    [InlineData(new string[0], "KS KH KD KC", "QS QH QD QC")]
+    [InlineData(new[] { "QH" }, "- KH - -", "KS JH KD KC")]
+    public void CardsThatGoUpLastFromFreeCellsAreNotOffered(string[] columns, string freeCells, string foundations)
     {
-        var match = Of([], "KS KH KD KC", "QS QH QD QC");
+        var match = Of(columns, freeCells, foundations);
 
         Assert.False(match.NewCheckIsAutoComplete());
+        Assert.True(SweepWins(match));
     }
 
     [Fact]
