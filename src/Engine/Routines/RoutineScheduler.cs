@@ -50,7 +50,7 @@ internal sealed class RoutineScheduler
         started.Clear();
     }
 
-    /// <summary>True when some routine resumes on the very next frame (next-frame, physics-step or polled waits).</summary>
+    /// <summary>True when some routine resumes on the very next frame (next-frame, physics-step or polled waits, a finished routine).</summary>
     public bool WantsFrames
     {
         get
@@ -59,7 +59,8 @@ internal sealed class RoutineScheduler
                 return true;
             foreach (var c in running)
             {
-                if (!c.IsDone && c.Waiting is not WaitForSeconds)
+                // one waiting for another routine wakes with it; that routine's own wait counts
+                if (!c.IsDone && c.Waiting is not (WaitForSeconds or Coroutine { IsDone: false }))
                     return true;
             }
             return false;

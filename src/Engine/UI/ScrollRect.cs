@@ -116,6 +116,13 @@ public sealed class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler,
 
     public void OnEndDrag(PointerEventData eventData) => dragging = false;
 
+    // a view hidden mid-drag never gets its end-drag; shown again it must be at rest
+    protected override void OnDisable()
+    {
+        dragging = false;
+        StopMovement();
+    }
+
     public void OnScroll(PointerEventData eventData)
     {
         if (Content == null || dragging)

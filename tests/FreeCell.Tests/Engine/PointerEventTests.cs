@@ -125,13 +125,7 @@ public class PointerEventTests
         var clicks = 0;
         var host = SceneFixture.Host(build: (_, root) =>
         {
-            var view = SceneFixture.Child(root, "View", new Vector2(400, 400));
-            view.AddComponent<Image>();
-            view.AddComponent<RectMask2D>();
-            var content = SceneFixture.Child(view.Transform, "Content", new Vector2(400, 1200));
-            var scroll = view.AddComponent<ScrollRect>();
-            scroll.Content = content.RectTransform;
-            scroll.Horizontal = false;
+            var content = SceneFixture.ScrollView(root).Content!;
             var button = SceneFixture.Child(content.Transform, "Item", new Vector2(300, 100));
             button.AddComponent<Image>();
             button.AddComponent<Button>().OnClick.AddListener(() => clicks++);

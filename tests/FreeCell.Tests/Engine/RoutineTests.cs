@@ -162,6 +162,29 @@ public class RoutineTests
     }
 
     [Fact]
+    public void WaitingForARoutineThatSleepsLetsTheHostSleepToo()
+    {
+        var (host, runner) = Make();
+        host.RunFrames(4);
+        var done = false;
+        IEnumerator Sleep()
+        {
+            yield return new WaitForSeconds(1f);
+        }
+        IEnumerator Outer()
+        {
+            yield return runner.StartCoroutine(Sleep());
+            done = true;
+        }
+        runner.StartCoroutine(Outer());
+        host.RunFrames(3);
+        Assert.False(host.Runtime.WantsFrames);
+        Assert.InRange(host.Runtime.SecondsToNextWake, 0.9f, 1f);
+        Assert.True(host.RunUntilIdle(2f));
+        Assert.True(done);
+    }
+
+    [Fact]
     public void EndOfFrameResumesWithinTheSameFrame()
     {
         var (host, runner) = Make();

@@ -20,6 +20,19 @@ internal static class SceneFixture
             build?.Invoke(runtime, root.Transform);
         }, width, height);
 
+    /// <summary>A vertical 400 × 400 scroll view "View" with a 1200 high "Content".</summary>
+    public static ScrollRect ScrollView(Transform parent)
+    {
+        var view = Child(parent, "View", new Vector2(400, 400));
+        view.AddComponent<Image>();
+        view.AddComponent<RectMask2D>();
+        var content = Child(view.Transform, "Content", new Vector2(400, 1200));
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Content = content.RectTransform;
+        scroll.Horizontal = false;
+        return scroll;
+    }
+
     public static GameObject Child(Transform parent, string name, Vector2 size, Vector2 position = default)
     {
         var go = new GameObject(name, parent);

@@ -39,9 +39,88 @@ public class SelfChangeTests
         protected override void OnDestroy() => throw new InvalidOperationException("broken teardown");
     }
 
+    /// <summary>Destroys its own object from the callback it is told to, once.</summary>
+    private sealed class SelfDestroyer : MonoBehaviour
+    {
+        public string Where = "";
+        public bool Immediate;
+        public List<string> Log { get; } = [];
+
+        protected override void Start()
+        {
+            if (Where == "routine")
+                StartCoroutine(Routine());
+            else if (Where == "tween")
+                Transform.DOScale(2f, 0.05f).OnComplete(Go);
+        }
+
+        protected override void Update()
+        {
+            if (Where == "update")
+                Go();
+        }
+
+        protected override void OnDisable()
+        {
+            Log.Add("disable");
+            if (Where == "disable")
+                Go();
+        }
+
+        protected override void OnDestroy() => Log.Add("destroy");
+
+        private IEnumerator Routine()
+        {
+            yield return null;
+            Go();
+            yield return null;
+            Log.Add("routine went on");
+        }
+
+        private void Go()
+        {
+            if (Immediate)
+                GameObject.DestroyImmediate(GameObject);
+            else
+                Destroy(GameObject);
+        }
+    }
+
     private sealed class QuitsInUpdate : MonoBehaviour
     {
         protected override void Update() => Application.Quit();
+    }
+
+    [Theory]
+    [InlineData("update", false)]
+    [InlineData("update", true)]
+    [InlineData("routine", false)]
+    [InlineData("routine", true)]
+    [InlineData("tween", false)]
+    [InlineData("tween", true)]
+    [InlineData("disable", false)]
+    [InlineData("disable", true)]
+    public void AnObjectMayDestroyItselfFromItsOwnCallbacks(string where, bool immediate)
+    {
+        var host = new HeadlessHost(_ =>
+        {
+            var go = new GameObject("Self");
+            new GameObject("Child", go.Transform).AddComponent<Probe>();
+            var self = go.AddComponent<SelfDestroyer>();
+            (self.Where, self.Immediate) = (where, immediate);
+        });
+        var self = host.Get<SelfDestroyer>("Self");
+        var child = host.Get<Probe>("Self/Child");
+        if (where == "disable")
+        {
+            host.Step();
+            self.GameObject.SetActive(false);
+        }
+        host.RunSeconds(0.2f);
+        Assert.Null(host.Find("Self"));
+        Assert.Equal(["disable", "destroy"], self.Log);
+        Assert.Equal(["disable", "destroy"], child.Log);
+        Assert.False(host.Runtime.WantsFrames);
     }
 
     [Fact]
@@ -286,5 +365,27 @@ public class SelfChangeTests
         Assert.Equal("ab", input.Value);
         host.Type("c");
         Assert.Equal("abc", input.Value);
+    }
+
+    [Fact]
+    public void AScrollViewHiddenMidDragIsAtRestWhenShownAgain()
+    {
+        var host = SceneFixture.Host(build: (_, root) =>
+        {
+            SceneFixture.ScrollView(root);
+        });
+        host.Step();
+        var view = host.Get("UIRoot/View");
+        var scroll = view.GetComponent<ScrollRect>()!;
+        var start = host.CenterOf("UIRoot/View");
+        host.Press(start);
+        host.MoveTo(start.X, start.Y - 100);
+        Assert.True(scroll.IsDragging);
+        view.SetActive(false);
+        host.Release();
+        view.SetActive(true);
+        host.RunFrames(3);
+        Assert.False(scroll.IsDragging);
+        Assert.False(host.Runtime.WantsFrames);
     }
 }

@@ -59,14 +59,7 @@ public class WidgetTests
     {
         var host = SceneFixture.Host(build: (_, root) =>
         {
-            var view = SceneFixture.Child(root, "View", new Vector2(400, 400));
-            view.AddComponent<Image>();
-            view.AddComponent<RectMask2D>();
-            var content = SceneFixture.Child(view.Transform, "Content", new Vector2(400, 1200));
-            var scroll = view.AddComponent<ScrollRect>();
-            scroll.Content = content.RectTransform;
-            scroll.Horizontal = false;
-            scroll.MovementType = movement;
+            SceneFixture.ScrollView(root).MovementType = movement;
         });
         host.Step();
         var scroll = host.Get<ScrollRect>("UIRoot/View");
