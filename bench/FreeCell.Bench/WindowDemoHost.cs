@@ -6,8 +6,9 @@ namespace FreeCell.Bench;
 
 /// <summary>
 /// A scene for looking at the window host on its own: every script the game ships text in, the suit
-/// signs, nested clips, a texture that changes, and a card the mouse drags. Enter switches the window
-/// between portrait and landscape; Back closes it.
+/// signs, nested clips, a texture that changes, a card the mouse drags and a line that shows what is
+/// typed (Backspace, Delete, arrows, Home and End edit it). Enter switches the window between portrait
+/// and landscape; Back closes it.
 /// </summary>
 internal sealed class WindowDemoHost(bool landscape, bool animate) : IGameHost
 {
@@ -32,6 +33,8 @@ internal sealed class WindowDemoHost(bool landscape, bool animate) : IGameHost
     private IHostWindow? window;
     private bool landscape = landscape, dirty = true, dragging, moved;
     private float cardX, cardY, grabX, grabY, time;
+    private string typed = "";
+    private int caret;
 
     public bool WantsFrames => animate;
     public float SecondsToNextWake => float.PositiveInfinity;
@@ -42,6 +45,7 @@ internal sealed class WindowDemoHost(bool landscape, bool animate) : IGameHost
         this.window = window;
         Resize(window.Width, window.Height);
         window.RequestShape(landscape);
+        window.SetTextInputActive(true);
     }
 
     public void Resize(int width, int height)
@@ -73,16 +77,42 @@ internal sealed class WindowDemoHost(bool landscape, bool animate) : IGameHost
 
     public void Key(HostKey key)
     {
-        if (key == HostKey.Back)
-            window?.RequestQuit();
-        else if (key == HostKey.Enter)
+        switch (key)
         {
-            landscape = !landscape;
-            window?.RequestShape(landscape);
+            case HostKey.Back:
+                window?.RequestQuit();
+                return;
+            case HostKey.Enter:
+                landscape = !landscape;
+                window?.RequestShape(landscape);
+                return;
+            case HostKey.Backspace when caret > 0:
+                typed = typed.Remove(--caret, 1);
+                break;
+            case HostKey.Delete when caret < typed.Length:
+                typed = typed.Remove(caret, 1);
+                break;
+            case HostKey.Left:
+                caret = Math.Max(0, caret - 1);
+                break;
+            case HostKey.Right:
+                caret = Math.Min(typed.Length, caret + 1);
+                break;
+            case HostKey.Home:
+                caret = 0;
+                break;
+            case HostKey.End:
+                caret = typed.Length;
+                break;
         }
+        dirty = true;
     }
 
-    public void TextInput(char c) { }
+    public void TextInput(char c)
+    {
+        typed = typed.Insert(caret++, c.ToString());
+        dirty = true;
+    }
 
     public void Tick(float deltaSeconds)
     {
@@ -124,6 +154,7 @@ internal sealed class WindowDemoHost(bool landscape, bool animate) : IGameHost
 
         list.Add(new DrawCommand { Kind = DrawKind.Quad, X = cardX, Y = cardY, Width = 120, Height = 170, R = 0.97f, G = 0.97f, B = 0.95f, A = 1 });
         list.Add(new DrawCommand { Kind = DrawKind.Text, Text = "A♥", FontSize = 36, Scale = 1, X = cardX + 8, Y = cardY + 4, R = 0.8f, G = 0.1f, B = 0.1f, A = 1 });
+        list.Add(new DrawCommand { Kind = DrawKind.Text, Text = "typed: " + typed.Insert(caret, "|"), FontSize = 24, Scale = 1, Bold = true, X = 16, Y = h - 70, R = 1, G = 1, B = 0.6f, A = 1 });
         list.Add(new DrawCommand { Kind = DrawKind.Text, Text = $"{w:0}×{h:0} {(w > h ? "landscape" : "portrait")}", FontSize = 20, Scale = 1, X = 16, Y = h - 32, R = 1, G = 1, B = 1, A = 0.7f });
     }
 

@@ -33,13 +33,17 @@ internal static class WindowFramesCommand
                 cpuAtStart = process.TotalProcessorTime;
                 wallAtStart = Stopwatch.GetTimestamp();
             });
-        double firstFrameMs = 0;
+        double windowShownMs = 0, firstFrameMs = 0;
         var options = new DesktopRunOptions
         {
+            // the host shows the window with a black frame, then the game's first frame
             FramePresented = count =>
             {
-                if (count == 1)
-                    firstFrameMs = (DateTime.Now - process.StartTime).TotalMilliseconds;
+                if (count <= 2)
+                {
+                    var ms = (DateTime.Now - process.StartTime).TotalMilliseconds;
+                    _ = count == 1 ? windowShownMs = ms : firstFrameMs = ms;
+                }
                 host.Presented();
             },
         };
@@ -52,7 +56,7 @@ internal static class WindowFramesCommand
         var wall = Stopwatch.GetElapsedTime(wallAtStart).TotalSeconds;
         var cpuMs = (process.TotalProcessorTime - cpuAtStart).TotalMilliseconds;
         Console.WriteLine($"scene: {(demo ? "window test scene" : "the game")}, {n} frame ticks after {WarmupTicks} warm-up ticks, {host.MeasuredFrames} frames drawn");
-        Console.WriteLine($"process start to first frame on screen: {firstFrameMs:0} ms");
+        Console.WriteLine($"process start to the window on screen: {windowShownMs:0} ms; to the game's first frame: {firstFrameMs:0} ms");
         Console.WriteLine($"frame rate: {n / wall:0.0} ticks/s");
         Console.WriteLine($"CPU per frame tick, whole process (GL driver threads included): {cpuMs / n:0.00} ms = {cpuMs / wall / 10:0.0} % of a core");
         Console.WriteLine($"  game, tick and draw list (main thread): {host.GameSeconds * 1000 / n:0.00} ms");

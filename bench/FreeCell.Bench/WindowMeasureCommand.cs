@@ -3,7 +3,8 @@ using System.Globalization;
 namespace FreeCell.Bench;
 
 /// <summary>
-/// window [--runs N] [--drag X,Y] [--app PROGRAM]: the published game under the shared measuring script
+/// window [--runs N] [--drag X,Y] [--app PROGRAM | --demo]: the published game (or, with --demo, the window
+/// host's test scene with its card under the drag) under the shared measuring script
 /// (fresh Xvfb and home per run): start-up to a painted window, resident memory 5 s after the window
 /// appeared, CPU while idle, CPU while a card is dragged in circles at 60 Hz. Prints our medians beside
 /// the peers' figures and the targets.
@@ -22,15 +23,18 @@ internal static class WindowMeasureCommand
     {
         var root = WindowBenchSupport.RepositoryRoot();
         var runs = WindowBenchSupport.Option(args, "--runs") ?? "5";
-        // a card of the first cascade in the portrait window the game opens on a 1280×1024 screen
-        var drag = WindowBenchSupport.Option(args, "--drag") ?? "470,420";
+        var demo = args.Contains("--demo");
+        // a card of the first cascade (or the test scene's card) in the portrait window on a 1280×1024 screen
+        var drag = WindowBenchSupport.Option(args, "--drag") ?? (demo ? "640,512" : "470,420");
         var work = Path.Combine(Path.GetTempPath(), "freecell-window-bench");
-        var app = WindowBenchSupport.Option(args, "--app") ?? WindowBenchSupport.PublishGame(root, Path.Combine(work, "app"));
+        string[] app = demo
+            ? ["dotnet", typeof(WindowMeasureCommand).Assembly.Location, "window-demo"]
+            : [WindowBenchSupport.Option(args, "--app") ?? WindowBenchSupport.PublishGame(root, Path.Combine(work, "app"))];
         var script = WindowBenchSupport.Capture("bash", [Path.Combine(root, "tools", "window", "find-shared-tool.sh"), "measure-window.sh"], root);
         if (WindowBenchSupport.Run(Path.Combine(root, "tools", "window", "need-x-tools.sh"), [], root) != 0)
             return 1;
-        var output = Path.Combine(work, "measure");
-        var rc = WindowBenchSupport.Run("bash", [script, "-n", runs, "-w", "1", "-l", "FreeCell", "-o", output, "--drag", drag, "--", app], root);
+        var output = Path.Combine(work, demo ? "measure-demo" : "measure");
+        var rc = WindowBenchSupport.Run("bash", [script, "-n", runs, "-w", "1", "-l", "FreeCell", "-o", output, "--drag", drag, "--", .. app], root);
         if (rc != 0)
             return rc;
         Print(Medians(Path.Combine(output, "runs.tsv")), output);

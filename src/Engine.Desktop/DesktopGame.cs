@@ -24,12 +24,12 @@ internal sealed partial class DesktopGame : Game, IHostWindow
     private readonly FramePacer pacer = new();
     private readonly DrawList drawList = new();
     private readonly MonoGameAudio audio = new();
-    private SdlEventWatch? watch;
     private readonly TextPainter text = new();
+    private SdlEventWatch? watch;
     private DrawListRenderer? renderer;
     private DamageTracker? damage;
     private Rectangle drawArea;
-    private bool minimized, quitSent, redrawWindow = true;
+    private bool minimized, quitSent, redrawWindow = true, startupGarbageReleased, windowShown;
     private int reportedWidth, reportedHeight, framesPresented, settleFrames = 1;
     private long lastTick;
 
@@ -55,7 +55,9 @@ internal sealed partial class DesktopGame : Game, IHostWindow
         graphics.PreferredBackBufferHeight = shape.Height;
     }
 
-    /// <summary>The game was started in an open window; failures before that mean no window could be had.</summary>
+    /// <summary>The window and its GL device exist; a failure before that means no window could be had.</summary>
+    public bool WindowOpen { get; private set; }
+
     public bool Started { get; private set; }
 
     public int Width => Math.Max(1, Window.ClientBounds.Width);
@@ -65,6 +67,7 @@ internal sealed partial class DesktopGame : Game, IHostWindow
     protected override void Initialize()
     {
         base.Initialize();
+        WindowOpen = true;
         watch = new SdlEventWatch(input);
         renderer = new DrawListRenderer(GraphicsDevice, text);
         if (SdlNative.GlRenderer() is { } name && PreservesBackBuffer(name))

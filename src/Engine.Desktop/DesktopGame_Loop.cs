@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Engine.Desktop.Sdl;
 using Engine.Runtime;
 using Microsoft.Xna.Framework;
@@ -10,22 +11,30 @@ internal sealed partial class DesktopGame
     protected override void Update(GameTime gameTime)
     {
         base.Update(gameTime);
+        if (!windowShown)
+        {
+            // MonoGame runs one update before it shows the window: nothing to show it to yet
+            windowShown = true;
+            SuppressDraw();
+            return;
+        }
         if (!Started || watch is null)
         {
             SuppressDraw();
             return;
         }
-        var busy = input.Count > 0 || watch.WindowChanged || (watch.Exposed && !minimized)
-                   || (redrawWindow && !minimized) || game.WantsFrames || game.NeedsRedraw;
-        var step = pacer.Next(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, busy, game.SecondsToNextWake, minimized);
+        var urgent = input.Count > 0 || watch.WindowChanged || (watch.Exposed && !minimized)
+                     || (!minimized && (redrawWindow || game.NeedsRedraw));
+        var step = pacer.Next(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, urgent, game.WantsFrames,
+            game.SecondsToNextWake, minimized);
         switch (step.Action)
         {
-            // the first picture goes up at once (an Update ran before the window was shown)
-            case PaceAction.Sleep when framesPresented > 0:
+            case PaceAction.Sleep:
                 Thread.Sleep(Milliseconds(step.Seconds));
                 SuppressDraw();
                 return;
             case PaceAction.WaitForInput:
+                ReleaseStartupGarbage();
                 // returns once an event is queued; MonoGame's loop pumps it before the next Update
                 SdlNative.WaitEventTimeout(IntPtr.Zero, Milliseconds(step.Seconds));
                 SuppressDraw();
@@ -54,21 +63,32 @@ internal sealed partial class DesktopGame
     private void RunFrame()
     {
         var now = Stopwatch.GetTimestamp();
-        pacer.FrameDone(now / (double)Stopwatch.Frequency);
         if (game is EngineRuntime { TargetFrameRate: > 0 } runtime)
             pacer.FramePeriod = 1.0 / Math.Min(runtime.TargetFrameRate, 240);
         var delta = (float)Stopwatch.GetElapsedTime(lastTick, now).TotalSeconds;
         lastTick = now;
+        var drawing = TickAndPrepare(delta);
+        if (!drawing)
+            SuppressDraw();
+        pacer.FrameDone(now / (double)Stopwatch.Frequency, drawing);
+    }
 
+    /// <summary>One frame of the game; true when it leaves something to draw in <see cref="drawArea"/>.</summary>
+    private bool TickAndPrepare(float delta)
+    {
         SyncWindowState();
+        var window = GraphicsDevice.Viewport.Bounds;
+        if (framesPresented == 0)
+        {
+            // a black window at once, before the game's first frame (which may load for a while)
+            drawArea = window;
+            return true;
+        }
         input.DispatchTo(game);
         game.Tick(delta);
         ReportSize();
         if (minimized)
-        {
-            SuppressDraw();
-            return;
-        }
+            return false;
         var rebuilt = game.NeedsRedraw;
         if (rebuilt)
         {
@@ -76,16 +96,25 @@ internal sealed partial class DesktopGame
             game.BuildDrawList(drawList);
         }
         if (!rebuilt && !redrawWindow)
-        {
-            SuppressDraw();
-            return;
-        }
-        var window = GraphicsDevice.Viewport.Bounds;
+            return false;
+        window = GraphicsDevice.Viewport.Bounds;
         if (redrawWindow)
             damage?.Invalidate();
         drawArea = damage?.Update(drawList, window.Width, window.Height) ?? window;
-        if (drawArea.IsEmpty)
-            SuppressDraw();
+        return !drawArea.IsEmpty;
+    }
+
+    /// <summary>
+    /// The first time the game settles after start-up, hand back what building the art and sounds left
+    /// behind: an idle table should not sit on a start-up's worth of garbage.
+    /// </summary>
+    private void ReleaseStartupGarbage()
+    {
+        if (startupGarbageReleased || framesPresented == 0)
+            return;
+        startupGarbageReleased = true;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private static int Milliseconds(double seconds) => (int)Math.Clamp(Math.Ceiling(seconds * 1000), 1, int.MaxValue);

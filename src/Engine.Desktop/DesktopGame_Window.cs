@@ -7,15 +7,15 @@ namespace Engine.Desktop;
 
 internal sealed partial class DesktopGame
 {
+    /// <summary>A window that already has the asked orientation keeps the size and place the player gave it.</summary>
     public void RequestShape(bool landscape)
     {
+        if (Width > Height == landscape && Width != Height)
+            return;
         var shape = ShapeFor(landscape);
-        if (shape.Width != Width || shape.Height != Height)
-        {
-            graphics.PreferredBackBufferWidth = shape.Width;
-            graphics.PreferredBackBufferHeight = shape.Height;
-            graphics.ApplyChanges();
-        }
+        graphics.PreferredBackBufferWidth = shape.Width;
+        graphics.PreferredBackBufferHeight = shape.Height;
+        graphics.ApplyChanges();
         Window.Position = new Point(shape.X, shape.Y);
         WindowReshaped();
     }

@@ -44,9 +44,14 @@ public static class DesktopHost
             {
                 desktop.Run();
             }
-            catch (Exception e) when (!desktop.Started)
+            catch (Exception e) when (!desktop.WindowOpen)
             {
                 Console.Error.WriteLine($"FreeCell could not open its window: {e.Message}");
+                return 1;
+            }
+            catch (Exception e)
+            {
+                Console.Error.WriteLine($"FreeCell stopped on an error: {e}");
                 return 1;
             }
         }

@@ -8,8 +8,13 @@ internal sealed class SilentVoice(AudioClip clip, float volume, bool loop) : IAu
 {
     private readonly long started = Stopwatch.GetTimestamp();
     private bool stopped;
+    private float volume = Math.Clamp(volume, 0, 1);
 
-    public float Volume { get; set; } = volume;
+    public float Volume
+    {
+        get => volume;
+        set => volume = Math.Clamp(value, 0, 1);
+    }
 
     public bool IsPlaying => !stopped && (loop || Stopwatch.GetElapsedTime(started).TotalSeconds < clip.Length);
 

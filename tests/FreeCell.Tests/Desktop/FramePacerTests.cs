@@ -10,14 +10,14 @@ public class FramePacerTests
     public void AnimatingGameRunsAtSixtyFramesASecondAndNeverFaster()
     {
         var pacer = new FramePacer();
-        Assert.Equal(PaceAction.Frame, pacer.Next(10, busy: true, float.PositiveInfinity, minimized: false).Action);
-        pacer.FrameDone(10);
+        Assert.Equal(PaceAction.Frame, pacer.Next(10, urgent: false, wantsFrames: true, float.PositiveInfinity, minimized: false).Action);
+        pacer.FrameDone(10, drew: true);
 
-        var early = pacer.Next(10 + Period / 4, busy: true, float.PositiveInfinity, minimized: false);
+        var early = pacer.Next(10 + Period / 4, urgent: false, wantsFrames: true, float.PositiveInfinity, minimized: false);
         Assert.Equal(PaceAction.Sleep, early.Action);
         Assert.Equal(Period * 3 / 4, early.Seconds, 6);
 
-        Assert.Equal(PaceAction.Frame, pacer.Next(10 + Period, busy: true, float.PositiveInfinity, minimized: false).Action);
+        Assert.Equal(PaceAction.Frame, pacer.Next(10 + Period, urgent: false, wantsFrames: true, float.PositiveInfinity, minimized: false).Action);
     }
 
     [Theory]
@@ -27,9 +27,9 @@ public class FramePacerTests
     public void IdleGameBlocksUntilInputOrItsNextTimedChange(float secondsToNextWake, double expectedWait)
     {
         var pacer = new FramePacer();
-        pacer.FrameDone(10);
+        pacer.FrameDone(10, drew: true);
 
-        var step = pacer.Next(10, busy: false, secondsToNextWake, minimized: false);
+        var step = pacer.Next(10, urgent: false, wantsFrames: false, secondsToNextWake, minimized: false);
 
         Assert.Equal(PaceAction.WaitForInput, step.Action);
         Assert.Equal(expectedWait, step.Seconds, 6);
@@ -39,33 +39,50 @@ public class FramePacerTests
     public void WakingEarlyForAnIgnoredEventKeepsTheOriginalWakeTime()
     {
         var pacer = new FramePacer();
-        pacer.FrameDone(10);
-        pacer.Next(10, busy: false, 0.5f, minimized: false);
+        pacer.FrameDone(10, drew: true);
+        pacer.Next(10, urgent: false, wantsFrames: false, 0.5f, minimized: false);
 
-        var again = pacer.Next(10.2, busy: false, 0.5f, minimized: false);
+        var again = pacer.Next(10.2, urgent: false, wantsFrames: false, 0.5f, minimized: false);
         Assert.Equal(PaceAction.WaitForInput, again.Action);
         Assert.Equal(0.3, again.Seconds, 6);
 
-        Assert.Equal(PaceAction.Frame, pacer.Next(10.5, busy: false, 0.5f, minimized: false).Action);
+        Assert.Equal(PaceAction.Frame, pacer.Next(10.5, urgent: false, wantsFrames: false, 0.5f, minimized: false).Action);
     }
 
     [Fact]
     public void TimerDueNowStillWaitsForTheNextFrameSlot()
     {
         var pacer = new FramePacer();
-        pacer.FrameDone(10);
+        pacer.FrameDone(10, drew: true);
 
-        Assert.Equal(PaceAction.Sleep, pacer.Next(10.001, busy: false, 0, minimized: false).Action);
-        Assert.Equal(PaceAction.Frame, pacer.Next(10 + Period, busy: false, 0, minimized: false).Action);
+        Assert.Equal(PaceAction.Sleep, pacer.Next(10.001, urgent: false, wantsFrames: false, 0, minimized: false).Action);
+        Assert.Equal(PaceAction.Frame, pacer.Next(10 + Period, urgent: false, wantsFrames: false, 0, minimized: false).Action);
+    }
+
+    [Fact]
+    public void GameThatOnlyPollsIsTickedSlowerUntilInputArrives()
+    {
+        var pacer = new FramePacer();
+        var t = 10.0;
+        for (var i = 0; i < FramePacer.PollingAfterFrames; i++, t += Period)
+            pacer.FrameDone(t, drew: false);
+        var last = t - Period;
+
+        Assert.Equal(PaceAction.Sleep, pacer.Next(last + Period, urgent: false, wantsFrames: true, float.PositiveInfinity, minimized: false).Action);
+        Assert.Equal(PaceAction.Frame, pacer.Next(last + FramePacer.PollingPeriod * 1.01, urgent: false, wantsFrames: true, float.PositiveInfinity, minimized: false).Action);
+        Assert.Equal(PaceAction.Frame, pacer.Next(last + Period, urgent: true, wantsFrames: true, float.PositiveInfinity, minimized: false).Action);
+
+        pacer.FrameDone(last + Period, drew: true);
+        Assert.Equal(PaceAction.Frame, pacer.Next(last + 2.01 * Period, urgent: false, wantsFrames: true, float.PositiveInfinity, minimized: false).Action);
     }
 
     [Fact]
     public void MinimisedGameKeepsTickingAtALowerRate()
     {
         var pacer = new FramePacer();
-        pacer.FrameDone(10);
+        pacer.FrameDone(10, drew: true);
 
-        Assert.Equal(PaceAction.Sleep, pacer.Next(10 + Period * 2, busy: true, float.PositiveInfinity, minimized: true).Action);
-        Assert.Equal(PaceAction.Frame, pacer.Next(10 + FramePacer.MinimizedPeriod, busy: true, float.PositiveInfinity, minimized: true).Action);
+        Assert.Equal(PaceAction.Sleep, pacer.Next(10 + Period * 2, urgent: false, wantsFrames: true, float.PositiveInfinity, minimized: true).Action);
+        Assert.Equal(PaceAction.Frame, pacer.Next(10 + FramePacer.MinimizedPeriod, urgent: false, wantsFrames: true, float.PositiveInfinity, minimized: true).Action);
     }
 }
