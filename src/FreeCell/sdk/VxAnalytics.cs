@@ -20,7 +20,7 @@ public static class VxAnalytics
     public static void Setup(bool isFirebaseInit)
     {
         if (isFirebaseInit && !items.OfType<FirebaseAnalyItem>().Any())
-            items.Insert(0, Initialised(new FirebaseAnalyItem()));
+            items.Add(Initialised(new FirebaseAnalyItem()));
         if (!items.OfType<FaceBookAnalyItem>().Any())
             items.Add(Initialised(new FaceBookAnalyItem()));
         if (!items.OfType<AppsFlyerAnalyItem>().Any())
