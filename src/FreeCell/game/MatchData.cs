@@ -190,9 +190,15 @@ public partial class MatchData
         source.RemoveRange(card.CardRow, count);
     }
 
-    /// <summary>The same move with the areas as kinds, as a view's place and an undo record hold them.</summary>
+    // The same move with either area given as a kind, as a view's place and an undo record hold them.
     public void ChangeColumnCardDatas(MonoCard card, int desColumn, BoxState toState, BoxState formState) =>
         ChangeColumnCardDatas(card, desColumn, (int)toState, (int)formState);
+
+    public void ChangeColumnCardDatas(MonoCard card, int desColumn, BoxState toState, int formState) =>
+        ChangeColumnCardDatas(card, desColumn, (int)toState, formState);
+
+    public void ChangeColumnCardDatas(MonoCard card, int desColumn, int toState, BoxState formState) =>
+        ChangeColumnCardDatas(card, desColumn, toState, (int)formState);
 
     /// <summary>The card follows <paramref name="previous"/> on a tableau: rank one lower, other colour.</summary>
     private static bool Follows(CardData card, CardData previous) =>

@@ -45,6 +45,8 @@ public static class VxAnalytics
     public static void LogEvent(string name, Dictionary<string, string>? dict)
     {
         VxLog.Info(Moudle, " event : " + name + " , " + DictToString(dict));
+        // a missing map reaches the services as an empty one
+        dict ??= [];
         foreach (var item in items.ToArray())
             item.LogEvent(name, dict);
     }
