@@ -2,7 +2,7 @@ public partial class MatchData
 {
     /// <summary>
     /// Could the rest of the game finish by foundation moves alone? Plays the sweeps on scratch copies
-    /// of the table; the table itself is not changed. The copies are 16 new small lists per call.
+    /// of the table; the table itself is not changed. The copies are 16 new small lists, about 1 KB a call.
     /// </summary>
     public bool NewCheckIsAutoComplete()
     {

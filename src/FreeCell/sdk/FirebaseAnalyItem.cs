@@ -13,7 +13,7 @@ public class FirebaseAnalyItem : AnalyticsItem
     public override void LogEvent(string name, string parameterName, string parameterValue) =>
         AnalyticsJournal.Append(Provider, name, [new(parameterName, parameterValue)]);
 
-    /// <summary>A missing or empty map sends nothing to this service.</summary>
+    /// <summary>An empty map sends nothing to this service.</summary>
     public override void LogEvent(string name, Dictionary<string, string> dict)
     {
         if (dict.Count > 0)
