@@ -25,8 +25,10 @@ public class DataDaily
         showingYear = 0;
     }
 
-    /// <summary>Flushes month results that were written but not yet saved.</summary>
-    public void Save() => VxPlayerPrefs.Save();
+    /// <summary>Nothing to write: every change reaches the store when it is made.</summary>
+    public void Save()
+    {
+    }
 
     public string DailyMonthKey(int year, int month) => PrefsKey.Player_Daily_Month + string.Format("_{0}_{1}", year, month);
 

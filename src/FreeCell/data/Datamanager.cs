@@ -26,9 +26,9 @@ public partial class Datamanager
     });
 
     public MatchData MatchData { get; } = new();
-    public SingleGameData SingleGameData { get; private set; } = new();
-    public StatisticsData StatisticsData { get; private set; } = new();
-    public SettingData SettingData { get; private set; } = new();
+    public SingleGameData SingleGameData { get; set; } = new();
+    public StatisticsData StatisticsData { get; set; } = new();
+    public SettingData SettingData { get; set; } = new();
 
     public void LoadSingleGameData() => Guarded(nameof(LoadSingleGameData), () =>
     {
@@ -68,6 +68,9 @@ public partial class Datamanager
     public void AddStep(BoxState toState, BoxState formState, int toCol, int formCol, int toRow, int formRow) =>
         moveStepDatas.Add(new MoveStepData(toState, formState, toCol, formCol, toRow, formRow));
 
+    public void AddStep(int toState, int formState, int toCol, int formCol, int toRow, int formRow) =>
+        AddStep((BoxState)toState, (BoxState)formState, toCol, formCol, toRow, formRow);
+
     /// <summary>Removes and answers the newest step; null when there is nothing to undo.</summary>
     public MoveStepData? RevertStep()
     {
@@ -88,8 +91,17 @@ public partial class Datamanager
 
     public void SetCurGameMode(int mode) => StatisticsData.CurGameMode = mode;
 
-    /// <summary>Records a daily win noticed on the way to the background: the day's result only, no animation.</summary>
-    public void UpdateDaily(Tovalin.DataDaily daily, DateTime playedDate) => daily.RecordWin(playedDate);
+    /// <summary>
+    /// Records a daily win noticed on the way to the background against the date being played: the
+    /// day's result only, no animation. Without a game manager there is no daily game to record.
+    /// </summary>
+    public void UpdateDaily()
+    {
+        if (GameManager.Instance is { } manager)
+            UpdateDaily(manager.Daily, manager.dateTime);
+    }
+
+    private static void UpdateDaily(Tovalin.DataDaily daily, DateTime playedDate) => daily.RecordWin(playedDate);
 
     /// <summary>Storage failures are logged and play goes on.</summary>
     private static void Guarded(string operation, Action action)

@@ -65,7 +65,7 @@ public partial class Datamanager
 
     public void AddGamePlayedTime() => StatisticsData.GamePlayedTime++;
 
-    public static bool IsOneDay(DateTime t1, DateTime t2) =>
+    public bool IsOneDay(DateTime t1, DateTime t2) =>
         t1.Year == t2.Year && t1.Month == t2.Month && t1.Day == t2.Day;
 
     /// <summary>

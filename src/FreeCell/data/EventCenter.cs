@@ -7,7 +7,8 @@ using Engine;
 /// </summary>
 public static class EventCenter
 {
-    private static readonly Dictionary<FreeCellEventType, Delegate?> m_EventTable = [];
+    /// <summary>Each event type's handlers as one combined delegate; an entry lives from its first registration until its last removal.</summary>
+    public static readonly Dictionary<FreeCellEventType, Delegate?> m_EventTable = [];
 
     static EventCenter() => StaticState.Register(m_EventTable.Clear);
 

@@ -1,7 +1,8 @@
 /// <summary>
 /// Checks that a saved game describes a real table before it is resumed: every area present, each of
 /// the 52 cards exactly once, at most one card per free cell, and an undo history that can be taken
-/// back step by step from the saved table.
+/// back step by step from the saved table, each step finding its cards where it left them and
+/// returning them to a pile that held exactly as many cards as it says.
 /// </summary>
 internal static class SavedTable
 {
@@ -9,9 +10,9 @@ internal static class SavedTable
     {
         var seen = new bool[52];
         var cards = 0;
-        return AreaIsWhole(sgd.StackBoxColumnCardDatas, MatchData.StackBoxCount, int.MaxValue, seen, ref cards)
-            && AreaIsWhole(sgd.StandarBoxColumnCardDatas, MatchData.StandarBoxCount, 13, seen, ref cards)
-            && AreaIsWhole(sgd.EmptyBoxColumnCardDatas, MatchData.EmptyBoxCount, 1, seen, ref cards)
+        return AreaIsWhole(sgd.StackBoxColumnCardDatas, MatchData.StackBoxCount, MaxCards(BoxState.StackBox), seen, ref cards)
+            && AreaIsWhole(sgd.StandarBoxColumnCardDatas, MatchData.StandarBoxCount, MaxCards(BoxState.StandarBox), seen, ref cards)
+            && AreaIsWhole(sgd.EmptyBoxColumnCardDatas, MatchData.EmptyBoxCount, MaxCards(BoxState.EmptyBox), seen, ref cards)
             && cards == 52
             && HistoryUndoes(sgd);
     }
@@ -36,6 +37,13 @@ internal static class SavedTable
         return true;
     }
 
+    private static int MaxCards(BoxState area) => area switch
+    {
+        BoxState.StandarBox => 13,
+        BoxState.EmptyBox => 1,
+        _ => int.MaxValue,
+    };
+
     /// <summary>Undoes the history, newest first, on card counts alone: each step must find the cards it takes back.</summary>
     private static bool HistoryUndoes(SingleGameData sgd)
     {
@@ -53,6 +61,8 @@ internal static class SavedTable
                 || step.FormRow < 0 || step.FormRow >= from[step.FormCol])
                 return false;
             var moved = from[step.FormCol] - step.FormRow;
+            if (to[step.ToCol] != step.ToRow || step.ToRow + moved > MaxCards(step.ToState))
+                return false;
             from[step.FormCol] -= moved;
             to[step.ToCol] += moved;
         }

@@ -113,7 +113,7 @@ public sealed partial class GameManager : MonoBehaviour
         GameAdHelper.isGameSaveData = true;
         Datamanager.SetStatisticsData();
         if (Datamanager.SingleGameData.IsDaily)
-            Datamanager.UpdateDaily(Daily, dateTime);
+            Datamanager.UpdateDaily();
         GameAdHelper.isGameEnd = false;
     }
 

@@ -19,4 +19,10 @@ public class HintInfo
         TargetBoxState = tobs;
         CardCount = cc;
     }
+
+    /// <summary>The same hint from the areas' stored numbers.</summary>
+    public HintInfo(int oPosCol, int oPosRow, int oobs, int tPosCol, int tPosRow, int tobs, int cc)
+        : this(oPosCol, oPosRow, (BoxState)oobs, tPosCol, tPosRow, (BoxState)tobs, cc)
+    {
+    }
 }

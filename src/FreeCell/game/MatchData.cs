@@ -51,7 +51,7 @@ public partial class MatchData
         EmptyBoxColumnCardDatas = sgd.EmptyBoxColumnCardDatas;
     }
 
-    public CardData? GetCardData(MonoCard mc) => GetCardData(mc.CardCol, mc.CardRow, (int)mc.BoxState);
+    public CardData? GetCardData(MonoCard mc) => GetCardData(mc.CardCol, mc.CardRow, mc.BoxState);
 
     public CardData? GetCardData(int col, int row, int boxState)
     {
@@ -59,8 +59,12 @@ public partial class MatchData
         return row < column.Count ? column[row] : null;
     }
 
+    public CardData? GetCardData(int col, int row, BoxState boxState) => GetCardData(col, row, (int)boxState);
+
     public List<CardData> GetDatas(int col, int row, int count, int boxState) =>
         Column(boxState, col).GetRange(row, count);
+
+    public List<CardData> GetDatas(int col, int row, int count, BoxState boxState) => GetDatas(col, row, count, (int)boxState);
 
     /// <summary>Rule M1: free-cell cards and exposed or run-heading tableau cards may be picked up; foundation cards never.</summary>
     public bool ChecCardkIsAllowMove(MonoCard card)
@@ -185,6 +189,16 @@ public partial class MatchData
             destination.Add(source[card.CardRow + i]);
         source.RemoveRange(card.CardRow, count);
     }
+
+    // The same move with either area given as a kind, as a view's place and an undo record hold them.
+    public void ChangeColumnCardDatas(MonoCard card, int desColumn, BoxState toState, BoxState formState) =>
+        ChangeColumnCardDatas(card, desColumn, (int)toState, (int)formState);
+
+    public void ChangeColumnCardDatas(MonoCard card, int desColumn, BoxState toState, int formState) =>
+        ChangeColumnCardDatas(card, desColumn, (int)toState, formState);
+
+    public void ChangeColumnCardDatas(MonoCard card, int desColumn, int toState, BoxState formState) =>
+        ChangeColumnCardDatas(card, desColumn, toState, (int)formState);
 
     /// <summary>The card follows <paramref name="previous"/> on a tableau: rank one lower, other colour.</summary>
     private static bool Follows(CardData card, CardData previous) =>

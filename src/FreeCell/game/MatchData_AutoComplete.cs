@@ -2,10 +2,13 @@ public partial class MatchData
 {
     /// <summary>
     /// Could the rest of the game finish by foundation moves alone? Plays the sweeps on scratch copies
-    /// of the table; the table itself is not changed.
+    /// of the table; the table itself is not changed. The copies are 16 new small lists, about 1 KB a call.
     /// </summary>
     public bool NewCheckIsAutoComplete()
     {
+        tempEmptyBox.Clear();
+        tempStackBox.Clear();
+        tempStandarBox.Clear();
         CopyBoxDicData(EmptyBoxColumnCardDatas, tempEmptyBox);
         CopyBoxDicData(StackBoxColumnCardDatas, tempStackBox);
         CopyBoxDicData(StandarBoxColumnCardDatas, tempStandarBox);
@@ -28,25 +31,13 @@ public partial class MatchData
     }
 
     /// <summary>
-    /// Puts under every key 0 … count − 1 of the source a list with the same cards in the same order.
-    /// A list already under that key in the receiving map is refilled rather than replaced, so the
-    /// scratch maps are not reallocated on every move.
+    /// Puts under every key 0 … count − 1 of the source a new list with the same cards in the same
+    /// order, so a list handed out earlier never changes under its holder.
     /// </summary>
     public void CopyBoxDicData(Dictionary<int, List<CardData>> dicBoxData, Dictionary<int, List<CardData>> receiveDic)
     {
         for (var key = 0; key < dicBoxData.Count; key++)
-        {
-            var source = dicBoxData[key];
-            if (receiveDic.TryGetValue(key, out var copy))
-            {
-                copy.Clear();
-                copy.AddRange(source);
-            }
-            else
-            {
-                receiveDic.Add(key, [.. source]);
-            }
-        }
+            receiveDic[key] = new List<CardData>(dicBoxData[key]);
     }
 
     /// <summary>Rule M4 on a bare list: an Ace onto an empty list, else the next rank of the last card's suit.</summary>

@@ -20,4 +20,10 @@ public class MoveStepData
         ToRow = toRow;
         FormRow = formRow;
     }
+
+    /// <summary>The same record from the areas' stored numbers.</summary>
+    public MoveStepData(int toState, int formState, int toCol, int formCol, int toRow, int formRow)
+        : this((BoxState)toState, (BoxState)formState, toCol, formCol, toRow, formRow)
+    {
+    }
 }

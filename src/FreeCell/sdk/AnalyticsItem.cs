@@ -1,15 +1,23 @@
 namespace VxSdk;
 
-/// <summary>One analytics service behind the dispatcher.</summary>
+/// <summary>One analytics service behind the dispatcher; a form a service does not take is ignored.</summary>
 public abstract class AnalyticsItem
 {
     public void Init() => OnInit();
 
-    public abstract void OnInit();
+    public virtual void OnInit()
+    {
+    }
 
-    public abstract void LogEvent(string name);
+    public virtual void LogEvent(string name)
+    {
+    }
 
-    public abstract void LogEvent(string name, string parameterName, string parameterValue);
+    public virtual void LogEvent(string name, string parameterName, string parameterValue)
+    {
+    }
 
-    public abstract void LogEvent(string name, Dictionary<string, string>? dict);
+    public virtual void LogEvent(string name, Dictionary<string, string> dict)
+    {
+    }
 }

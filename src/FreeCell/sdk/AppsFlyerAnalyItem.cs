@@ -40,7 +40,7 @@ public class AppsFlyerAnalyItem : AnalyticsItem
     public override void LogEvent(string name, string parameterName, string parameterValue) =>
         Send(name, [new(parameterName, parameterValue)]);
 
-    public override void LogEvent(string name, Dictionary<string, string>? dict) => Send(name, dict);
+    public override void LogEvent(string name, Dictionary<string, string> dict) => Send(name, dict);
 
     private void Send(string name, IEnumerable<KeyValuePair<string, string>>? values)
     {

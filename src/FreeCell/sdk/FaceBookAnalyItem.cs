@@ -40,7 +40,7 @@ public class FaceBookAnalyItem : AnalyticsItem
             AnalyticsJournal.Append(SocialSdk.Provider, name, [new(parameterName, parameterValue)]);
     }
 
-    public override void LogEvent(string name, Dictionary<string, string>? dict)
+    public override void LogEvent(string name, Dictionary<string, string> dict)
     {
         if (isInit)
             AnalyticsJournal.Append(SocialSdk.Provider, name, dict);

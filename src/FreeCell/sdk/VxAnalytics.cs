@@ -20,7 +20,7 @@ public static class VxAnalytics
     public static void Setup(bool isFirebaseInit)
     {
         if (isFirebaseInit && !items.OfType<FirebaseAnalyItem>().Any())
-            items.Insert(0, Initialised(new FirebaseAnalyItem()));
+            items.Add(Initialised(new FirebaseAnalyItem()));
         if (!items.OfType<FaceBookAnalyItem>().Any())
             items.Add(Initialised(new FaceBookAnalyItem()));
         if (!items.OfType<AppsFlyerAnalyItem>().Any())
@@ -45,6 +45,8 @@ public static class VxAnalytics
     public static void LogEvent(string name, Dictionary<string, string>? dict)
     {
         VxLog.Info(Moudle, " event : " + name + " , " + DictToString(dict));
+        // a missing map reaches the services as an empty one
+        dict ??= [];
         foreach (var item in items.ToArray())
             item.LogEvent(name, dict);
     }

@@ -29,7 +29,7 @@ public sealed class AnalyticsTests : CoreTest
         MyGameAnalytics.LogEvent("After");
 
         Assert.Equal(["facebook", "appsflyer"], ProvidersOf("Before"));
-        Assert.Equal(["firebase", "facebook", "appsflyer"], ProvidersOf("After"));
+        Assert.Equal(["facebook", "appsflyer", "firebase"], ProvidersOf("After"));
         Assert.Single(ProvidersOf("start"));
         Assert.Contains("event : After", log.Last(l => l.Contains("After", StringComparison.Ordinal)), StringComparison.Ordinal);
     }

@@ -109,22 +109,26 @@ public class AutoCompleteTests
     }
 
     [Fact]
-    public void ScratchCopiesShareCardsAndAreRefilledInPlace()
+    public void ScratchCopiesAreNewListsOfTheSameCards()
     {
         var match = new MatchData();
         var source = new Dictionary<int, List<CardData>> { [0] = Cards("KS QH"), [1] = [] };
         var copy = new Dictionary<int, List<CardData>>();
 
         match.CopyBoxDicData(source, copy);
-        var list = copy[0];
+        var kept = copy[0];
         source[0].RemoveAt(1);
         match.CopyBoxDicData(source, copy);
 
-        Assert.Same(list, copy[0]);
+        Assert.Equal("KS QH", Text(kept));
+        Assert.NotSame(kept, copy[0]);
         Assert.NotSame(source[0], copy[0]);
         Assert.Same(source[0][0], copy[0][0]);
         Assert.Single(copy[0]);
         Assert.Empty(copy[1]);
+
+        match.CopyBoxDicData(source, source);
+        Assert.Equal("KS", Text(source[0]));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Engine;
 using Tovalin;
 using VxSdk;
 
@@ -72,16 +73,23 @@ public sealed class DailyTests : CoreTest
     }
 
     [Fact]
-    public void WinningTodayClearsTheDailyBadge()
+    public void AWinRecordedOnTheWayToTheBackgroundUsesTheDatePlayedAndClearsTheBadgeForToday()
     {
+        var manager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
+        manager.Daily.Load();
         Datamanager.IsDaliy = true;
-        daily.RecordWin(new DateTime(2024, 5, 1));
+        manager.dateTime = new DateTime(2024, 5, 1);
+
+        new Datamanager().UpdateDaily();
+
+        Assert.True(manager.Daily.Solved(2024, 5, 1));
         Assert.True(Datamanager.IsDaliy);
 
-        new Datamanager().UpdateDaily(daily, CoreEnvironment.Now.Date);
+        manager.dateTime = CoreEnvironment.Now.Date;
+        new Datamanager().UpdateDaily();
 
         Assert.False(Datamanager.IsDaliy);
-        Assert.True(daily.Solved(2024, 5, 17));
+        Assert.Equal(2, manager.Daily.totalCrown);
     }
 
     [Fact]

@@ -72,7 +72,8 @@ public sealed class RecordFileTests : CoreTest
     }
 
     public static TheoryData<string> DamagedFiles => ["empty", "truncated", "lastByteMissing", "randomBytes", "headerThenRandom", "otherRecordType",
-        "twoBillionSteps", "hugeText", "rankOutOfRange", "unknownNestedType", "trailingByte", "boolNotZeroOrOne", "duplicateField", "notAWholeTable", "historyPastTheTable"];
+        "twoBillionSteps", "hugeText", "rankOutOfRange", "unknownNestedType", "trailingByte", "boolNotZeroOrOne", "duplicateField", "notAWholeTable", "historyPastTheTable",
+        "historyFromAnotherRow", "historyFillingAFreeCellTwice"];
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
@@ -245,6 +246,17 @@ public sealed class RecordFileTests : CoreTest
                 var bogus = PlayedGame(steps: 4);
                 bogus.AddStep(BoxState.StackBox, BoxState.EmptyBox, 0, 3, 5, 1);
                 bogus.SaveSingleGameData();
+                return File.ReadAllBytes(GameFile);
+            case "historyFromAnotherRow":
+                var shifted = PlayedGame(steps: 4);
+                shifted.moveStepDatas[^1].ToRow++;
+                shifted.SaveSingleGameData();
+                return File.ReadAllBytes(GameFile);
+            case "historyFillingAFreeCellTwice":
+                var doubled = PlayedGame(steps: 0);
+                var column = doubled.MatchData.StackBoxColumnCardDatas[5].Count;
+                doubled.AddStep(BoxState.EmptyBox, BoxState.StackBox, 3, 5, 0, column - 2);
+                doubled.SaveSingleGameData();
                 return File.ReadAllBytes(GameFile);
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage));

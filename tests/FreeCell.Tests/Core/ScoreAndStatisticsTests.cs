@@ -150,8 +150,8 @@ public sealed class ScoreAndStatisticsTests : CoreTest
     [Fact]
     public void DaysCompareByCalendarDate()
     {
-        Assert.True(Datamanager.IsOneDay(new DateTime(2024, 5, 17, 0, 0, 1), new DateTime(2024, 5, 17, 23, 59, 59)));
-        Assert.False(Datamanager.IsOneDay(new DateTime(2024, 5, 17), new DateTime(2023, 5, 17)));
+        Assert.True(data.IsOneDay(new DateTime(2024, 5, 17, 0, 0, 1), new DateTime(2024, 5, 17, 23, 59, 59)));
+        Assert.False(data.IsOneDay(new DateTime(2024, 5, 17), new DateTime(2023, 5, 17)));
     }
 
     private void Win(float time, int moves, int score)
