@@ -16,6 +16,12 @@ public class CardData
         Suit = suit;
     }
 
+    /// <summary>A card from plain rank and suit numbers, under the same range checks.</summary>
+    public CardData(int rank, int suit)
+        : this((Rank)rank, (Suit)suit)
+    {
+    }
+
     public Rank Rank
     {
         get => _rank;

@@ -29,8 +29,10 @@ public sealed class ReferenceUsageTests : CoreTest
         Assert.Same(jack, columns[0][0]);
         Assert.Equal("6S", columns[0][^1].ToString());
         Assert.StartsWith("JD 2D 9H JC 5D 7H 7C 5H \nKD ", deal.ToString(), StringComparison.Ordinal);
+        Assert.Equal("JD", new CardData(41 / 4, 41 % 4).ToString());
         var error = Assert.Throws<InvalidOperationException>(() => new CardData(Rank.Ace, Suit.Clubs).Rank = (Rank)13);
         Assert.Equal("Setting card rank out of range", error.Message);
+        Assert.Throws<InvalidOperationException>(() => new CardData(0, 4));
     }
 
     [Fact]
