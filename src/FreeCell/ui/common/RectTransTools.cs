@@ -36,19 +36,15 @@ public static class RectTransTools
         return mainCamera;
     }
 
-    /// <summary>The point of the rectangle's local plane under a screen point (pixels from the lower left, y up).</summary>
+    /// <summary>
+    /// The point of the rectangle's local plane under a screen point (pixels from the lower left, y up); false
+    /// when there is no camera or the rectangle is squashed flat, as a panel scaled to nothing is.
+    /// </summary>
     public static bool ScreenPointToLocalPoint(RectTransform localRectTrans, Vector2 screenPoint, out Vector2 localPoint)
     {
         localPoint = Vector2.Zero;
         var camera = GetMainCamera();
-        if (camera == null)
-            return false;
-        var world = camera.ScreenToWorldPoint(new Vector3(screenPoint, 0f));
-        var local = localRectTrans.InverseTransformPoint(world);
-        if (float.IsNaN(local.X) || float.IsNaN(local.Y))
-            return false;
-        localPoint = new Vector2(local.X, local.Y);
-        return true;
+        return camera != null && RectTransformUtility.ScreenPointToLocalPointInRectangle(localRectTrans, screenPoint, camera, out localPoint);
     }
 
     public static bool ScreenPointToLocalPointInGameRoot(Vector2 screenPoint, out Vector2 localPoint)

@@ -62,5 +62,5 @@ public class MoveXUI : UIView
     }
 
     // Far enough that the panel starts and ends wholly off screen.
-    private float StartDistance() => (int)uiPanel!.Rect.Width / 2 + Screen.Width / 2 + 200;
+    private float StartDistance() => uiPanel!.Rect.Width / 2 + Screen.Width / 2 + 200;
 }

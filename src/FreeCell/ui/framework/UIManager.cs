@@ -25,7 +25,11 @@ public sealed class UIManager : MonoBehaviour
 
     static UIManager() => StaticState.Register(ResetShared);
 
-    public static UIManager? Instance
+    /// <summary>The manager of the running scene; every screen needs one, so a scene without it is a fault.</summary>
+    public static UIManager Instance => Current ?? throw new InvalidOperationException("[UI] the scene has no UIManager");
+
+    /// <summary>The manager of the running scene, or null when there is none.</summary>
+    public static UIManager? Current
     {
         get
         {
@@ -106,14 +110,14 @@ public sealed class UIManager : MonoBehaviour
         return false;
     }
 
-    public void ChangeUIOrientation(bool landscape)
+    public void ChangeUIOrientation(bool isLandscape)
     {
-        isLandscape = landscape;
+        this.isLandscape = isLandscape;
         if (viewDict == null)
             return;
         foreach (var view in viewDict.Values)
         {
-            view.SetLandscape(landscape);
+            view.SetLandscape(isLandscape);
             if (view.IsActive())
                 view.Layout();
         }

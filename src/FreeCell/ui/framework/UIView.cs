@@ -13,11 +13,11 @@ public class UIView : MonoBehaviour
     public UIViewOnShowCallback? onShowCallback;
     public UIViewOnHideCallback? onHideCallback;
 
-    public static T? ShowView<T>() where T : UIView => UIManager.Instance?.Show<T>();
+    public static T? ShowView<T>() where T : UIView => UIManager.Instance.Show<T>();
 
-    public static T? ShowView<T>(object? data) where T : UIView => UIManager.Instance?.Show<T>(data);
+    public static T? ShowView<T>(object? data) where T : UIView => UIManager.Instance.Show<T>(data);
 
-    public static T? GetUIView<T>() where T : UIView => UIManager.Instance?.GetUIView<T>();
+    public static T? GetUIView<T>() where T : UIView => UIManager.Instance.GetUIView<T>();
 
     public virtual UIType GetUIType() => UIType.Normal;
 
@@ -60,7 +60,7 @@ public class UIView : MonoBehaviour
 
     public bool IsLandscape() => isLandscape;
 
-    public void SetLandscape(bool landscape) => isLandscape = landscape;
+    public void SetLandscape(bool isLandscape) => this.isLandscape = isLandscape;
 
     public bool CheckIfNeedBack() => GetUIType() != UIType.Fixed;
 
@@ -73,7 +73,7 @@ public class UIView : MonoBehaviour
     /// <summary>Moves a freshly made view under its layer root, keeping the layout its template gave it.</summary>
     public void AnchorUI()
     {
-        var manager = UIManager.Instance;
+        var manager = UIManager.Current;
         if (manager == null)
             return;
         var rect = RectTransform;
