@@ -244,6 +244,10 @@ public sealed class UiReferenceUsageTests : IDisposable
         Assert.Equal("םלוע םולש", label.Content);
 
         Assert.Equal("swedish", LanguageSelectPanel.strLanguage["Swedish"]);
+        Assert.Equal(("ChineseSimplified", "Swedish", "Slovenian"),
+            (LanguageSelectPanel.strLanguage.Keys.First(), LanguageSelectPanel.strLanguage.Keys.ElementAt(10), LanguageSelectPanel.strLanguage.Keys.Last()));
+        Assert.Equal(("English", "swedish", "Malay"),
+            (LanguageSelectPanel.LanguageDic.Keys.First(), LanguageSelectPanel.LanguageDic.Keys.ElementAt(10), LanguageSelectPanel.LanguageDic.Keys.Last()));
         Assert.Equal(("Malay", 22, 20), (LanguageSelectPanel.strLanguageDic["MY"], LanguageSelectPanel.LanguageDic.Count, LanguageSelectPanel.strLanguage.Count));
         Assert.Equal(45, SetTextFontSize.LanguageSizeDic[ArabicTextTools.Language_Hebrew]);
         Assert.Equal(Application.CountryCode, LanguageSelectPanel.GetLanguage());

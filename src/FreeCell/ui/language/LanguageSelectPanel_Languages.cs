@@ -29,8 +29,8 @@ public sealed partial class LanguageSelectPanel : ChangeScaleUI
         ["Malay"] = "Melayu",
     };
 
-    /// <summary>The device's system-language names that are recognised → language key.</summary>
-    public static readonly IReadOnlyDictionary<string, string> strLanguage = new Dictionary<string, string>
+    /// <summary>The device's system-language names that are recognised → language key, in the order they are searched.</summary>
+    public static readonly IReadOnlyDictionary<string, string> strLanguage = new OrderedDictionary<string, string>
     {
         ["ChineseSimplified"] = "ChineseSimplified",
         ["ChineseTraditional"] = "ChineseTraditional",
