@@ -68,4 +68,41 @@ public sealed class LayoutHelpersTests : IDisposable
 
         Assert.Equal(["hover True", "click Box", "toggle True", "hover False"], seen);
     }
+
+    [Fact]
+    public void ListenerRelaysSliderDragsAndInputFieldEditing()
+    {
+        var root = host.Get("UIRoot").Transform;
+        var slider = new GameObject("Slider", root);
+        slider.RectTransform.SizeDelta = new Vector2(400, 40);
+        slider.RectTransform.AnchoredPosition = new Vector2(0, -300);
+        slider.AddComponent<Image>();
+        slider.AddComponent<Slider>();
+        var field = new GameObject("Field", root);
+        field.RectTransform.SizeDelta = new Vector2(300, 60);
+        field.RectTransform.AnchoredPosition = new Vector2(0, 300);
+        field.AddComponent<Image>();
+        field.AddComponent<InputField>().TextComponent = new GameObject("Text", field.Transform).AddComponent<Text>();
+        host.Step();
+        var seen = new List<string>();
+        UGUIEventListener.Get(slider).onSliderChanged = (_, value) => seen.Add($"slider {value:0.0}");
+        var fieldListener = UGUIEventListener.Get(field);
+        fieldListener.onInputFieldChanged = (go, text) => seen.Add($"{go.Name} '{text}'");
+        fieldListener.onSubmit = go => seen.Add("submit " + go.Name);
+
+        host.Drag("UIRoot/Slider", new Vector2(360 + 200, 640 - 300));
+        Assert.Equal("slider 1.0", seen[^1]);
+        seen.Clear();
+
+        host.Click("UIRoot/Field");
+        host.Type("42");
+        Assert.Equal(["Field '4'", "Field '42'"], seen);
+        host.Key(Engine.Hosting.HostKey.Enter);
+        Assert.Contains("submit Field", seen);
+        seen.Clear();
+
+        host.Click("UIRoot/Field");
+        host.Click(5, 5);
+        Assert.Equal(["Field '42'"], seen);
+    }
 }
