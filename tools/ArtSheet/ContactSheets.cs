@@ -122,9 +122,18 @@ internal sealed class ContactSheets(ArtFonts fonts, string outDir)
             canvas.DrawImage(landscape, portrait.Width + 32, 16);
         });
         var rules = Resources.Load<SpriteAtlas>(GameArt.RulesAtlasPath)!;
-        var first = rules.GetSprite(GameArt.RulesSpriteName(0))!;
-        using var page = ToImage(first.Texture);
-        Save("rules.png", page.Width + 32, page.Height + 32, canvas => canvas.DrawImage(page, 16, 16));
+        // at the size a rules page shows them, two to a row in page order
+        var pictures = Enumerable.Range(0, GameArt.RulesPageCount).Select(p => rules.GetSprite(GameArt.RulesSpriteName(p))!).ToList();
+        int w = (int)MathF.Round(pictures[0].Bounds.X * 100), h = (int)MathF.Round(pictures[0].Bounds.Y * 100);
+        Save("rules.png", 2 * w + 48, 3 * (h + 16) + 16, canvas =>
+        {
+            for (int p = 0; p < pictures.Count; p++)
+            {
+                using var image = ToImage(pictures[p].Texture);
+                var dest = SKRect.Create(16 + p % 2 * (w + 16), 16 + p / 2 * (h + 16), w, h);
+                canvas.DrawImage(image, dest, new SKSamplingOptions(SKCubicResampler.Mitchell), null);
+            }
+        });
     }
 
     /// <summary>A dealt table at 1280 × 720 as the window shows it, for each face style.</summary>

@@ -29,8 +29,10 @@ public static class GameArt
     /// <summary>The backdrop chooser's thumbnails, sprites named "Backdrop-{index}".</summary>
     public const string BackdropThumbnailsPath = "Sprite/backdrop/thumbs";
 
-    /// <summary>The rules pages' pictures, sprites named "Rules-{0–3}".</summary>
+    /// <summary>The rules pages' pictures, sprites named by <see cref="RulesSpriteName"/>.</summary>
     public const string RulesAtlasPath = "Sprite/rules/Atlas";
+
+    public const int RulesPageCount = RulesPainter.PageCount;
 
     public const string SplashPortraitPath = "Sprite/splash/portrait";
     public const string SplashLandscapePath = "Sprite/splash/landscape";
@@ -46,6 +48,11 @@ public static class GameArt
     /// <summary>The landscape picture of a backdrop from index 22 on.</summary>
     public static string BackdropLandscapePath(int index) => "Sprite/backdrop/land/" + index.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// The picture of rules page <paramref name="page"/>, 0–5 for the pages rules.page1 … rules.page6: the goal,
+    /// the table, moving cards, free cells and empty columns, foundations and auto moves, hints and undo.
+    /// Each is 560 × 320 units, the size the page shows it.
+    /// </summary>
     public static string RulesSpriteName(int page) => "Rules-" + page.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Registers every path; call at start-up (again after a static-state reset).</summary>
@@ -84,16 +91,18 @@ public static class GameArt
         return atlas;
     }
 
-    private static SpriteAtlas DrawRules()
+    /// <summary>Each page's picture gets its own texture, so opening the rules draws only the pages shown.</summary>
+    internal static SpriteAtlas DrawRules()
     {
         var painter = new RulesPainter(fonts.Value);
         var entries = new List<AtlasEntry>();
-        for (int page = 0; page < RulesPainter.PageCount; page++)
+        for (int page = 0; page < RulesPageCount; page++)
         {
             int p = page;
             entries.Add(new AtlasEntry(RulesSpriteName(p), RulesPainter.Width, RulesPainter.Height, c => painter.Draw(c, p)));
         }
-        return AtlasPacker.Pack("RulesArt", entries, pageWidth: 2 * (RulesPainter.Width + AtlasPacker.Gap) + AtlasPacker.Gap).ToAtlas("RulesArt");
+        const int gaps = 2 * AtlasPacker.Gap;
+        return AtlasPacker.Pack("RulesArt", entries, RulesPainter.Width + gaps, RulesPainter.Height + gaps).ToAtlas("RulesArt");
     }
 
     private static Sprite Splash(bool landscape)
