@@ -19,11 +19,36 @@ internal sealed class ContactSheets(ArtFonts fonts, string outDir)
         {
             var watch = Stopwatch.StartNew();
             var art = faces.DrawStyle(style);
+            _ = art.Pages[0].Pixels;
             Console.WriteLine($"style {style + 1} ({CardFaceArt.StyleName(style)}): 52 faces drawn in {watch.ElapsedMilliseconds} ms");
             using var page = ToImage(art.Pages[0]);
             Save($"cards-s{style + 1}-full.png", page.Width + 40, page.Height + 40, canvas => canvas.DrawImage(page, 20, 20));
             Save($"cards-s{style + 1}-shown.png", 8 * 120 + 40, 880, canvas => DrawColumns(canvas, art, style));
         }
+        WriteSampleSheet();
+    }
+
+    /// <summary>The face chooser's samples, a row of five per style, at about the size its 410 × 130 cells show them.</summary>
+    private void WriteSampleSheet()
+    {
+        GameArt.Register();
+        var samples = Resources.Load<SpriteAtlas>(GameArt.CardSamplesPath)!;
+        using var page = ToImage(samples.Sprites.First().Texture);
+        const float w = 72, h = w * 284 / 212;
+        Save("card-samples.png", 5 * 78 + 200, CardFaceArt.StyleCount * 130 + 16, canvas =>
+        {
+            for (int style = 0; style < CardFaceArt.StyleCount; style++)
+            {
+                float y = 16 + style * 130;
+                Label(canvas, CardFaceArt.StyleName(style), 16, y + h / 2);
+                for (int k = 0; k < CardFaceArt.SampleCards.Length; k++)
+                {
+                    var (suit, rank) = CardFaceArt.SampleCards[k];
+                    var r = samples.GetSprite(CardFaceArt.SpriteName(suit, rank, style))!.Rect;
+                    canvas.DrawImage(page, SKRect.Create(r.X, r.Y, r.Width, r.Height), SKRect.Create(180 + k * 78, y, w, h), sampling, null);
+                }
+            }
+        });
     }
 
     public void WriteBackdropSheets()
