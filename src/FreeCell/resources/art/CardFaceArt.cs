@@ -49,6 +49,6 @@ public sealed class CardFaceArt(ArtFonts fonts)
     {
         var entries = faces.Select(f => new AtlasEntry(SpriteName(f.Suit, f.Rank, f.Style), CardPainter.Width, CardPainter.Height,
             canvas => painter.Draw(canvas, CardStyles.Get(f.Style), f.Suit, f.Rank))).ToList();
-        return AtlasPacker.Pack(name, entries, pageWidth: perRow * (CardPainter.Width + AtlasPacker.Gap) + AtlasPacker.Gap);
+        return AtlasPacker.Pack(name, entries, pageWidth: perRow * (CardPainter.Width + AtlasPacker.Gap) + AtlasPacker.Gap, parallelShelves: true);
     }
 }
