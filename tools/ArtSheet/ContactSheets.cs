@@ -159,6 +159,12 @@ internal sealed class ContactSheets(ArtFonts fonts, string outDir)
                 canvas.DrawImage(image, dest, new SKSamplingOptions(SKCubicResampler.Mitchell), null);
             }
         });
+        // and each at its drawn pixels, as a window at twice the reference size shows it
+        for (int p = 0; p < pictures.Count; p++)
+        {
+            using var image = ToImage(pictures[p].Texture);
+            Save($"rules-{p}-full.png", image.Width, image.Height, canvas => canvas.DrawImage(image, 0, 0));
+        }
     }
 
     /// <summary>A dealt table at 1280 × 720 as the window shows it, for each face style.</summary>

@@ -43,12 +43,9 @@ internal sealed partial class RulesPainter
         {
             int height = c < 4 ? 7 : 6;
             float x = 24 + c * pitch;
+            Outline(canvas, x, 100 + (height - 1) * 19, scale, arrowColor);
             for (int i = 0; i < height; i++, next++)
-            {
-                if (i == height - 1)
-                    Outline(canvas, x, 100 + i * 19, scale, arrowColor);
                 Card(canvas, deck[next] / 13, deck[next] % 13, x, 100 + i * 19, scale);
-            }
         }
     }
 
@@ -56,10 +53,10 @@ internal sealed partial class RulesPainter
     private void MovingCards(SKCanvas canvas)
     {
         const float scale = 0.36f, height = CardPainter.Height * scale;
-        Column(canvas, [(Clubs, Queen), (Hearts, Jack), (Spades, 9)], 70, 22, 30, scale);
         Outline(canvas, 70, 112, scale, arrowColor, dashed: true);
-        Column(canvas, [(Diamonds, 3), (Clubs, King)], 410, 22, 30, scale);
+        Column(canvas, [(Clubs, Queen), (Hearts, Jack), (Spades, 9)], 70, 22, 30, scale);
         Outline(canvas, 410, 82, scale, SKColors.White, dashed: true);
+        Column(canvas, [(Diamonds, 3), (Clubs, King)], 410, 22, 30, scale);
         Arrow(canvas, new SKPoint(404, 82 + height / 2), new SKPoint(326, 150), bend: 0.12f, dashed: true, color: SKColors.White.WithAlpha(210));
         Card(canvas, Hearts, 8, 240, 104, scale, degrees: -6);
         Arrow(canvas, new SKPoint(234, 176), new SKPoint(160, 190), bend: -0.2f);
@@ -167,18 +164,17 @@ internal sealed partial class RulesPainter
         FoundationSlot(canvas, 272, 14, scale);
         Card(canvas, Hearts, Ace, 200, 14, scale);
         Card(canvas, Spades, Ace, 272, 14, scale);
-        Card(canvas, Spades, 1, 272, 14, scale, degrees: 10, alpha: 150);
+        Card(canvas, Spades, 1, 300, 8, scale, degrees: 12);
 
-        Column(canvas, [(Hearts, Jack), (Clubs, 7)], 24, 120, 22, scale);
         Outline(canvas, 24, 186, scale, arrowColor, dashed: true);
-        Column(canvas, [(Hearts, 1), (Clubs, Queen)], 106, 120, 22, scale);
+        Column(canvas, [(Hearts, Jack), (Clubs, 7)], 24, 120, 22, scale);
         Outline(canvas, 106, 164, scale, arrowColor);
-        Card(canvas, Diamonds, 6, 106, 164, scale);
+        Column(canvas, [(Hearts, 1), (Clubs, Queen), (Diamonds, 6)], 106, 120, 22, scale);
         Arrow(canvas, new SKPoint(140, 256), new SKPoint(64, 278), bend: 0.35f, dashed: true);
         Column(canvas, [(Spades, 9), (Hearts, 4)], 188, 120, 22, scale);
-        Column(canvas, [(Spades, King), (Diamonds, 2)], 272, 120, 22, scale);
         Outline(canvas, 272, 164, scale, SKColors.White, dashed: true);
-        Arrow(canvas, new SKPoint(272 + width + 8, 50), new SKPoint(272 + width + 8, 200), bend: 0.3f, color: SKColors.White);
+        Column(canvas, [(Spades, King), (Diamonds, 2)], 272, 120, 22, scale);
+        Arrow(canvas, new SKPoint(300 + width + 6, 64), new SKPoint(272 + width + 8, 204), bend: 0.25f, color: SKColors.White);
 
         IconButton(canvas, "Hint", 450, 110, 80, lit: true);
         IconButton(canvas, "Undo", 450, 226, 80);

@@ -40,17 +40,12 @@ internal sealed partial class RulesPainter(ArtFonts fonts)
     }
 
     /// <summary>A card face, its top-left corner at (x, y), <paramref name="scale"/> units per card pixel, turned about its centre.</summary>
-    private void Card(SKCanvas canvas, int suit, int rank, float x, float y, float scale, float degrees = 0, byte alpha = 255)
+    private void Card(SKCanvas canvas, int suit, int rank, float x, float y, float scale, float degrees = 0)
     {
         canvas.Save();
         canvas.Translate(x, y);
         canvas.Scale(scale);
         canvas.RotateDegrees(degrees, CardPainter.Width / 2f, CardPainter.Height / 2f);
-        if (alpha < 255)
-        {
-            using var layer = new SKPaint { Color = SKColors.White.WithAlpha(alpha) };
-            canvas.SaveLayer(layer);
-        }
         using (var shade = Paints.Fill(new SKColor(0, 0, 0, 80)))
         {
             shade.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, degrees == 0 ? 6 : 14);
@@ -58,8 +53,6 @@ internal sealed partial class RulesPainter(ArtFonts fonts)
             canvas.DrawRoundRect(new SKRect(2, drop, CardPainter.Width + 2, CardPainter.Height + drop - 2), 16, 16, shade);
         }
         cards.Draw(canvas, style, suit, rank);
-        if (alpha < 255)
-            canvas.Restore();
         canvas.Restore();
     }
 
@@ -99,7 +92,10 @@ internal sealed partial class RulesPainter(ArtFonts fonts)
         }
     }
 
-    /// <summary>A glowing outline round a card-sized place: gold for a card to play, blue for an empty place.</summary>
+    /// <summary>
+    /// A glowing outline round a card-sized place: gold for a card to play, blue for an empty place. Drawn
+    /// before the column round the bottom card of a column, so the cards above keep their indices clear.
+    /// </summary>
     private static void Outline(SKCanvas canvas, float x, float y, float scale, SKColor color, bool dashed = false)
     {
         var box = SKRect.Create(x - 2, y - 2, CardPainter.Width * scale + 4, CardPainter.Height * scale + 4);
