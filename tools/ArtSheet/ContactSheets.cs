@@ -19,11 +19,36 @@ internal sealed class ContactSheets(ArtFonts fonts, string outDir)
         {
             var watch = Stopwatch.StartNew();
             var art = faces.DrawStyle(style);
+            _ = art.Pages[0].Pixels;
             Console.WriteLine($"style {style + 1} ({CardFaceArt.StyleName(style)}): 52 faces drawn in {watch.ElapsedMilliseconds} ms");
             using var page = ToImage(art.Pages[0]);
             Save($"cards-s{style + 1}-full.png", page.Width + 40, page.Height + 40, canvas => canvas.DrawImage(page, 20, 20));
             Save($"cards-s{style + 1}-shown.png", 8 * 120 + 40, 880, canvas => DrawColumns(canvas, art, style));
         }
+        WriteSampleSheet();
+    }
+
+    /// <summary>The face chooser's samples, a row of five per style, at about the size its 410 × 130 cells show them.</summary>
+    private void WriteSampleSheet()
+    {
+        GameArt.Register();
+        var samples = Resources.Load<SpriteAtlas>(GameArt.CardSamplesPath)!;
+        using var page = ToImage(samples.Sprites.First().Texture);
+        const float w = 72, h = w * 284 / 212;
+        Save("card-samples.png", 5 * 78 + 200, CardFaceArt.StyleCount * 130 + 16, canvas =>
+        {
+            for (int style = 0; style < CardFaceArt.StyleCount; style++)
+            {
+                float y = 16 + style * 130;
+                Label(canvas, CardFaceArt.StyleName(style), 16, y + h / 2);
+                for (int k = 0; k < CardFaceArt.SampleCards.Length; k++)
+                {
+                    var (suit, rank) = CardFaceArt.SampleCards[k];
+                    var r = samples.GetSprite(CardFaceArt.SpriteName(suit, rank, style))!.Rect;
+                    canvas.DrawImage(page, SKRect.Create(r.X, r.Y, r.Width, r.Height), SKRect.Create(180 + k * 78, y, w, h), sampling, null);
+                }
+            }
+        });
     }
 
     public void WriteBackdropSheets()
@@ -122,9 +147,24 @@ internal sealed class ContactSheets(ArtFonts fonts, string outDir)
             canvas.DrawImage(landscape, portrait.Width + 32, 16);
         });
         var rules = Resources.Load<SpriteAtlas>(GameArt.RulesAtlasPath)!;
-        var first = rules.GetSprite(GameArt.RulesSpriteName(0))!;
-        using var page = ToImage(first.Texture);
-        Save("rules.png", page.Width + 32, page.Height + 32, canvas => canvas.DrawImage(page, 16, 16));
+        // at the size a rules page shows them, two to a row in page order
+        var pictures = Enumerable.Range(0, GameArt.RulesPageCount).Select(p => rules.GetSprite(GameArt.RulesSpriteName(p))!).ToList();
+        int w = (int)MathF.Round(pictures[0].Bounds.X * 100), h = (int)MathF.Round(pictures[0].Bounds.Y * 100);
+        Save("rules.png", 2 * w + 48, 3 * (h + 16) + 16, canvas =>
+        {
+            for (int p = 0; p < pictures.Count; p++)
+            {
+                using var image = ToImage(pictures[p].Texture);
+                var dest = SKRect.Create(16 + p % 2 * (w + 16), 16 + p / 2 * (h + 16), w, h);
+                canvas.DrawImage(image, dest, new SKSamplingOptions(SKCubicResampler.Mitchell), null);
+            }
+        });
+        // and each at its drawn pixels, as a window at twice the reference size shows it
+        for (int p = 0; p < pictures.Count; p++)
+        {
+            using var image = ToImage(pictures[p].Texture);
+            Save($"rules-{p}-full.png", image.Width, image.Height, canvas => canvas.DrawImage(image, 0, 0));
+        }
     }
 
     /// <summary>A dealt table at 1280 × 720 as the window shows it, for each face style.</summary>
@@ -133,7 +173,7 @@ internal sealed class ContactSheets(ArtFonts fonts, string outDir)
         GameArt.Register();
         var watch = Stopwatch.StartNew();
         var cards = Resources.Load<SpriteAtlas>(GameArt.CardAtlasPath)!;
-        Console.WriteLine($"card atlas, six styles side by side: {watch.ElapsedMilliseconds} ms");
+        Console.WriteLine($"card atlas, laid out: {watch.ElapsedMilliseconds} ms");
         watch.Restart();
         var table = Resources.Load<SpriteAtlas>(GameArt.TableAtlasPath)!;
         Console.WriteLine($"table atlas: {watch.ElapsedMilliseconds} ms");

@@ -6,13 +6,15 @@ namespace FreeCell.Art;
 /// <summary>
 /// Packs pictures into as few large textures as fit (rows of shelves, tallest first), so the window
 /// draws many sprites from one texture. Two clear pixels between neighbours keep filtering from
-/// bleeding one picture into the next.
+/// bleeding one picture into the next. The layout is made at once; a texture's pixels are drawn the first
+/// time something reads them, so an atlas can be loaded and its sprites looked up without drawing anything.
 /// </summary>
 internal static class AtlasPacker
 {
     public const int Gap = 2;
 
-    public static PackedArt Pack(string name, IReadOnlyList<AtlasEntry> entries, int pageWidth = 2048, int maxPageHeight = 4096)
+    /// <param name="parallelShelves">Draw a page's shelves at once on several threads; only for painters safe to share that way.</param>
+    public static PackedArt Pack(string name, IReadOnlyList<AtlasEntry> entries, int pageWidth = 2048, int maxPageHeight = 4096, bool parallelShelves = false)
     {
         var order = entries.OrderByDescending(e => e.Height).ThenByDescending(e => e.Width).ToList();
         var placed = new Dictionary<string, AtlasRegion>(StringComparer.Ordinal);
@@ -48,20 +50,45 @@ internal static class AtlasPacker
         var textures = new Texture[pages.Count];
         for (int p = 0; p < pages.Count; p++)
         {
-            int used = pages[p].Count == 0 ? 1 : pages[p].Max(e => e.At.X + e.Entry.Width) + Gap;
-            using var bitmap = ArtBitmaps.Draw(used, heights[p], canvas =>
-            {
-                foreach (var (entry, at) in pages[p])
-                {
-                    canvas.Save();
-                    canvas.Translate(at.X, at.Y);
-                    canvas.ClipRect(new SKRect(0, 0, entry.Width, entry.Height));
-                    entry.Paint(canvas);
-                    canvas.Restore();
-                }
-            });
-            textures[p] = ArtBitmaps.ToTexture(pages.Count == 1 ? name : $"{name}#{p}", bitmap);
+            var content = pages[p];
+            int used = content.Count == 0 ? 1 : content.Max(e => e.At.X + e.Entry.Width) + Gap;
+            int height = heights[p];
+            textures[p] = new Texture(pages.Count == 1 ? name : $"{name}#{p}", used, height, () => parallelShelves ? DrawShelves(used, height, content) : DrawPage(used, height, content));
         }
         return new PackedArt(textures, placed);
+    }
+
+    private static byte[] DrawPage(int width, int height, List<(AtlasEntry Entry, SKPointI At)> content)
+    {
+        using var bitmap = ArtBitmaps.Draw(width, height, canvas => Paint(canvas, content, 0));
+        return bitmap.Bytes;
+    }
+
+    /// <summary>Shelves never share a row of pixels, so each is drawn into its own strip and copied into place.</summary>
+    private static byte[] DrawShelves(int width, int height, List<(AtlasEntry Entry, SKPointI At)> content)
+    {
+        var pixels = new byte[width * height * 4];
+        Parallel.ForEach(content.GroupBy(e => e.At.Y), shelf =>
+        {
+            int top = shelf.Key;
+            int rows = Math.Min(shelf.Max(e => e.Entry.Height), height - top);
+            using var strip = ArtBitmaps.Draw(width, rows, canvas => Paint(canvas, shelf, top));
+            var source = strip.GetPixelSpan();
+            for (int r = 0; r < rows; r++)
+                source.Slice(r * strip.RowBytes, width * 4).CopyTo(pixels.AsSpan((top + r) * width * 4, width * 4));
+        });
+        return pixels;
+    }
+
+    private static void Paint(SKCanvas canvas, IEnumerable<(AtlasEntry Entry, SKPointI At)> content, int top)
+    {
+        foreach (var (entry, at) in content)
+        {
+            canvas.Save();
+            canvas.Translate(at.X, at.Y - top);
+            canvas.ClipRect(new SKRect(0, 0, entry.Width, entry.Height));
+            entry.Paint(canvas);
+            canvas.Restore();
+        }
     }
 }

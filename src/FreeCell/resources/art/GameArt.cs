@@ -11,8 +11,17 @@ namespace FreeCell.Art;
 /// </summary>
 public static class GameArt
 {
-    /// <summary>All six face styles, sprites named "Card-{suit}-{1–13}-s{1–6}".</summary>
+    /// <summary>
+    /// All six face styles, sprites named "Card-{suit}-{1–13}-s{1–6}", one texture per style. Every sprite
+    /// can be looked up at once; a style's texture is drawn only when one of its faces is first shown.
+    /// </summary>
     public const string CardAtlasPath = "Sprite/style/Atlas1";
+
+    /// <summary>
+    /// The face chooser's sample cards (<see cref="CardFaceArt.SampleCards"/>) of every style, under the same
+    /// names as in <see cref="CardAtlasPath"/>, in one small texture, so the chooser draws no full style.
+    /// </summary>
+    public const string CardSamplesPath = "Sprite/style/Samples";
 
     /// <summary>Pile markers, card shadow and mask, hint pieces, particles, awards, icons and the interface skin; names in <see cref="TableArt"/>.</summary>
     public const string TableAtlasPath = "Sprite/table/Atlas";
@@ -20,8 +29,10 @@ public static class GameArt
     /// <summary>The backdrop chooser's thumbnails, sprites named "Backdrop-{index}".</summary>
     public const string BackdropThumbnailsPath = "Sprite/backdrop/thumbs";
 
-    /// <summary>The rules pages' pictures, sprites named "Rules-{0–3}".</summary>
+    /// <summary>The rules pages' pictures, sprites named by <see cref="RulesSpriteName"/>.</summary>
     public const string RulesAtlasPath = "Sprite/rules/Atlas";
+
+    public const int RulesPageCount = RulesPainter.PageCount;
 
     public const string SplashPortraitPath = "Sprite/splash/portrait";
     public const string SplashLandscapePath = "Sprite/splash/landscape";
@@ -37,12 +48,18 @@ public static class GameArt
     /// <summary>The landscape picture of a backdrop from index 22 on.</summary>
     public static string BackdropLandscapePath(int index) => "Sprite/backdrop/land/" + index.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// The picture of rules page <paramref name="page"/>, 0–5 for the pages rules.page1 … rules.page6: the goal,
+    /// the table, moving cards, free cells and empty columns, foundations and auto moves, hints and undo.
+    /// Each is 560 × 320 units, the size the page shows it.
+    /// </summary>
     public static string RulesSpriteName(int page) => "Rules-" + page.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Registers every path; call at start-up (again after a static-state reset).</summary>
     public static void Register()
     {
         Resources.Register(CardAtlasPath, () => Get(CardAtlasPath, DrawCardAtlas));
+        Resources.Register(CardSamplesPath, () => Get(CardSamplesPath, () => new CardFaceArt(fonts.Value).DrawSamples().ToAtlas("CardSamples")));
         Resources.Register(TableAtlasPath, () => Get(TableAtlasPath, () => TableArt.Draw(fonts.Value).ToAtlas("TableArt")));
         Resources.Register(BackdropThumbnailsPath, () => Get(BackdropThumbnailsPath, () => BackdropArt.Thumbnails().ToAtlas("BackdropThumbnails")));
         Resources.Register(RulesAtlasPath, () => Get(RulesAtlasPath, DrawRules));
@@ -64,28 +81,28 @@ public static class GameArt
         where T : class =>
         (T)drawn.GetOrAdd(key, _ => new Lazy<object>(() => draw())).Value;
 
-    /// <summary>The six styles are drawn side by side, one texture each, into one atlas.</summary>
-    private static SpriteAtlas DrawCardAtlas()
+    /// <summary>The six styles side by side, one texture each, in one atlas.</summary>
+    internal static SpriteAtlas DrawCardAtlas()
     {
         var faces = new CardFaceArt(fonts.Value);
-        var styles = new PackedArt[CardFaceArt.StyleCount];
-        Parallel.For(0, styles.Length, s => styles[s] = faces.DrawStyle(s));
         var atlas = new SpriteAtlas("Atlas1");
-        foreach (var style in styles)
-            style.AddTo(atlas);
+        for (int style = 0; style < CardFaceArt.StyleCount; style++)
+            faces.DrawStyle(style).AddTo(atlas);
         return atlas;
     }
 
-    private static SpriteAtlas DrawRules()
+    /// <summary>Each page's picture gets its own texture, so opening the rules draws only the pages shown.</summary>
+    internal static SpriteAtlas DrawRules()
     {
         var painter = new RulesPainter(fonts.Value);
         var entries = new List<AtlasEntry>();
-        for (int page = 0; page < RulesPainter.PageCount; page++)
+        for (int page = 0; page < RulesPageCount; page++)
         {
             int p = page;
             entries.Add(new AtlasEntry(RulesSpriteName(p), RulesPainter.Width, RulesPainter.Height, c => painter.Draw(c, p)));
         }
-        return AtlasPacker.Pack("RulesArt", entries, pageWidth: 2 * (RulesPainter.Width + AtlasPacker.Gap) + AtlasPacker.Gap).ToAtlas("RulesArt");
+        const int gaps = 2 * AtlasPacker.Gap;
+        return AtlasPacker.Pack("RulesArt", entries, RulesPainter.Width + gaps, RulesPainter.Height + gaps).ToAtlas("RulesArt");
     }
 
     private static Sprite Splash(bool landscape)
