@@ -22,6 +22,8 @@ internal static class Program
                 return CoreSuite.Run(rest);
             case "sound":
                 return SoundRenderBench.Run(rest);
+            case "card-art":
+                return CardArtBench.Run(rest);
             default:
                 Console.Error.WriteLine("usage: FreeCell.Bench <suite> [options]");
                 return 2;

@@ -133,7 +133,7 @@ internal sealed class ContactSheets(ArtFonts fonts, string outDir)
         GameArt.Register();
         var watch = Stopwatch.StartNew();
         var cards = Resources.Load<SpriteAtlas>(GameArt.CardAtlasPath)!;
-        Console.WriteLine($"card atlas, six styles side by side: {watch.ElapsedMilliseconds} ms");
+        Console.WriteLine($"card atlas, laid out: {watch.ElapsedMilliseconds} ms");
         watch.Restart();
         var table = Resources.Load<SpriteAtlas>(GameArt.TableAtlasPath)!;
         Console.WriteLine($"table atlas: {watch.ElapsedMilliseconds} ms");

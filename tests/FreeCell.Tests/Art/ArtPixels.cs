@@ -40,4 +40,21 @@ internal static class ArtPixels
             hash.AddBytes(texture.Pixels.AsSpan((y * texture.Width + rect.Left) * 4, rect.Width * 4));
         return hash.ToHashCode();
     }
+
+    /// <summary>The mean difference per colour channel of two same-sized rectangles, 0–255.</summary>
+    public static double Difference(Texture a, SKRectI ra, Texture b, SKRectI rb)
+    {
+        long sum = 0;
+        for (int y = 0; y < ra.Height; y++)
+        {
+            var rowA = a.Pixels.AsSpan(((ra.Top + y) * a.Width + ra.Left) * 4, ra.Width * 4);
+            var rowB = b.Pixels.AsSpan(((rb.Top + y) * b.Width + rb.Left) * 4, rb.Width * 4);
+            for (int i = 0; i < rowA.Length; i++)
+                sum += Math.Abs(rowA[i] - rowB[i]);
+        }
+        return sum / (double)(ra.Width * ra.Height * 4);
+    }
+
+    public static SKRectI RectOf(Sprite sprite) =>
+        SKRectI.Create((int)sprite.Rect.X, (int)sprite.Rect.Y, (int)sprite.Rect.Width, (int)sprite.Rect.Height);
 }

@@ -78,7 +78,50 @@ public class CardFaceArtTests
         // drawn at twice the size, so the native size is the card's 106 × 142 units
         Assert.Equal(200f, king.PixelsPerUnit);
         Assert.NotNull(atlas.GetSprite("Card-Clubs-1-s6"));
-        // the six styles share a handful of large textures, not one each per card
-        Assert.Equal(6, atlas.Sprites.Select(s => s.Texture).Distinct().Count());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void ShowingOneFaceDrawsOnlyItsStyle(int style)
+    {
+        var atlas = GameArt.DrawCardAtlas();
+
+        // the game looks up every face at start; that alone draws nothing
+        var all = CardFaceArt.SuitNames.SelectMany((_, suit) => Enumerable.Range(0, 13)
+            .SelectMany(rank => Enumerable.Range(0, 6).Select(s => atlas.GetSprite(CardFaceArt.SpriteName(suit, rank, s))))).ToList();
+        Assert.All(all, Assert.NotNull);
+        var textures = all.Select(s => s!.Texture).Distinct().ToList();
+        Assert.Equal(6, textures.Count);
+        Assert.DoesNotContain(textures, t => t.IsDrawn);
+
+        var face = atlas.GetSprite(CardFaceArt.SpriteName(2, 11, style))!;
+        ArtPixels.AssertDrawn(face.Texture, ArtPixels.RectOf(face), face.Name);
+
+        Assert.Equal([face.Texture], textures.Where(t => t.IsDrawn));
+    }
+
+    [Fact]
+    public void TheSamplesShowEachStylesFacesWithoutDrawingTheStyles()
+    {
+        GameArt.Register();
+        var samples = Resources.Load<SpriteAtlas>(GameArt.CardSamplesPath)!;
+        var full = GameArt.DrawCardAtlas();
+
+        Assert.Equal(6 * 5, samples.SpriteCount);
+        Assert.Single(samples.Sprites.Select(s => s.Texture).Distinct());
+        for (int style = 0; style < CardFaceArt.StyleCount; style++)
+        {
+            foreach (var (suit, rank) in CardFaceArt.SampleCards)
+            {
+                var name = CardFaceArt.SpriteName(suit, rank, style);
+                var sample = samples.GetSprite(name)!;
+                var face = full.GetSprite(name)!;
+                Assert.Equal(face.Bounds, sample.Bounds);
+                var difference = ArtPixels.Difference(face.Texture, ArtPixels.RectOf(face), sample.Texture, ArtPixels.RectOf(sample));
+                Assert.True(difference < 0.5, $"{name}: the sample differs from the face by {difference:F2}");
+            }
+        }
     }
 }

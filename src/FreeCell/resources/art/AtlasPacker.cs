@@ -6,7 +6,8 @@ namespace FreeCell.Art;
 /// <summary>
 /// Packs pictures into as few large textures as fit (rows of shelves, tallest first), so the window
 /// draws many sprites from one texture. Two clear pixels between neighbours keep filtering from
-/// bleeding one picture into the next.
+/// bleeding one picture into the next. The layout is made at once; a texture's pixels are drawn the first
+/// time something reads them, so an atlas can be loaded and its sprites looked up without drawing anything.
 /// </summary>
 internal static class AtlasPacker
 {
@@ -48,20 +49,27 @@ internal static class AtlasPacker
         var textures = new Texture[pages.Count];
         for (int p = 0; p < pages.Count; p++)
         {
-            int used = pages[p].Count == 0 ? 1 : pages[p].Max(e => e.At.X + e.Entry.Width) + Gap;
-            using var bitmap = ArtBitmaps.Draw(used, heights[p], canvas =>
-            {
-                foreach (var (entry, at) in pages[p])
-                {
-                    canvas.Save();
-                    canvas.Translate(at.X, at.Y);
-                    canvas.ClipRect(new SKRect(0, 0, entry.Width, entry.Height));
-                    entry.Paint(canvas);
-                    canvas.Restore();
-                }
-            });
-            textures[p] = ArtBitmaps.ToTexture(pages.Count == 1 ? name : $"{name}#{p}", bitmap);
+            var content = pages[p];
+            int used = content.Count == 0 ? 1 : content.Max(e => e.At.X + e.Entry.Width) + Gap;
+            int height = heights[p];
+            textures[p] = new Texture(pages.Count == 1 ? name : $"{name}#{p}", used, height, () => DrawPage(used, height, content));
         }
         return new PackedArt(textures, placed);
+    }
+
+    private static byte[] DrawPage(int width, int height, List<(AtlasEntry Entry, SKPointI At)> content)
+    {
+        using var bitmap = ArtBitmaps.Draw(width, height, canvas =>
+        {
+            foreach (var (entry, at) in content)
+            {
+                canvas.Save();
+                canvas.Translate(at.X, at.Y);
+                canvas.ClipRect(new SKRect(0, 0, entry.Width, entry.Height));
+                entry.Paint(canvas);
+                canvas.Restore();
+            }
+        });
+        return bitmap.Bytes;
     }
 }

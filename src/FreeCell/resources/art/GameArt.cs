@@ -11,8 +11,17 @@ namespace FreeCell.Art;
 /// </summary>
 public static class GameArt
 {
-    /// <summary>All six face styles, sprites named "Card-{suit}-{1–13}-s{1–6}".</summary>
+    /// <summary>
+    /// All six face styles, sprites named "Card-{suit}-{1–13}-s{1–6}", one texture per style. Every sprite
+    /// can be looked up at once; a style's texture is drawn only when one of its faces is first shown.
+    /// </summary>
     public const string CardAtlasPath = "Sprite/style/Atlas1";
+
+    /// <summary>
+    /// The face chooser's sample cards (<see cref="CardFaceArt.SampleCards"/>) of every style, under the same
+    /// names as in <see cref="CardAtlasPath"/>, in one small texture, so the chooser draws no full style.
+    /// </summary>
+    public const string CardSamplesPath = "Sprite/style/Samples";
 
     /// <summary>Pile markers, card shadow and mask, hint pieces, particles, awards, icons and the interface skin; names in <see cref="TableArt"/>.</summary>
     public const string TableAtlasPath = "Sprite/table/Atlas";
@@ -43,6 +52,7 @@ public static class GameArt
     public static void Register()
     {
         Resources.Register(CardAtlasPath, () => Get(CardAtlasPath, DrawCardAtlas));
+        Resources.Register(CardSamplesPath, () => Get(CardSamplesPath, () => new CardFaceArt(fonts.Value).DrawSamples().ToAtlas("CardSamples")));
         Resources.Register(TableAtlasPath, () => Get(TableAtlasPath, () => TableArt.Draw(fonts.Value).ToAtlas("TableArt")));
         Resources.Register(BackdropThumbnailsPath, () => Get(BackdropThumbnailsPath, () => BackdropArt.Thumbnails().ToAtlas("BackdropThumbnails")));
         Resources.Register(RulesAtlasPath, () => Get(RulesAtlasPath, DrawRules));
@@ -64,15 +74,13 @@ public static class GameArt
         where T : class =>
         (T)drawn.GetOrAdd(key, _ => new Lazy<object>(() => draw())).Value;
 
-    /// <summary>The six styles are drawn side by side, one texture each, into one atlas.</summary>
-    private static SpriteAtlas DrawCardAtlas()
+    /// <summary>The six styles side by side, one texture each, in one atlas.</summary>
+    internal static SpriteAtlas DrawCardAtlas()
     {
         var faces = new CardFaceArt(fonts.Value);
-        var styles = new PackedArt[CardFaceArt.StyleCount];
-        Parallel.For(0, styles.Length, s => styles[s] = faces.DrawStyle(s));
         var atlas = new SpriteAtlas("Atlas1");
-        foreach (var style in styles)
-            style.AddTo(atlas);
+        for (int style = 0; style < CardFaceArt.StyleCount; style++)
+            faces.DrawStyle(style).AddTo(atlas);
         return atlas;
     }
 
