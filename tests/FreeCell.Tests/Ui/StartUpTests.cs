@@ -60,6 +60,15 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void ATableLeftAloneAfterStartUpAsksForNoFrames()
+    {
+        using var game = new HeadlessGame();
+        game.Host.RunSeconds(4f);
+        Assert.False(game.Host.Runtime.WantsFrames);
+        Assert.True(game.Host.Runtime.SecondsToNextWake > 0.5f);
+    }
+
+    [Fact]
     public void StartUpAppliesLanguageSoundAndTheDefaultBackdrop()
     {
         using var game = new HeadlessGame(locale: "ja-JP");
