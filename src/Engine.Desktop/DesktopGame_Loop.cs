@@ -70,7 +70,7 @@ internal sealed partial class DesktopGame
         var drawing = TickAndPrepare(delta);
         if (!drawing)
             SuppressDraw();
-        pacer.FrameDone(now / (double)Stopwatch.Frequency, drawing);
+        pacer.FrameDone(now / (double)Stopwatch.Frequency);
     }
 
     /// <summary>One frame of the game; true when it leaves something to draw in <see cref="drawArea"/>.</summary>

@@ -5,23 +5,19 @@ namespace Engine.Desktop;
 /// input arrives. An idle game (nothing animating, nothing due) never spins: it waits for an event or
 /// for its next timed change, at most <see cref="MaxIdleWait"/> seconds so time still reaches the game.
 /// A minimised game keeps ticking, slower, so animations still end where they should. A game that asks
-/// for frames but has drawn nothing for a while (a routine polling the screen each frame) is ticked at
-/// <see cref="PollingPeriod"/> until it draws again or input arrives.
+/// for frames gets them at its rate, drawn or not: it asks only while something is under way.
 /// </summary>
 internal sealed class FramePacer
 {
     public const double DefaultFramePeriod = 1.0 / 60;
     public const double MinimizedPeriod = 1.0 / 10;
     public const double MaxIdleWait = 1.0;
-    public const double PollingPeriod = 1.0 / 10;
-    public const int PollingAfterFrames = 30;
 
     /// <summary>Seconds between animation frames: the game's target frame rate.</summary>
     public double FramePeriod { get; set; } = DefaultFramePeriod;
 
     private double lastFrame = double.NegativeInfinity;
     private double wakeAt = double.PositiveInfinity;
-    private int undrawnFrames;
 
     /// <summary>
     /// What to do now; times in seconds on one monotonic clock. <paramref name="urgent"/>: input, a window
@@ -37,16 +33,12 @@ internal sealed class FramePacer
             if (now < wakeAt)
                 return new PaceStep(PaceAction.WaitForInput, wakeAt - now);
         }
-        var period = minimized ? MinimizedPeriod
-            : !urgent && undrawnFrames >= PollingAfterFrames ? PollingPeriod
-            : FramePeriod;
-        var due = lastFrame + period;
+        var due = lastFrame + (minimized ? MinimizedPeriod : FramePeriod);
         return now < due ? new PaceStep(PaceAction.Sleep, due - now) : new PaceStep(PaceAction.Frame, 0);
     }
 
-    public void FrameDone(double now, bool drew)
+    public void FrameDone(double now)
     {
-        undrawnFrames = drew ? 0 : undrawnFrames + 1;
         lastFrame = now;
         wakeAt = double.PositiveInfinity;
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Engine.Audio;
 
@@ -29,6 +30,7 @@ public sealed class AudioManager : MonoBehaviour
         CardError, BackSite, Card1, UIIn, UIOut, NewGame, NewRecord, PlaceCard, Undo, CardFireWorks, moveCard,
     ];
 
+    private static readonly WaitForSeconds musicPoll = new(0.1f);
     private static AudioManager? instance;
 
     private readonly Dictionary<string, AudioClip?> audioClips = [];
@@ -38,6 +40,9 @@ public sealed class AudioManager : MonoBehaviour
     private AudioSource? soundAudioSource;
     private AudioClip? bgMusic;
     private AudioClip? victory;
+    private Task? musicMaking;
+    private Coroutine? musicWait;
+    private bool musicWanted;
 
     static AudioManager() => StaticState.Register(() => instance = null);
 
@@ -89,14 +94,14 @@ public sealed class AudioManager : MonoBehaviour
     public void PlayBGMusic()
     {
         if (daMgr?.SettingData.IsBgMusic == true)
-            audioSource?.Play();
+            PlayMusic();
     }
 
-    public void StopBGMusic() => audioSource?.Stop();
+    public void StopBGMusic() => StopMusic();
 
-    public void PauseBgMusic() => audioSource?.Stop();
+    public void PauseBgMusic() => StopMusic();
 
-    public void UnPauseBgMusic() => audioSource?.Play();
+    public void UnPauseBgMusic() => PlayMusic();
 
     public void PlayVictory()
     {
@@ -107,10 +112,44 @@ public sealed class AudioManager : MonoBehaviour
     /// <summary>Cuts off the victory sound and every effect still sounding.</summary>
     public void StopVictory() => soundAudioSource?.Stop();
 
+    // switching off ends the routine waiting for the music
+    protected override void OnDisable() => musicWait = null;
+
     protected override void OnDestroy()
     {
         if (instance == this)
             instance = null;
+    }
+
+    // Made on a worker the first time it is to play, so the frames go on meanwhile; it starts once made.
+    private void PlayMusic()
+    {
+        if (audioSource == null)
+            return;
+        if (bgMusic is not { IsRendered: false } || !SoundLibrary.RendersAhead)
+        {
+            audioSource.Play();
+            return;
+        }
+        musicWanted = true;
+        var music = bgMusic;
+        musicMaking ??= Task.Run(() => music.Samples);
+        musicWait ??= StartCoroutine(PlayWhenMade(musicMaking));
+    }
+
+    private void StopMusic()
+    {
+        musicWanted = false;
+        audioSource?.Stop();
+    }
+
+    private IEnumerator PlayWhenMade(Task making)
+    {
+        while (!making.IsCompleted)
+            yield return musicPoll;
+        musicWait = null;
+        if (musicWanted)
+            audioSource?.Play();
     }
 
     private bool IsSoundOn() => daMgr?.SettingData.IsSound == true;

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using Engine;
 using Engine.Hosting;
@@ -29,6 +30,9 @@ public sealed partial class GameManager : MonoBehaviour
 
     public DataDaily Daily { get; } = new();
 
+    /// <summary>True once every start-up step has run (they take a frame each, under the splash).</summary>
+    public bool IsLoaded { get; private set; }
+
     /// <summary>The date of the daily challenge being played.</summary>
     public DateTime dateTime;
 
@@ -44,6 +48,12 @@ public sealed partial class GameManager : MonoBehaviour
     protected override void Start()
     {
         UILoading?.GameObject.SetActive(true);
+        StartCoroutine(Load());
+    }
+
+    // The splash's first frame is drawn before any of this; each step then takes a frame of its own.
+    private IEnumerator Load()
+    {
         LocalizationManager.LoadResource(LocalizationSheet);
         Datamanager = new Datamanager();
         Datamanager.LoadSingleGameData();
@@ -58,12 +68,16 @@ public sealed partial class GameManager : MonoBehaviour
         var today = Clock.Today;
         Datamanager.IsDaliy = Daily.GetScore(today.Year, today.Month, today.Day) == 0;
         InitLanguage();
+        yield return null;
         AudioManager.Instance.Init(Datamanager);
+        yield return null;
         EventCenter.Broadcast(FreeCellEventType.ChangeBackdrop, settings.CurBackdrop, settings.OrientationMode == 1);
+        yield return null;
         orientationChange = EngineRuntime.Current?.Scene.FindFirst<DeviceOrientationChange>();
         if (orientationChange != null)
             orientationChange.OnOrientationChange += OnDeviceOrientationChange;
         ChangeOrientation();
+        IsLoaded = true;
     }
 
     protected override void Update()

@@ -11,7 +11,7 @@ public class FramePacerTests
     {
         var pacer = new FramePacer();
         Assert.Equal(PaceAction.Frame, pacer.Next(10, urgent: false, wantsFrames: true, float.PositiveInfinity, minimized: false).Action);
-        pacer.FrameDone(10, drew: true);
+        pacer.FrameDone(10);
 
         var early = pacer.Next(10 + Period / 4, urgent: false, wantsFrames: true, float.PositiveInfinity, minimized: false);
         Assert.Equal(PaceAction.Sleep, early.Action);
@@ -27,7 +27,7 @@ public class FramePacerTests
     public void IdleGameBlocksUntilInputOrItsNextTimedChange(float secondsToNextWake, double expectedWait)
     {
         var pacer = new FramePacer();
-        pacer.FrameDone(10, drew: true);
+        pacer.FrameDone(10);
 
         var step = pacer.Next(10, urgent: false, wantsFrames: false, secondsToNextWake, minimized: false);
 
@@ -39,7 +39,7 @@ public class FramePacerTests
     public void WakingEarlyForAnIgnoredEventKeepsTheOriginalWakeTime()
     {
         var pacer = new FramePacer();
-        pacer.FrameDone(10, drew: true);
+        pacer.FrameDone(10);
         pacer.Next(10, urgent: false, wantsFrames: false, 0.5f, minimized: false);
 
         var again = pacer.Next(10.2, urgent: false, wantsFrames: false, 0.5f, minimized: false);
@@ -53,34 +53,30 @@ public class FramePacerTests
     public void TimerDueNowStillWaitsForTheNextFrameSlot()
     {
         var pacer = new FramePacer();
-        pacer.FrameDone(10, drew: true);
+        pacer.FrameDone(10);
 
         Assert.Equal(PaceAction.Sleep, pacer.Next(10.001, urgent: false, wantsFrames: false, 0, minimized: false).Action);
         Assert.Equal(PaceAction.Frame, pacer.Next(10 + Period, urgent: false, wantsFrames: false, 0, minimized: false).Action);
     }
 
     [Fact]
-    public void GameThatOnlyPollsIsTickedSlowerUntilInputArrives()
+    public void GameAskingForFramesGetsThemAtItsRateWhetherOrNotItDraws()
     {
         var pacer = new FramePacer();
         var t = 10.0;
-        for (var i = 0; i < FramePacer.PollingAfterFrames; i++, t += Period)
-            pacer.FrameDone(t, drew: false);
-        var last = t - Period;
-
-        Assert.Equal(PaceAction.Sleep, pacer.Next(last + Period, urgent: false, wantsFrames: true, float.PositiveInfinity, minimized: false).Action);
-        Assert.Equal(PaceAction.Frame, pacer.Next(last + FramePacer.PollingPeriod * 1.01, urgent: false, wantsFrames: true, float.PositiveInfinity, minimized: false).Action);
-        Assert.Equal(PaceAction.Frame, pacer.Next(last + Period, urgent: true, wantsFrames: true, float.PositiveInfinity, minimized: false).Action);
-
-        pacer.FrameDone(last + Period, drew: true);
-        Assert.Equal(PaceAction.Frame, pacer.Next(last + 2.01 * Period, urgent: false, wantsFrames: true, float.PositiveInfinity, minimized: false).Action);
+        for (var i = 0; i < 60; i++, t += Period)
+        {
+            Assert.Equal(PaceAction.Frame, pacer.Next(t, urgent: false, wantsFrames: true, float.PositiveInfinity, minimized: false).Action);
+            pacer.FrameDone(t);
+        }
+        Assert.Equal(PaceAction.Sleep, pacer.Next(t - Period / 2, urgent: false, wantsFrames: true, float.PositiveInfinity, minimized: false).Action);
     }
 
     [Fact]
     public void MinimisedGameKeepsTickingAtALowerRate()
     {
         var pacer = new FramePacer();
-        pacer.FrameDone(10, drew: true);
+        pacer.FrameDone(10);
 
         Assert.Equal(PaceAction.Sleep, pacer.Next(10 + Period * 2, urgent: false, wantsFrames: true, float.PositiveInfinity, minimized: true).Action);
         Assert.Equal(PaceAction.Frame, pacer.Next(10 + FramePacer.MinimizedPeriod, urgent: false, wantsFrames: true, float.PositiveInfinity, minimized: true).Action);

@@ -106,6 +106,29 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal([("main_menu_slide_in-wav", 1f, false)], audio.Played);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void TheWindowsMusicIsMadeOnAWorkerOnlyWhenItIsToPlay(bool music, bool stopWhileMaking)
+    {
+        SoundLibrary.Register(renderAhead: true);
+        var manager = Start(music, sound: true);
+        var forest = Resources.Load<AudioClip>(AudioManager.BgMusicPath)!;
+        Assert.False(manager.MusicSource!.IsPlaying);
+        if (stopWhileMaking)
+            manager.StopBGMusic();
+
+        if (music)
+            Assert.True(SpinWait.SpinUntil(() => forest.IsRendered, TimeSpan.FromSeconds(60)));
+        for (var frame = 0; frame < 30; frame++)
+            runtime.Tick(0.02f);
+
+        Assert.Equal(music, forest.IsRendered);
+        Assert.Equal(music && !stopWhileMaking, manager.MusicSource.IsPlaying);
+        Assert.Equal(music && !stopWhileMaking ? ["forest"] : [], audio.Silent.Sounding);
+    }
+
     private sealed class RecordingAudio : IAudioBackend
     {
         public SilentAudioBackend Silent { get; } = new();

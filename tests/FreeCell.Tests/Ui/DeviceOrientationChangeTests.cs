@@ -77,6 +77,32 @@ public sealed class DeviceOrientationChangeTests : IDisposable
     }
 
     [Fact]
+    public void TheWatcherAsksForFramesOnlyWhileATurnWaitsForItsConfirmation()
+    {
+        Assert.False(host.Runtime.WantsFrames);
+        Assert.True(float.IsPositiveInfinity(host.Runtime.SecondsToNextWake) || host.Runtime.SecondsToNextWake > 1f);
+
+        host.SetScreenSize(1280, 720);
+        host.Step();
+        Assert.True(host.Runtime.WantsFrames);
+        host.Step();
+        Assert.Equal(1, orientationChanges);
+        Assert.False(host.Runtime.WantsFrames);
+    }
+
+    [Fact]
+    public void ASizeWaitingBehindMovingCardsIsLookedAtAgainSoon()
+    {
+        GameLogicState.IsAutoFillingMove = true;
+        host.SetScreenSize(1280, 720);
+        host.Step();
+        Assert.InRange(host.Runtime.SecondsToNextWake, 0f, 0.2f);
+        GameLogicState.IsAutoFillingMove = false;
+        host.RunFrames(2);
+        Assert.Equal((1, 1), (resolutionChanges, orientationChanges));
+    }
+
+    [Fact]
     public void LockedWatcherSeesNothing()
     {
         watcher.lockOrientation = true;

@@ -35,6 +35,9 @@ internal sealed class HeadlessGame : IDisposable
 
     public GameManager Manager => GameManager.Instance ?? throw new InvalidOperationException("no game manager");
 
+    /// <summary>Runs the frames the game manager's start-up steps take.</summary>
+    public void StartUp() => Assert.True(Host.RunUntil(() => Manager.IsLoaded, 2f));
+
     public void Dispose()
     {
         Host.Runtime.Shutdown();

@@ -38,6 +38,37 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void TheFirstFrameShowsTheSplashAloneAndTheLoadingFollowsInLaterFrames()
+    {
+        using var game = new HeadlessGame();
+        var picture = game.Host.Get<Image>("UIRoot/UILoading/Picture");
+        var backdrop = game.Host.Get<Image>("UIRoot/UITable/Backdrop");
+        game.Host.Step();
+
+        Assert.True(game.Host.IsShown("UIRoot/UILoading/LoadingText"));
+        Assert.Equal(["10%"], game.Host.DrawnTexts());
+        Assert.Null(picture.Sprite);
+        Assert.Null(game.Manager.Datamanager);
+        Assert.Null(backdrop.Sprite);
+
+        game.StartUp();
+        Assert.Equal(FreeCell.Art.GameArt.SplashPortraitPath, picture.Sprite?.Name);
+        Assert.NotNull(backdrop.Sprite);
+        Assert.True(game.Host.IsShown("UIRoot/UILoading"));
+        Assert.Equal(LocalizationManager.Localize("loading.text"), game.Host.Get<Text>("UIRoot/UILoading/Caption").Content);
+        Assert.NotEqual("loading.text", game.Host.Get<Text>("UIRoot/UILoading/Caption").Content);
+    }
+
+    [Fact]
+    public void ATableLeftAloneAfterStartUpAsksForNoFrames()
+    {
+        using var game = new HeadlessGame();
+        game.Host.RunSeconds(4f);
+        Assert.False(game.Host.Runtime.WantsFrames);
+        Assert.True(game.Host.Runtime.SecondsToNextWake > 0.5f);
+    }
+
+    [Fact]
     public void StartUpAppliesLanguageSoundAndTheDefaultBackdrop()
     {
         using var game = new HeadlessGame(locale: "ja-JP");
@@ -83,7 +114,7 @@ public sealed class StartUpTests
     public void FirstLanguageComesFromTheDeviceAndItsCountry(string locale, string language)
     {
         using var game = new HeadlessGame(locale: locale);
-        game.Host.Step();
+        game.StartUp();
         Assert.Equal(language, game.Manager.Datamanager!.SettingData.Language);
     }
 
@@ -91,7 +122,7 @@ public sealed class StartUpTests
     public void StoredLanguageOutsideTheTableIsReplaced()
     {
         using var game = new HeadlessGame(locale: "de-DE", settings: s => s.Language = "Klingon");
-        game.Host.Step();
+        game.StartUp();
         Assert.Equal("German", LocalizationManager.CurrentLanguage);
     }
 
@@ -132,7 +163,7 @@ public sealed class StartUpTests
     public void BackdropIndexOutOfRangeShowsTheFirst()
     {
         using var game = new HeadlessGame(settings: s => s.CurBackdrop = 99);
-        game.Host.Step();
+        game.StartUp();
         Assert.Equal(FreeCell.Art.GameArt.BackdropPath(0), game.Host.Get<Image>("UIRoot/UITable/Backdrop").Sprite?.Name);
     }
 

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Audio;
 using Engine.Resources;
 
@@ -32,21 +33,30 @@ public static class SoundLibrary
     /// <summary>Every clip name, the effects first in the order the sound player loads them, then the victory call and the music.</summary>
     public static IReadOnlyList<string> Names { get; } = [.. recipes.Select(r => r.Name)];
 
+    static SoundLibrary() => StaticState.Register(() => RendersAhead = false);
+
+    /// <summary>Whether this run makes samples ahead on a worker (a window that plays them).</summary>
+    public static bool RendersAhead { get; private set; }
+
     /// <summary>
     /// Puts every sound in the resource registry at "Sound/" + its name. Nothing is made until a path
     /// is loaded, and then only the clip; its samples wait for the first play, or, with
-    /// <paramref name="renderAhead"/>, are made on a worker thread from the moment it is loaded, so that
-    /// neither a first effect nor switching the music on waits for them. The desktop game renders ahead;
-    /// headless runs, which play nothing, do not.
+    /// <paramref name="renderAhead"/>, an effect's are made on a worker thread from the moment it is
+    /// loaded, so that a first effect does not wait for them. The music is never made ahead: it is off
+    /// unless the player wants it, and making it takes most of a second and tens of megabytes of scratch;
+    /// the sound player has it made on a worker when it is to play (<see cref="RendersAhead"/>).
+    /// The desktop game renders ahead; headless runs, which play nothing, do not.
     /// </summary>
     public static void Register(bool renderAhead = false)
     {
+        RendersAhead = renderAhead;
         foreach (var (name, recipe) in recipes)
         {
+            var ahead = renderAhead && name != Forest;
             Resources.Register(Folder + name, () =>
             {
                 var clip = recipe.ToClip(name);
-                if (renderAhead)
+                if (ahead)
                     _ = Task.Run(() => clip.Samples);
                 return clip;
             });

@@ -2,7 +2,11 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 
-/// <summary>Shows the splash's portrait or landscape title card to match the window's shape.</summary>
+/// <summary>
+/// Shows the splash's portrait or landscape title card to match the window's shape. Drawing the card takes
+/// a while, so the first frame after it is switched on shows only the splash's colour and text; the card
+/// follows in the next.
+/// </summary>
 public sealed class SplashPicture : MonoBehaviour
 {
     /// <summary>Loaded when first shown: only the shape the window has is drawn.</summary>
@@ -11,13 +15,26 @@ public sealed class SplashPicture : MonoBehaviour
     public Lazy<Sprite?> landscape = new((Sprite?)null);
 
     private Image? image;
+    private bool framePassed;
 
     protected override void Awake() => image = GetComponent<Image>();
 
-    protected override void OnEnable() => LateUpdate();
+    protected override void OnEnable()
+    {
+        framePassed = false;
+        WantsFrames = true;
+    }
+
+    protected override void OnDisable() => WantsFrames = false;
 
     protected override void LateUpdate()
     {
+        if (!framePassed)
+        {
+            framePassed = true;
+            return;
+        }
+        WantsFrames = false;
         if (image == null)
             return;
         var wanted = (Screen.IsLandscape ? landscape : portrait).Value;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Engine.Localization;
 using Engine.UI;
 
 namespace Tovalin;
@@ -12,16 +13,29 @@ public sealed class UILoadingScene : MonoBehaviour
 
     public Text? textLoading;
 
+    /// <summary>"Loading…": off until the texts are loaded, so the first frame shows no bare key.</summary>
+    public LocalizeText? caption;
+
     public bool IsShow() => GameObject.ActiveSelf;
 
-    protected override void Start() => StartCoroutine(Loading());
+    // The first frame already counts: the splash is all the player sees while the game loads.
+    protected override void OnEnable()
+    {
+        Show(10);
+        LocalizationManager.LanguageChanged += ShowCaption;
+        ShowCaption();
+    }
+
+    protected override void OnDisable() => LocalizationManager.LanguageChanged -= ShowCaption;
+
+    protected override void Start()
+    {
+        Application.TargetFrameRate = 60;
+        StartCoroutine(Loading());
+    }
 
     private IEnumerator Loading()
     {
-        GameObject.SetActive(true);
-        Show(10);
-        Application.TargetFrameRate = 60;
-        yield return null;
         foreach (var percent in firstSteps)
         {
             Show(percent);
@@ -34,6 +48,12 @@ public sealed class UILoadingScene : MonoBehaviour
         }
         yield return wait1;
         GameObject.SetActive(false);
+    }
+
+    private void ShowCaption()
+    {
+        if (caption != null && LocalizationManager.Sheet.HasKey(caption.Term))
+            caption.Enabled = true;
     }
 
     private void Show(int percent)

@@ -23,11 +23,14 @@ public static class LoadingSplash
         pictures.landscape = new Lazy<Sprite?>(() => Resources.Load<Sprite>(GameArt.SplashLandscapePath));
 
         var caption = Label(root.Transform, "Caption", 36, 84);
-        caption.GameObject.AddComponent<LocalizeText>().Term = "loading.text";
+        var localized = caption.GameObject.AddComponent<LocalizeText>();
+        localized.Enabled = false;
+        localized.Term = "loading.text";
         var percent = Label(root.Transform, "LoadingText", 32, 36);
 
         var splash = root.AddComponent<UILoadingScene>();
         splash.textLoading = percent;
+        splash.caption = localized;
         root.SetActive(false);
         return splash;
     }
