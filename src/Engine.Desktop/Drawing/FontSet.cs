@@ -1,20 +1,26 @@
-using FontStashSharp;
 using Engine.Platform;
+using Engine.Text;
+using FontStashSharp;
+using FontStashSharp.Interfaces;
 
 namespace Engine.Desktop.Drawing;
 
 /// <summary>
-/// One list of font files as a FontStashSharp system that falls back from font to font per glyph. The
-/// files are read in the background while the window opens, or when the first line is drawn.
+/// One list of font files as a FontStashSharp system that falls back from font to font per glyph. Each file
+/// is read when a glyph is first looked up that none of the fonts before it has; the first one is read in
+/// the background while the window opens, or when the first line is drawn.
 /// </summary>
 internal sealed class FontSet(IReadOnlyList<string> files) : IDisposable
 {
+    private readonly LazyFontSource[] sources = [.. files.Where(File.Exists).Select(file => new LazyFontSource(file))];
     private FontSystem? system;
-    private bool usable;
     private Task? loading;
 
-    /// <summary>Starts reading the files on a worker thread; nothing here touches the GPU.</summary>
+    /// <summary>Starts reading the first file on a worker thread; nothing here touches the GPU.</summary>
     public void LoadInBackground() => loading ??= Task.Run(Load);
+
+    /// <summary>The files read so far.</summary>
+    public IEnumerable<string> LoadedFiles => sources.Where(source => source.IsLoaded).Select(source => source.File);
 
     /// <summary>The font at a pixel size, or null when none of the files could be read.</summary>
     public SpriteFontBase? At(float size)
@@ -26,27 +32,33 @@ internal sealed class FontSet(IReadOnlyList<string> files) : IDisposable
             else
                 loading.Wait();
         }
-        return usable ? system!.GetFont(size) : null;
+        return sources.Length > 0 ? system!.GetFont(size) : null;
     }
 
-    public void Dispose() => system?.Dispose();
+    public void Dispose()
+    {
+        system?.Dispose();
+        foreach (var source in sources)
+            source.Dispose();
+    }
 
     private void Load()
     {
-        system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true });
-        foreach (var file in files)
-        {
-            try
-            {
-                system.AddFont(File.ReadAllBytes(file));
-                usable = true;
-            }
-            catch (IOException e)
-            {
-                PlatformLog.WarnOnce("font:" + file, $"Font {file} could not be read: {e.Message}");
-            }
-        }
-        if (!usable)
-            PlatformLog.LogError("No font could be read; text is not drawn.");
+        // the system takes its fonts only through a loader; this one hands over the lazy sources in order
+        var loader = new SourceLoader(sources);
+        system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontLoader = loader });
+        foreach (var _ in sources)
+            system.AddFont([]);
+        if (sources.Length == 0)
+            PlatformLog.LogError("No font file found; text is not drawn.");
+        else
+            sources[0].GetGlyphId(' ');
+    }
+
+    private sealed class SourceLoader(IEnumerable<IFontSource> sources) : IFontLoader
+    {
+        private readonly Queue<IFontSource> queue = new(sources);
+
+        public IFontSource Load(byte[] data) => queue.Dequeue();
     }
 }

@@ -1,16 +1,15 @@
 using Engine.Platform;
-using FontStashSharp.Interfaces;
-using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
 namespace Engine.Text;
 
 /// <summary>
 /// A list of font files tried per glyph in order, measured exactly as FontStashSharp lays text out:
 /// integer advances and kerning at the pixel size, the line's ascent and height from the font of its first glyph.
+/// A file is read when a glyph is first looked up that none of the fonts before it has.
 /// </summary>
 internal sealed class FontFace
 {
-    private readonly IFontSource[] sources;
+    private readonly LazyFontSource[] sources;
     private readonly Dictionary<int, (int Source, int Glyph)> glyphs = [];
     private readonly Dictionary<(int Source, int Glyph, float Size), int> advances = [];
     private readonly Dictionary<(int Source, int Previous, int Glyph, float Size), int> kernings = [];
@@ -19,18 +18,14 @@ internal sealed class FontFace
 
     public FontFace(IReadOnlyList<string> files)
     {
-        var loader = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings());
-        var loaded = new List<IFontSource>();
-        foreach (var file in files)
-        {
-            if (File.Exists(file))
-                loaded.Add(loader.Load(File.ReadAllBytes(file)));
-        }
+        sources = [.. files.Where(File.Exists).Select(file => new LazyFontSource(file))];
         // without fonts the labels stay empty, but keep their line boxes
-        if (loaded.Count == 0)
+        if (sources.Length == 0)
             PlatformLog.WarnOnce("fonts:" + string.Join(",", files), "No font file found: " + string.Join(", ", files));
-        sources = [.. loaded];
     }
+
+    /// <summary>The files read so far.</summary>
+    public IEnumerable<string> LoadedFiles => sources.Where(source => source.IsLoaded).Select(source => source.File);
 
     /// <summary>Which source draws a code point, or -1 when none has it.</summary>
     public (int Source, int Glyph) Lookup(int codepoint)

@@ -64,6 +64,9 @@ public static class FontLibrary
         return measurer.Width;
     }
 
+    /// <summary>The font files the measurer has read so far: the first of the list and the fallbacks text needed.</summary>
+    public static IReadOnlyList<string> LoadedFontFiles(bool isBold = false) => [.. Face(isBold).LoadedFiles];
+
     /// <summary>Whether some shipped font has a glyph for the code point.</summary>
     public static bool HasGlyph(int codepoint, bool isBold = false) => Face(isBold).Lookup(codepoint).Source >= 0;
 

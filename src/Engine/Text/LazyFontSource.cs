@@ -1,0 +1,99 @@
+using Engine.Platform;
+using FontStashSharp.Interfaces;
+using FontStashSharp.Rasterizers.StbTrueTypeSharp;
+
+namespace Engine.Text;
+
+/// <summary>
+/// A font file that is read only when a glyph is first asked of it. Fallback lists try their fonts in order,
+/// so a script's font (CJK, Hangul) stays on disk until text needs a glyph none of the fonts before it has.
+/// </summary>
+public sealed class LazyFontSource(string file) : IFontSource
+{
+    private static readonly StbTrueTypeSharpLoader loader = new(new StbTrueTypeSharpSettings());
+    private readonly object gate = new();
+    private IFontSource? font;
+    private bool tried;
+    private (short Ascent, short Descent, short LineGap)? vertical;
+
+    public string File { get; } = file;
+
+    /// <summary>Whether the file has been read (successfully or not).</summary>
+    public bool IsLoaded
+    {
+        get
+        {
+            lock (gate)
+                return tried;
+        }
+    }
+
+    public int? GetGlyphId(int codepoint) => Font()?.GetGlyphId(codepoint);
+
+    /// <summary>Answered from the file's header without reading the glyphs: FontStashSharp asks every font of a list for this.</summary>
+    public void GetMetricsForSize(float fontSize, out int ascent, out int descent, out int lineHeight)
+    {
+        ascent = descent = lineHeight = 0;
+        var header = VerticalMetrics();
+        if (header is not var (fontAscent, fontDescent, lineGap))
+        {
+            Font()?.GetMetricsForSize(fontSize, out ascent, out descent, out lineHeight);
+            return;
+        }
+        // the same arithmetic as the rasterizer's source, so a file answers alike before and after it is read
+        var scale = fontSize / (fontAscent - fontDescent);
+        ascent = (int)(fontAscent * scale + 0.5f);
+        descent = (int)(fontDescent * scale - 0.5f);
+        lineHeight = (int)((fontAscent - fontDescent + lineGap) * scale + 0.5f);
+    }
+
+    public void GetGlyphMetrics(int glyphId, float fontSize, out int advance, out int x0, out int y0, out int x1, out int y1)
+    {
+        advance = x0 = y0 = x1 = y1 = 0;
+        Font()?.GetGlyphMetrics(glyphId, fontSize, out advance, out x0, out y0, out x1, out y1);
+    }
+
+    public int GetGlyphKernAdvance(int previousGlyphId, int glyphId, float fontSize) =>
+        Font()?.GetGlyphKernAdvance(previousGlyphId, glyphId, fontSize) ?? 0;
+
+    public void RasterizeGlyphBitmap(int glyphId, float fontSize, byte[] buffer, int startIndex, int outWidth, int outHeight, int outStride) =>
+        Font()?.RasterizeGlyphBitmap(glyphId, fontSize, buffer, startIndex, outWidth, outHeight, outStride);
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            (font as IDisposable)?.Dispose();
+            font = null;
+        }
+    }
+
+    private (short Ascent, short Descent, short LineGap)? VerticalMetrics()
+    {
+        lock (gate)
+        {
+            if (vertical is null && !tried)
+                vertical = FontHeader.ReadVerticalMetrics(File);
+            return vertical;
+        }
+    }
+
+    private IFontSource? Font()
+    {
+        lock (gate)
+        {
+            if (tried)
+                return font;
+            tried = true;
+            try
+            {
+                font = loader.Load(System.IO.File.ReadAllBytes(File));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                PlatformLog.WarnOnce("font:" + File, $"Font {File} could not be read: {e.Message}");
+            }
+            return font;
+        }
+    }
+}
