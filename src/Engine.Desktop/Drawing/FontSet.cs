@@ -12,7 +12,7 @@ namespace Engine.Desktop.Drawing;
 /// </summary>
 internal sealed class FontSet(IReadOnlyList<string> files) : IDisposable
 {
-    private readonly LazyFontSource[] sources = [.. files.Where(File.Exists).Select(file => new LazyFontSource(file))];
+    private readonly LazyFontSource[] sources = LazyFontSource.ForExisting(files);
     private FontSystem? system;
     private Task? loading;
 
@@ -46,7 +46,7 @@ internal sealed class FontSet(IReadOnlyList<string> files) : IDisposable
     {
         // the system takes its fonts only through a loader; this one hands over the lazy sources in order
         var loader = new SourceLoader(sources);
-        system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontLoader = loader });
+        system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontLoader = loader, TextureWidth = 512, TextureHeight = 512 });
         foreach (var _ in sources)
             system.AddFont([]);
         if (sources.Length == 0)

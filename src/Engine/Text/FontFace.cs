@@ -18,7 +18,7 @@ internal sealed class FontFace
 
     public FontFace(IReadOnlyList<string> files)
     {
-        sources = [.. files.Where(File.Exists).Select(file => new LazyFontSource(file))];
+        sources = LazyFontSource.ForExisting(files);
         // without fonts the labels stay empty, but keep their line boxes
         if (sources.Length == 0)
             PlatformLog.WarnOnce("fonts:" + string.Join(",", files), "No font file found: " + string.Join(", ", files));

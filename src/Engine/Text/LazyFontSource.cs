@@ -18,6 +18,10 @@ public sealed class LazyFontSource(string file) : IFontSource
 
     public string File { get; } = file;
 
+    /// <summary>Sources for the files of a list that exist, in the list's order.</summary>
+    public static LazyFontSource[] ForExisting(IEnumerable<string> files) =>
+        [.. files.Where(System.IO.File.Exists).Select(path => new LazyFontSource(path))];
+
     /// <summary>Whether the file has been read (successfully or not).</summary>
     public bool IsLoaded
     {
