@@ -103,6 +103,10 @@ public static class FontLibrary
     private static void Reset()
     {
         lock (gate)
+        {
             folder = null;
+            regular = null;
+            bold = null;
+        }
     }
 }

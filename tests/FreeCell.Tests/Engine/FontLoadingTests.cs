@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Text;
 using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
@@ -14,7 +15,7 @@ public class FontLoadingTests
     [InlineData("새 게임", true, "NotoSans-Bold.ttf,NotoSansHebrew-Bold.ttf,DroidSansFallbackFull.ttf,NanumGothic.ttf")]
     public void MeasuringReadsOnlyTheFontsTheTextNeeds(string text, bool bold, string expected)
     {
-        FontLibrary.FontFolder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+        StaticState.ResetAll();
         Assert.True(FontLibrary.Measure(text, 30, bold) > 0);
         Assert.Equal(expected.Split(','), FontLibrary.LoadedFontFiles(bold).Select(Path.GetFileName));
     }
@@ -22,10 +23,11 @@ public class FontLoadingTests
     [Fact]
     public void LineMetricsFromTheHeaderMatchTheLoadedFont()
     {
+        StaticState.ResetAll();
         var loader = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings());
         foreach (var file in FontLibrary.FontFiles.Concat(FontLibrary.BoldFontFiles).Distinct())
         {
-            using var lazy = new LazyFontSource(file);
+            var lazy = LazyFontSource.ForExisting([file])[0];
             using var loaded = (IDisposable)loader.Load(File.ReadAllBytes(file));
             foreach (var size in new[] { 12f, 27.5f, 30f, 61f })
             {
