@@ -33,8 +33,15 @@ public sealed class StartUpTests
 
         host.RunSeconds(0.95f);
         Assert.True(splash.IsShow());
+        var picture = host.Get<Image>("UIRoot/UILoading/Picture");
+        var card = picture.Sprite?.Texture;
+        Assert.NotNull(card);
         host.RunSeconds(0.1f);
         Assert.False(splash.IsShow());
+        // drawn once a run: the title card is let go with the splash
+        Assert.Null(picture.Sprite);
+        Assert.True(card.IsReleased);
+        Assert.False(card.HasPixels);
     }
 
     [Fact]

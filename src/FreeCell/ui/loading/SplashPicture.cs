@@ -17,6 +17,22 @@ public sealed class SplashPicture : MonoBehaviour
     private Image? image;
     private bool framePassed;
 
+    /// <summary>
+    /// The splash is gone for good: the title cards drawn for it are let go, with their GPU copies. They are drawn
+    /// once a run, so nothing will show them again.
+    /// </summary>
+    public void Release()
+    {
+        if (image != null)
+            image.Sprite = null;
+        foreach (var card in new[] { portrait, landscape })
+        {
+            if (card.IsValueCreated)
+                card.Value?.Texture.Release();
+        }
+        portrait = landscape = new Lazy<Sprite?>((Sprite?)null);
+    }
+
     protected override void Awake() => image = GetComponent<Image>();
 
     protected override void OnEnable()

@@ -47,6 +47,8 @@ public sealed class UILoadingScene : MonoBehaviour
             yield return null;
         }
         yield return wait1;
+        // before switching off: the routine ends with its object
+        GetComponentInChildren<SplashPicture>(includeInactive: true)?.Release();
         GameObject.SetActive(false);
     }
 
