@@ -55,11 +55,13 @@ public sealed class StartUpTests
         Assert.True(game.Host.IsShown("UIRoot/UILoading/LoadingText"));
         Assert.Equal(["10%"], game.Host.DrawnTexts());
         Assert.Null(picture.Sprite);
+        Assert.False(picture.Enabled);
         Assert.Null(game.Manager.Datamanager);
         Assert.Null(backdrop.Sprite);
 
         game.StartUp();
         Assert.Equal(FreeCell.Art.GameArt.SplashPortraitPath, picture.Sprite?.Name);
+        Assert.True(picture.Enabled);
         Assert.NotNull(backdrop.Sprite);
         Assert.True(game.Host.IsShown("UIRoot/UILoading"));
         Assert.Equal(LocalizationManager.Localize("loading.text"), game.Host.Get<Text>("UIRoot/UILoading/Caption").Content);

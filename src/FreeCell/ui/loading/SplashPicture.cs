@@ -24,7 +24,10 @@ public sealed class SplashPicture : MonoBehaviour
     public void Release()
     {
         if (image != null)
+        {
             image.Sprite = null;
+            image.Enabled = false;
+        }
         foreach (var card in new[] { portrait, landscape })
         {
             if (card.IsValueCreated)
@@ -33,7 +36,13 @@ public sealed class SplashPicture : MonoBehaviour
         portrait = landscape = new Lazy<Sprite?>((Sprite?)null);
     }
 
-    protected override void Awake() => image = GetComponent<Image>();
+    // Without its picture the image would be a white sheet over the splash's colour.
+    protected override void Awake()
+    {
+        image = GetComponent<Image>();
+        if (image != null)
+            image.Enabled = image.Sprite != null;
+    }
 
     protected override void OnEnable()
     {
@@ -55,6 +64,9 @@ public sealed class SplashPicture : MonoBehaviour
             return;
         var wanted = (Screen.IsLandscape ? landscape : portrait).Value;
         if (wanted != null && image.Sprite != wanted)
+        {
             image.Sprite = wanted;
+            image.Enabled = true;
+        }
     }
 }
