@@ -69,6 +69,21 @@ public sealed class StartUpTests
     }
 
     [Fact]
+    public void ALandscapeStartShowsTheLandscapeCardAndLetsItGoWithTheSplash()
+    {
+        using var game = new HeadlessGame(1280, 720, settings: s => s.OrientationMode = 1);
+        var picture = game.Host.Get<Image>("UIRoot/UILoading/Picture");
+        game.StartUp();
+        Assert.Equal(FreeCell.Art.GameArt.SplashLandscapePath, picture.Sprite?.Name);
+        var card = picture.Sprite!.Texture;
+
+        Assert.True(game.Host.RunUntil(() => !game.Host.IsShown("UIRoot/UILoading"), 5f));
+
+        Assert.True(card.IsReleased);
+        Assert.False(picture.Enabled);
+    }
+
+    [Fact]
     public void ATableLeftAloneAfterStartUpAsksForNoFrames()
     {
         using var game = new HeadlessGame();
