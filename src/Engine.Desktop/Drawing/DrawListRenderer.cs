@@ -19,6 +19,7 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly TextPainter text;
     private readonly ClipStack clips = new();
     private readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly List<EngineTexture> uploaded = [];
     private Rectangle scissor;
 
     public DrawListRenderer(GraphicsDevice device, TextPainter text)
@@ -36,6 +37,7 @@ internal sealed class DrawListRenderer : IDisposable
     /// </summary>
     public void Render(DrawList list, Rectangle area, bool wholeWindow)
     {
+        FreeReleased();
         if (wholeWindow)
             device.Clear(Color.Black);
         if (area.Width <= 0 || area.Height <= 0)
@@ -75,6 +77,9 @@ internal sealed class DrawListRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var texture in uploaded)
+            Free(texture);
+        uploaded.Clear();
         batch.Dispose();
         white.Dispose();
         scissored.Dispose();
@@ -88,7 +93,7 @@ internal sealed class DrawListRenderer : IDisposable
         ref readonly var c = ref list[0];
         return c.Kind == DrawKind.Quad && c.A >= 1 && c.Rotation == 0
                && c.X <= area.Left && c.Y <= area.Top && c.X + c.Width >= area.Right && c.Y + c.Height >= area.Bottom
-               && (c.Texture is null || (c.Texture.Width > 0 && c.Texture.Height > 0 && GpuOf(c.Texture).Opaque));
+               && (c.Texture is null || (c.Texture.Width > 0 && c.Texture.Height > 0 && !c.Texture.IsReleased && GpuOf(c.Texture).Opaque));
     }
 
     private bool Touches(in DrawCommand c, Rectangle area)
@@ -120,7 +125,7 @@ internal sealed class DrawListRenderer : IDisposable
             texture = white;
             source = new Rectangle(0, 0, 1, 1);
         }
-        else if (c.Texture.Width > 0 && c.Texture.Height > 0)
+        else if (c.Texture.Width > 0 && c.Texture.Height > 0 && !c.Texture.IsReleased)
         {
             texture = GpuOf(c.Texture).Texture;
             source = c.SourceWidth > 0 && c.SourceHeight > 0
@@ -143,12 +148,33 @@ internal sealed class DrawListRenderer : IDisposable
             gpu = new GpuTexture(new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color));
             gpu.Upload(texture);
             texture.HostHandle = gpu;
+            uploaded.Add(texture);
         }
         else if (gpu.Version != texture.Version)
         {
             gpu.Upload(texture);
         }
         return gpu;
+    }
+
+    /// <summary>GPU copies of textures their owner released; a few dozen textures at most, so a scan a frame is cheap.</summary>
+    private void FreeReleased()
+    {
+        for (var i = uploaded.Count - 1; i >= 0; i--)
+        {
+            if (!uploaded[i].IsReleased)
+                continue;
+            Free(uploaded[i]);
+            uploaded.RemoveAt(i);
+        }
+    }
+
+    private static void Free(EngineTexture texture)
+    {
+        if (texture.HostHandle is not GpuTexture gpu)
+            return;
+        gpu.Texture.Dispose();
+        texture.HostHandle = null;
     }
 
     /// <summary>The engine's straight-alpha tint as the premultiplied colour the blend state expects.</summary>

@@ -11,12 +11,16 @@ internal sealed class GpuTexture(Texture2D texture)
     /// <summary>Every pixel has full alpha, so a quad of it hides what lies below.</summary>
     public bool Opaque { get; private set; }
 
+    /// <summary>
+    /// Copies the pixels straight from the engine's array (no converted copy on the way) and then lets the
+    /// engine drop them if it can draw them again: the driver keeps its own copy.
+    /// </summary>
     public void Upload(Engine.Rendering.Texture source)
     {
-        Texture.SetData(source.Pixels);
+        var pixels = source.Pixels;
+        Texture.SetData(pixels);
         Version = source.Version;
         Opaque = true;
-        var pixels = source.Pixels;
         for (var i = 3; i < pixels.Length; i += 4)
         {
             if (pixels[i] != 255)
@@ -25,5 +29,6 @@ internal sealed class GpuTexture(Texture2D texture)
                 break;
             }
         }
+        source.DropPixels();
     }
 }

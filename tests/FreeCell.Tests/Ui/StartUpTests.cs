@@ -33,8 +33,15 @@ public sealed class StartUpTests
 
         host.RunSeconds(0.95f);
         Assert.True(splash.IsShow());
+        var picture = host.Get<Image>("UIRoot/UILoading/Picture");
+        var card = picture.Sprite?.Texture;
+        Assert.NotNull(card);
         host.RunSeconds(0.1f);
         Assert.False(splash.IsShow());
+        // drawn once a run: the title card is let go with the splash
+        Assert.Null(picture.Sprite);
+        Assert.True(card.IsReleased);
+        Assert.False(card.HasPixels);
     }
 
     [Fact]
@@ -48,15 +55,32 @@ public sealed class StartUpTests
         Assert.True(game.Host.IsShown("UIRoot/UILoading/LoadingText"));
         Assert.Equal(["10%"], game.Host.DrawnTexts());
         Assert.Null(picture.Sprite);
+        Assert.False(picture.Enabled);
         Assert.Null(game.Manager.Datamanager);
         Assert.Null(backdrop.Sprite);
 
         game.StartUp();
         Assert.Equal(FreeCell.Art.GameArt.SplashPortraitPath, picture.Sprite?.Name);
+        Assert.True(picture.Enabled);
         Assert.NotNull(backdrop.Sprite);
         Assert.True(game.Host.IsShown("UIRoot/UILoading"));
         Assert.Equal(LocalizationManager.Localize("loading.text"), game.Host.Get<Text>("UIRoot/UILoading/Caption").Content);
         Assert.NotEqual("loading.text", game.Host.Get<Text>("UIRoot/UILoading/Caption").Content);
+    }
+
+    [Fact]
+    public void ALandscapeStartShowsTheLandscapeCardAndLetsItGoWithTheSplash()
+    {
+        using var game = new HeadlessGame(1280, 720, settings: s => s.OrientationMode = 1);
+        var picture = game.Host.Get<Image>("UIRoot/UILoading/Picture");
+        game.StartUp();
+        Assert.Equal(FreeCell.Art.GameArt.SplashLandscapePath, picture.Sprite?.Name);
+        var card = picture.Sprite!.Texture;
+
+        Assert.True(game.Host.RunUntil(() => !game.Host.IsShown("UIRoot/UILoading"), 5f));
+
+        Assert.True(card.IsReleased);
+        Assert.False(picture.Enabled);
     }
 
     [Fact]

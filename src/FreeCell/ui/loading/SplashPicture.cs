@@ -17,7 +17,32 @@ public sealed class SplashPicture : MonoBehaviour
     private Image? image;
     private bool framePassed;
 
-    protected override void Awake() => image = GetComponent<Image>();
+    /// <summary>
+    /// The splash is gone for good: the title cards drawn for it are let go, with their GPU copies. They are drawn
+    /// once a run, so nothing will show them again.
+    /// </summary>
+    public void Release()
+    {
+        if (image != null)
+        {
+            image.Sprite = null;
+            image.Enabled = false;
+        }
+        foreach (var card in new[] { portrait, landscape })
+        {
+            if (card.IsValueCreated)
+                card.Value?.Texture.Release();
+        }
+        portrait = landscape = new Lazy<Sprite?>((Sprite?)null);
+    }
+
+    // Without its picture the image would be a white sheet over the splash's colour.
+    protected override void Awake()
+    {
+        image = GetComponent<Image>();
+        if (image != null)
+            image.Enabled = image.Sprite != null;
+    }
 
     protected override void OnEnable()
     {
@@ -39,6 +64,9 @@ public sealed class SplashPicture : MonoBehaviour
             return;
         var wanted = (Screen.IsLandscape ? landscape : portrait).Value;
         if (wanted != null && image.Sprite != wanted)
+        {
             image.Sprite = wanted;
+            image.Enabled = true;
+        }
     }
 }

@@ -47,6 +47,11 @@ public sealed class UILoadingScene : MonoBehaviour
             yield return null;
         }
         yield return wait1;
+        // before switching off: the routine ends with its object
+        GetComponentInChildren<SplashPicture>(includeInactive: true)?.Release();
+        // Start-up's drawing left large buffers behind (pictures the window holds on the GPU now, the title
+        // card): hand their memory back to the system rather than keep it for the whole run.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GameObject.SetActive(false);
     }
 
