@@ -37,8 +37,13 @@ public static class BackdropArt
         var look = BackdropCatalog.All[i];
         bool own = look.HasLandscape;
         int w = !own || landscape ? ReferenceLong : ReferenceShort, h = !own || !landscape ? ReferenceLong : ReferenceShort;
-        using var bitmap = look.Paint(w, h, own && landscape, 1f);
-        return ArtBitmaps.ToTexture($"Backdrop-{i}{(own && landscape ? "-land" : "")}", bitmap);
+        bool land = own && landscape;
+        // drawn on first upload, so the window may drop the pixels and have them drawn again
+        return new Texture($"Backdrop-{i}{(land ? "-land" : "")}", w, h, () =>
+        {
+            using var bitmap = look.Paint(w, h, land, 1f);
+            return bitmap.Bytes;
+        });
     }
 
     /// <summary>Every backdrop's chooser thumbnail, named by <see cref="ThumbnailName"/>.</summary>
