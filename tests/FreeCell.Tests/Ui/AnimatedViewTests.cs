@@ -45,19 +45,7 @@ public sealed class AnimatedViewTests : IDisposable
         uiManager.normalRoot = GameScene.Stretched("NormalRoot", root.Transform).Transform;
     }
 
-    private static void Register<T>() where T : UIView, new() =>
-        Resources.Register("Prefabs/" + typeof(T).Name, new Prefab(typeof(T).Name, go =>
-        {
-            go.RectTransform.Stretch();
-            GameScene.Stretched("Mask", go.Transform).AddComponent<Image>().Color = new Color(0, 0, 0, 1);
-            var panel = new GameObject("Panel", go.Transform);
-            var bar = new GameObject("TopBar", panel.Transform);
-            var close = new GameObject("CloseButton", bar.Transform);
-            close.RectTransform.SizeDelta = new Vector2(80, 80);
-            close.AddComponent<Image>();
-            close.AddComponent<Button>();
-            go.AddComponent<T>();
-        }));
+    private static void Register<T>() where T : UIView, new() => ViewTemplate.Register<T>(new Color(0, 0, 0, 1));
 
     private static float MaskAlpha(UIView view) => view.GameObject.Find("Mask")!.GetComponent<Image>()!.Color.A;
 

@@ -58,22 +58,14 @@ public sealed class UiReferenceUsageTests : IDisposable
     }
 
     private static void Register<T>() where T : UIView, new() =>
-        Resources.Register("Prefabs/" + typeof(T).Name, new Prefab(typeof(T).Name, go =>
+        ViewTemplate.Register<T>(new Color(0.1f, 0.2f, 0.3f, 1), panel =>
         {
-            go.RectTransform.Stretch();
-            GameScene.Stretched("Mask", go.Transform).AddComponent<Image>().Color = new Color(0.1f, 0.2f, 0.3f, 1);
-            var panel = new GameObject("Panel", go.Transform);
             panel.AddComponent<Image>();
-            var close = new GameObject("CloseButton", new GameObject("TopBar", panel.Transform).Transform);
-            close.RectTransform.SizeDelta = new Vector2(80, 80);
-            close.AddComponent<Image>();
-            close.AddComponent<Button>();
             var text = new GameObject("ContentText", panel.Transform);
             text.RectTransform.SizeDelta = new Vector2(300, 60);
             text.RectTransform.AnchoredPosition = new Vector2(0, -200);
             text.AddComponent<Text>();
-            go.AddComponent<T>();
-        }));
+        });
 
     private static float Alpha(Graphic graphic) => graphic.Color.A;
 

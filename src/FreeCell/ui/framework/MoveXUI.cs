@@ -15,8 +15,7 @@ public class MoveXUI : UIView
     public override void Init()
     {
         base.Init();
-        uiMask = GameObject.Find("Mask")?.GetComponent<Image>();
-        uiPanel = GameObject.Find("Panel")?.RectTransform;
+        (uiMask, uiPanel) = ViewAnimations.FindMaskAndPanel(GameObject);
     }
 
     public override void Layout()
