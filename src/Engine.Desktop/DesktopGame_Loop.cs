@@ -23,9 +23,12 @@ internal sealed partial class DesktopGame
             SuppressDraw();
             return;
         }
+        if (renderer!.TakeRedrawnCopies(out var redrawing))
+            redrawWindow = true;
         var urgent = input.Count > 0 || watch.WindowChanged || (watch.Exposed && !minimized)
-                     || (!minimized && (redrawWindow || game.NeedsRedraw));
-        var step = pacer.Next(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, urgent, game.WantsFrames,
+                     || (!minimized && (redrawWindow || game.NeedsRedraw || renderer.PresentsOwed > 0));
+        // a sharper copy being drawn on a worker is looked for each frame slot until it is in
+        var step = pacer.Next(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, urgent, game.WantsFrames || redrawing,
             game.SecondsToNextWake, minimized);
         switch (step.Action)
         {
@@ -95,12 +98,14 @@ internal sealed partial class DesktopGame
             drawList.Clear();
             game.BuildDrawList(drawList);
         }
-        if (!rebuilt && !redrawWindow)
+        if (!rebuilt && !redrawWindow && renderer!.PresentsOwed == 0)
             return false;
         window = GraphicsDevice.Viewport.Bounds;
         if (redrawWindow)
             damage?.Invalidate();
         drawArea = damage?.Update(drawList, window.Width, window.Height) ?? window;
+        if (drawArea.IsEmpty && renderer!.PresentsOwed > 0)
+            drawArea = new Rectangle(0, 0, 1, 1);
         return !drawArea.IsEmpty;
     }
 
@@ -115,6 +120,7 @@ internal sealed partial class DesktopGame
         startupGarbageReleased = true;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeHeap.ReturnFreePages();
     }
 
     private static int Milliseconds(double seconds) => (int)Math.Clamp(Math.Ceiling(seconds * 1000), 1, int.MaxValue);

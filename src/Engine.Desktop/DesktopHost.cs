@@ -18,6 +18,7 @@ public static class DesktopHost
         // Mesa's software renderer: one frame is a small changed area, which one thread draws for less
         // CPU than a pool that must be woken and joined each frame
         NativeEnvironment.SetDefault("LP_NUM_THREADS", "0");
+        NativeHeap.KeepLargeBlocksApart();
         DesktopGame desktop;
         try
         {

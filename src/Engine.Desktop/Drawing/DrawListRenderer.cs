@@ -19,8 +19,16 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly TextPainter text;
     private readonly ClipStack clips = new();
     private readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private const int DeferredDeleteSwaps = 2;
     private readonly List<EngineTexture> uploaded = [];
     private Rectangle scissor;
+    private DrawList? current;
+
+    /// <summary>
+    /// The GL layer deletes a disposed texture a swap or two later; a table that has gone idle would otherwise sit
+    /// on it. Counts the presents still owed since the last free.
+    /// </summary>
+    public int PresentsOwed { get; private set; }
 
     public DrawListRenderer(GraphicsDevice device, TextPainter text)
     {
@@ -37,6 +45,8 @@ internal sealed class DrawListRenderer : IDisposable
     /// </summary>
     public void Render(DrawList list, Rectangle area, bool wholeWindow)
     {
+        PresentsOwed = Math.Max(0, PresentsOwed - 1);
+        current = list;
         FreeReleased();
         if (wholeWindow)
             device.Clear(Color.Black);
@@ -93,7 +103,7 @@ internal sealed class DrawListRenderer : IDisposable
         ref readonly var c = ref list[0];
         return c.Kind == DrawKind.Quad && c.A >= 1 && c.Rotation == 0
                && c.X <= area.Left && c.Y <= area.Top && c.X + c.Width >= area.Right && c.Y + c.Height >= area.Bottom
-               && (c.Texture is null || (c.Texture.Width > 0 && c.Texture.Height > 0 && !c.Texture.IsReleased && GpuOf(c.Texture).Opaque));
+               && (c.Texture is null || (c.Texture.Width > 0 && c.Texture.Height > 0 && !c.Texture.IsReleased && GpuOf(in c).Opaque));
     }
 
     private bool Touches(in DrawCommand c, Rectangle area)
@@ -127,10 +137,11 @@ internal sealed class DrawListRenderer : IDisposable
         }
         else if (c.Texture.Width > 0 && c.Texture.Height > 0 && !c.Texture.IsReleased)
         {
-            texture = GpuOf(c.Texture).Texture;
+            var gpu = GpuOf(in c);
+            texture = gpu.Texture;
             source = c.SourceWidth > 0 && c.SourceHeight > 0
-                ? new Rectangle(c.SourceX, c.SourceY, c.SourceWidth, c.SourceHeight)
-                : new Rectangle(0, 0, c.Texture.Width, c.Texture.Height);
+                ? gpu.Map(c.SourceX, c.SourceY, c.SourceWidth, c.SourceHeight)
+                : new Rectangle(0, 0, texture.Width, texture.Height);
         }
         else
         {
@@ -140,21 +151,77 @@ internal sealed class DrawListRenderer : IDisposable
         batch.Draw(texture, new Vector2(c.X, c.Y), source, Tint(in c), c.Rotation, Vector2.Zero, scale, SpriteEffects.None, 0);
     }
 
-    /// <summary>The texture's GPU copy, uploaded on first use and again after the engine changed its pixels.</summary>
-    private GpuTexture GpuOf(EngineTexture texture)
+    /// <summary>
+    /// The texture's GPU copy for a command that shows it: uploaded on first use, again after the engine changed
+    /// its pixels, and sharper when it is shown larger than the copy it has.
+    /// </summary>
+    private GpuTexture GpuOf(in DrawCommand c)
     {
+        var texture = c.Texture!;
         if (texture.HostHandle is not GpuTexture gpu)
         {
-            gpu = new GpuTexture(new Texture2D(device, texture.Width, texture.Height, false, SurfaceFormat.Color));
-            gpu.Upload(texture);
+            gpu = new GpuTexture(device, texture, WholeOnlyScale(in c));
+            gpu.Upload();
             texture.HostHandle = gpu;
             uploaded.Add(texture);
+            return gpu;
         }
-        else if (gpu.Version != texture.Version)
-        {
-            gpu.Upload(texture);
-        }
+        if (gpu.Version != texture.Version)
+            gpu.Upload();
+        if (gpu.Scale < 1 && gpu.Want(IsWhole(in c) ? GpuTexture.ScaleFor(Shown(in c)) : 1))
+            PresentsOwed = DeferredDeleteSwaps;
         return gpu;
+    }
+
+    /// <summary>
+    /// A first copy may be smaller than the picture when every command of this frame shows it whole and smaller:
+    /// pieces cut from an atlas keep full size, their neighbours would bleed into them.
+    /// </summary>
+    private float WholeOnlyScale(in DrawCommand first)
+    {
+        var shown = 0f;
+        for (var i = 0; i < current!.Count; i++)
+        {
+            ref readonly var c = ref current[i];
+            if (c.Kind != DrawKind.Quad || !ReferenceEquals(c.Texture, first.Texture))
+                continue;
+            if (!IsWhole(in c))
+                return 1;
+            shown = Math.Max(shown, Shown(in c));
+        }
+        return GpuTexture.ScaleFor(Math.Max(shown, Shown(in first)));
+    }
+
+    private static bool IsWhole(in DrawCommand c) =>
+        c.SourceWidth <= 0 || c.SourceHeight <= 0
+        || (c.SourceX == 0 && c.SourceY == 0 && c.SourceWidth == c.Texture!.Width && c.SourceHeight == c.Texture.Height);
+
+    /// <summary>Window pixels per texture pixel, the larger of the two directions.</summary>
+    private static float Shown(in DrawCommand c)
+    {
+        var texture = c.Texture!;
+        float width = c.SourceWidth > 0 ? c.SourceWidth : texture.Width, height = c.SourceHeight > 0 ? c.SourceHeight : texture.Height;
+        return Math.Max(Math.Abs(c.Width) / width, Math.Abs(c.Height) / height);
+    }
+
+    /// <summary>
+    /// Takes the copies drawn again on a worker since the last frame; true when one changed what the window shows.
+    /// <paramref name="pending"/> tells whether any is still being drawn.
+    /// </summary>
+    public bool TakeRedrawnCopies(out bool pending)
+    {
+        bool changed = false;
+        pending = false;
+        foreach (var texture in uploaded)
+        {
+            if (texture.HostHandle is not GpuTexture gpu)
+                continue;
+            changed |= gpu.TakeRedraw();
+            pending |= gpu.Redrawing;
+        }
+        if (changed)
+            PresentsOwed = DeferredDeleteSwaps;
+        return changed;
     }
 
     /// <summary>GPU copies of textures their owner released; a few dozen textures at most, so a scan a frame is cheap.</summary>
@@ -166,6 +233,7 @@ internal sealed class DrawListRenderer : IDisposable
                 continue;
             Free(uploaded[i]);
             uploaded.RemoveAt(i);
+            PresentsOwed = DeferredDeleteSwaps;
         }
     }
 
@@ -173,7 +241,7 @@ internal sealed class DrawListRenderer : IDisposable
     {
         if (texture.HostHandle is not GpuTexture gpu)
             return;
-        gpu.Texture.Dispose();
+        gpu.Dispose();
         texture.HostHandle = null;
     }
 

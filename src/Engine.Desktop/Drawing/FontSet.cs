@@ -12,6 +12,9 @@ namespace Engine.Desktop.Drawing;
 /// </summary>
 internal sealed class FontSet(IReadOnlyList<string> files) : IDisposable
 {
+    /// <summary>Pages of glyphs are added as text needs them; small pages keep a table with a few labels light.</summary>
+    private const int AtlasSize = 256;
+
     private readonly LazyFontSource[] sources = LazyFontSource.ForExisting(files);
     private FontSystem? system;
     private Task? loading;
@@ -46,7 +49,7 @@ internal sealed class FontSet(IReadOnlyList<string> files) : IDisposable
     {
         // the system takes its fonts only through a loader; this one hands over the lazy sources in order
         var loader = new SourceLoader(sources);
-        system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontLoader = loader, TextureWidth = 512, TextureHeight = 512 });
+        system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontLoader = loader, TextureWidth = AtlasSize, TextureHeight = AtlasSize });
         foreach (var _ in sources)
             system.AddFont([]);
         if (sources.Length == 0)

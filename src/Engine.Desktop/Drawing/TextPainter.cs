@@ -12,6 +12,12 @@ internal sealed class TextPainter : IDisposable
 {
     private readonly FontSet regular = new(FontLibrary.FontFiles);
     private readonly FontSet bold = new(FontLibrary.BoldFontFiles);
+    /// <summary>
+    /// Glyphs are rasterised at most this large and scaled up beyond it: one glyph must fit a 256-pixel atlas
+    /// page, and text this big is rare enough that the softer edge does not show.
+    /// </summary>
+    public const float MaxRasterSize = 128;
+
     private readonly Dictionary<(string Text, float Size, bool Bold), Vector2> sizes = [];
 
     /// <summary>Reads the regular fonts, for drawing and for the engine's measuring, while the window opens.</summary>
@@ -25,6 +31,7 @@ internal sealed class TextPainter : IDisposable
     {
         if (text.Length == 0 || !(size > 0) || scale == 0)
             return;
+        (size, scale) = Rasterised(size, scale);
         var font = (isBold ? bold : regular).At(size);
         font?.DrawText(batch, text, position, color, rotation: rotation, scale: new Vector2(scale));
     }
@@ -34,6 +41,7 @@ internal sealed class TextPainter : IDisposable
     {
         if (text.Length == 0 || !(size > 0) || scale == 0)
             return Vector2.Zero;
+        (size, scale) = Rasterised(size, scale);
         if (!sizes.TryGetValue((text, size, isBold), out var measured))
         {
             // labels repeat from frame to frame; a clock's texts would grow the table without end
@@ -44,6 +52,9 @@ internal sealed class TextPainter : IDisposable
         }
         return measured * Math.Abs(scale);
     }
+
+    private static (float Size, float Scale) Rasterised(float size, float scale) =>
+        size > MaxRasterSize ? (MaxRasterSize, scale * size / MaxRasterSize) : (size, scale);
 
     public void Dispose()
     {

@@ -1,0 +1,73 @@
+using Engine.Desktop.Drawing;
+
+namespace FreeCell.Tests.Desktop;
+
+public class AreaDownsamplerTests
+{
+    [Theory]
+    [InlineData(8, 8, 4, 4)]
+    [InlineData(1280, 1280, 921, 921)]
+    [InlineData(7, 5, 3, 2)]
+    [InlineData(5, 5, 5, 1)]
+    public void FlatColourStaysExactlyThatColour(int width, int height, int toWidth, int toHeight)
+    {
+        var pixels = Fill(width, height, (_, _) => (200, 100, 50, 255));
+
+        var small = AreaDownsampler.Shrink(pixels, width, height, toWidth, toHeight);
+
+        Assert.Equal(toWidth * toHeight * 4, small.Length);
+        for (var i = 0; i < small.Length; i += 4)
+            Assert.Equal((200, 100, 50, 255), (small[i], small[i + 1], small[i + 2], small[i + 3]));
+    }
+
+    [Fact]
+    public void HalvingAveragesEachTwoByTwoBlock()
+    {
+        // columns alternate black and white, rows alternate full and no alpha
+        var pixels = Fill(4, 4, (x, y) => x % 2 == 0 ? (0, 0, 0, y % 2 == 0 ? 255 : 0) : (254, 254, 254, y % 2 == 0 ? 255 : 0));
+
+        var small = AreaDownsampler.Shrink(pixels, 4, 4, 2, 2);
+
+        for (var i = 0; i < small.Length; i += 4)
+            Assert.Equal((127, 127, 127, 128), (small[i], small[i + 1], small[i + 2], small[i + 3]));
+    }
+
+    [Fact]
+    public void FractionalShrinkKeepsTheLightWhereItWas()
+    {
+        // a bright left third and a dark rest: 3 pixels to 2 puts two thirds of pixel 1 into the left result
+        var pixels = Fill(3, 1, (x, _) => x == 0 ? (255, 255, 255, 255) : (0, 0, 0, 255));
+
+        var small = AreaDownsampler.Shrink(pixels, 3, 1, 2, 1);
+
+        Assert.Equal(170, small[0]);
+        Assert.Equal(0, small[4]);
+    }
+
+    [Theory]
+    [InlineData(4, 4, 8, 2)]
+    [InlineData(4, 4, 0, 2)]
+    public void RefusesAnythingButAShrink(int width, int height, int toWidth, int toHeight) =>
+        Assert.Throws<ArgumentOutOfRangeException>(() => AreaDownsampler.Shrink(new byte[width * height * 4], width, height, toWidth, toHeight));
+
+    [Theory]
+    [InlineData(0.72f, 0.75f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.01f, 1f / 32)]
+    [InlineData(0.9f, 1f)]
+    [InlineData(2.5f, 1f)]
+    public void KeptScaleIsTheShownScaleRoundedUp(float shown, float kept) => Assert.Equal(kept, GpuTexture.ScaleFor(shown));
+
+    private static byte[] Fill(int width, int height, Func<int, int, (int R, int G, int B, int A)> colour)
+    {
+        var pixels = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+        {
+            var (r, g, b, a) = colour(x, y);
+            var i = (y * width + x) * 4;
+            (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]) = ((byte)r, (byte)g, (byte)b, (byte)a);
+        }
+        return pixels;
+    }
+}
