@@ -24,6 +24,8 @@ internal static class Program
                 return SoundRenderBench.Run(rest);
             case "card-art":
                 return CardArtBench.Run(rest);
+            case "downsample":
+                return DownsampleBench.Run(rest);
             default:
                 Console.Error.WriteLine("usage: FreeCell.Bench <suite> [options]");
                 return 2;

@@ -23,12 +23,12 @@ internal sealed partial class DesktopGame
             SuppressDraw();
             return;
         }
-        if (renderer!.TakeRedrawnCopies(out var redrawing))
+        if (renderer!.TickCopies(out var copying))
             redrawWindow = true;
         var urgent = input.Count > 0 || watch.WindowChanged || (watch.Exposed && !minimized)
                      || (!minimized && (redrawWindow || game.NeedsRedraw || renderer.PresentsOwed > 0));
-        // a sharper copy being drawn on a worker is looked for each frame slot until it is in
-        var step = pacer.Next(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, urgent, game.WantsFrames || redrawing,
+        // a texture copy being made on a worker is looked for each frame slot until it is in
+        var step = pacer.Next(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, urgent, game.WantsFrames || copying,
             game.SecondsToNextWake, minimized);
         switch (step.Action)
         {

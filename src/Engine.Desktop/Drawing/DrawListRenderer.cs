@@ -22,7 +22,6 @@ internal sealed class DrawListRenderer : IDisposable
     private const int DeferredDeleteSwaps = 2;
     private readonly List<EngineTexture> uploaded = [];
     private Rectangle scissor;
-    private DrawList? current;
 
     /// <summary>
     /// The GL layer deletes a disposed texture a swap or two later; a table that has gone idle would otherwise sit
@@ -46,7 +45,6 @@ internal sealed class DrawListRenderer : IDisposable
     public void Render(DrawList list, Rectangle area, bool wholeWindow)
     {
         PresentsOwed = Math.Max(0, PresentsOwed - 1);
-        current = list;
         FreeReleased();
         if (wholeWindow)
             device.Clear(Color.Black);
@@ -152,44 +150,42 @@ internal sealed class DrawListRenderer : IDisposable
     }
 
     /// <summary>
-    /// The texture's GPU copy for a command that shows it: uploaded on first use, again after the engine changed
-    /// its pixels, and sharper when it is shown larger than the copy it has.
+    /// Between frames: the GPU copies settle their sizes and take those made on a worker. True when one changed
+    /// what the window shows; <paramref name="busy"/> tells whether any is still being made.
     /// </summary>
+    public bool TickCopies(out bool busy)
+    {
+        bool changed = false;
+        busy = false;
+        foreach (var texture in uploaded)
+        {
+            if (texture.HostHandle is not GpuTexture gpu)
+                continue;
+            changed |= gpu.Tick();
+            busy |= gpu.Busy;
+        }
+        if (changed)
+            PresentsOwed = DeferredDeleteSwaps;
+        return changed;
+    }
+
+    /// <summary>The texture's GPU copy for a command that shows it: uploaded on first use and again after the engine changed its pixels.</summary>
     private GpuTexture GpuOf(in DrawCommand c)
     {
         var texture = c.Texture!;
         if (texture.HostHandle is not GpuTexture gpu)
         {
-            gpu = new GpuTexture(device, texture, WholeOnlyScale(in c));
+            gpu = new GpuTexture(device, texture);
             gpu.Upload();
             texture.HostHandle = gpu;
             uploaded.Add(texture);
-            return gpu;
         }
-        if (gpu.Version != texture.Version)
-            gpu.Upload();
-        if (gpu.Scale < 1 && gpu.Want(IsWhole(in c) ? GpuTexture.ScaleFor(Shown(in c)) : 1))
-            PresentsOwed = DeferredDeleteSwaps;
-        return gpu;
-    }
-
-    /// <summary>
-    /// A first copy may be smaller than the picture when every command of this frame shows it whole and smaller:
-    /// pieces cut from an atlas keep full size, their neighbours would bleed into them.
-    /// </summary>
-    private float WholeOnlyScale(in DrawCommand first)
-    {
-        var shown = 0f;
-        for (var i = 0; i < current!.Count; i++)
+        else if (gpu.Version != texture.Version)
         {
-            ref readonly var c = ref current[i];
-            if (c.Kind != DrawKind.Quad || !ReferenceEquals(c.Texture, first.Texture))
-                continue;
-            if (!IsWhole(in c))
-                return 1;
-            shown = Math.Max(shown, Shown(in c));
+            gpu.Upload();
         }
-        return GpuTexture.ScaleFor(Math.Max(shown, Shown(in first)));
+        gpu.ShownAt(IsWhole(in c), Shown(in c));
+        return gpu;
     }
 
     private static bool IsWhole(in DrawCommand c) =>
@@ -202,26 +198,6 @@ internal sealed class DrawListRenderer : IDisposable
         var texture = c.Texture!;
         float width = c.SourceWidth > 0 ? c.SourceWidth : texture.Width, height = c.SourceHeight > 0 ? c.SourceHeight : texture.Height;
         return Math.Max(Math.Abs(c.Width) / width, Math.Abs(c.Height) / height);
-    }
-
-    /// <summary>
-    /// Takes the copies drawn again on a worker since the last frame; true when one changed what the window shows.
-    /// <paramref name="pending"/> tells whether any is still being drawn.
-    /// </summary>
-    public bool TakeRedrawnCopies(out bool pending)
-    {
-        bool changed = false;
-        pending = false;
-        foreach (var texture in uploaded)
-        {
-            if (texture.HostHandle is not GpuTexture gpu)
-                continue;
-            changed |= gpu.TakeRedraw();
-            pending |= gpu.Redrawing;
-        }
-        if (changed)
-            PresentsOwed = DeferredDeleteSwaps;
-        return changed;
     }
 
     /// <summary>GPU copies of textures their owner released; a few dozen textures at most, so a scan a frame is cheap.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using EngineTexture = Engine.Rendering.Texture;
@@ -5,32 +6,38 @@ using EngineTexture = Engine.Rendering.Texture;
 namespace Engine.Desktop.Drawing;
 
 /// <summary>
-/// The GPU copy of an engine texture, kept in its HostHandle. A picture that is only ever drawn whole and
-/// smaller than its pixels (a backdrop in a small window) is kept at the size it is shown: the driver holds
-/// a copy of every texture, and on a software renderer that copy is main memory.
+/// The GPU copy of an engine texture, kept in its HostHandle. It is uploaded at full size at once; a picture
+/// that then turns out to be drawn only whole and smaller than its pixels (a backdrop in a small window) is
+/// shrunk on a worker to the size it is shown. The driver holds a copy of every texture, and on a software
+/// renderer that copy is main memory.
 /// </summary>
-internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source, float scale) : IDisposable
+internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source) : IDisposable
 {
+    /// <summary>How long the first uses are watched before the copy's size is settled.</summary>
+    public const double SettleSeconds = 0.5;
+
     /// <summary>Scales this close to full size gain too little to be worth a blurrier copy.</summary>
     private const float FullSizeFrom = 0.9f;
 
     /// <summary>Kept scales are whole 32nds, so a window that grows a little does not ask for a new copy.</summary>
     private const int ScaleSteps = 32;
 
-    private Task<byte[]>? redraw;
-    private float wantedScale = scale;
+    private readonly long firstShown = Stopwatch.GetTimestamp();
+    private Task<Copy>? pending;
+    private float wantedScale = 1, largestShown;
+    private bool settled, wholeOnly = true;
 
     public Texture2D Texture { get; private set; } = null!;
     public int Version { get; private set; }
 
     /// <summary>Pixels of this copy per pixel of the engine's picture, 1 or less.</summary>
-    public float Scale { get; private set; } = scale;
+    public float Scale { get; private set; } = 1;
 
     /// <summary>Every pixel has full alpha, so a quad of it hides what lies below.</summary>
     public bool Opaque { get; private set; }
 
-    /// <summary>A sharper copy is being drawn on a worker.</summary>
-    public bool Redrawing => redraw is not null;
+    /// <summary>A copy of another size is being made on a worker.</summary>
+    public bool Busy => pending is not null;
 
     /// <summary>The scale to keep a copy at for a picture shown at <paramref name="shown"/> times its size.</summary>
     public static float ScaleFor(float shown)
@@ -40,41 +47,56 @@ internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source, fl
     }
 
     /// <summary>
-    /// Copies the pixels (straight from the engine's array at full size) and then lets the engine drop them if
-    /// it can draw them again: the driver keeps its own copy.
+    /// Copies the pixels at full size, straight from the engine's array. Once the size is settled the engine may
+    /// drop them, if it can draw them again: the driver keeps its own copy.
     /// </summary>
-    public void Upload() => Upload(source.Pixels);
-
-    /// <summary>
-    /// The picture is now shown at a larger scale than this copy keeps. A picture whose pixels were dropped is
-    /// drawn again on a worker, and the sharper copy replaces this one in a later frame.
-    /// </summary>
-    /// <returns>true when the copy was replaced at once</returns>
-    public bool Want(float scale)
+    public void Upload()
     {
-        if (scale <= Scale)
-            return false;
-        wantedScale = Math.Max(wantedScale, scale);
-        if (source.HasPixels)
-        {
-            Upload(source.Pixels);
-            return true;
-        }
-        redraw ??= Task.Run(() => source.Pixels);
-        return false;
+        var pixels = source.Pixels;
+        Put(new Copy(pixels, source.Width, source.Height, 1, source.Version));
+        Opaque = IsOpaque(pixels);
+        if (settled)
+            source.DropPixels();
     }
 
-    /// <summary>Takes a picture drawn again on a worker; true when the copy changed and the window needs drawing.</summary>
-    public bool TakeRedraw()
+    /// <summary>
+    /// A command draws the picture, all of it (<paramref name="whole"/>) or a piece, at <paramref name="shown"/>
+    /// window pixels per picture pixel. A shrunk copy shown larger than it keeps is made again, sharper.
+    /// </summary>
+    public void ShownAt(bool whole, float shown)
     {
-        if (redraw is not { IsCompleted: true } done)
-            return false;
-        redraw = null;
-        // released while it was being drawn: nothing shows it any more
-        if (!done.IsCompletedSuccessfully || source.IsReleased)
-            return false;
-        Upload(done.Result);
-        return true;
+        wholeOnly &= whole;
+        largestShown = Math.Max(largestShown, shown);
+        if (settled && Scale < 1 && (!whole || shown > Scale))
+            Resize(whole ? ScaleFor(shown) : 1);
+    }
+
+    /// <summary>Between frames: settles the size and takes a finished copy. True when what the window shows changed.</summary>
+    public bool Tick()
+    {
+        var changed = false;
+        if (pending is { IsCompleted: true } done)
+        {
+            pending = null;
+            // a picture released or changed meanwhile has no use for it
+            if (done.IsCompletedSuccessfully && !source.IsReleased && done.Result.Version == source.Version)
+            {
+                Put(done.Result);
+                changed = true;
+            }
+            if (wantedScale > Scale)
+                Resize(wantedScale);
+        }
+        if (!settled && Stopwatch.GetElapsedTime(firstShown).TotalSeconds >= SettleSeconds)
+        {
+            settled = true;
+            // a picture the game changes keeps the full-size copy it writes into
+            var scale = wholeOnly && source.Version == 0 ? ScaleFor(largestShown) : 1;
+            if (scale < 1)
+                Resize(scale);
+            source.DropPixels();
+        }
+        return changed;
     }
 
     /// <summary>Where a piece of the engine's picture lies in this copy.</summary>
@@ -90,24 +112,36 @@ internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source, fl
 
     public void Dispose() => Texture?.Dispose();
 
-    private void Upload(byte[] pixels)
+    private void Resize(float scale)
     {
-        Scale = wantedScale;
-        int width = source.Width, height = source.Height;
-        if (Scale < 1)
-        {
-            width = Math.Max(1, (int)MathF.Ceiling(source.Width * Scale));
-            height = Math.Max(1, (int)MathF.Ceiling(source.Height * Scale));
-        }
-        if (Texture is null || Texture.Width != width || Texture.Height != height)
+        wantedScale = scale;
+        if (pending is not null)
+            return;
+        var version = source.Version;
+        // the pixels in hand now, or drawn again on the worker if they were dropped
+        var pixels = source.HasPixels ? source.Pixels : null;
+        pending = Task.Run(() => Shrunk(pixels ?? source.Pixels, scale, version));
+    }
+
+    private Copy Shrunk(byte[] pixels, float scale, int version)
+    {
+        if (scale >= 1)
+            return new Copy(pixels, source.Width, source.Height, 1, version);
+        var width = Math.Max(1, (int)MathF.Ceiling(source.Width * scale));
+        var height = Math.Max(1, (int)MathF.Ceiling(source.Height * scale));
+        return new Copy(AreaDownsampler.Shrink(pixels, source.Width, source.Height, width, height), width, height, scale, version);
+    }
+
+    private void Put(Copy copy)
+    {
+        if (Texture is null || Texture.Width != copy.Width || Texture.Height != copy.Height)
         {
             Texture?.Dispose();
-            Texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
+            Texture = new Texture2D(device, copy.Width, copy.Height, false, SurfaceFormat.Color);
         }
-        Texture.SetData(Scale < 1 ? AreaDownsampler.Shrink(pixels, source.Width, source.Height, width, height) : pixels);
-        Version = source.Version;
-        Opaque = IsOpaque(pixels);
-        source.DropPixels();
+        Texture.SetData(copy.Pixels);
+        Scale = copy.Scale;
+        Version = copy.Version;
     }
 
     private static bool IsOpaque(byte[] pixels)
@@ -119,4 +153,6 @@ internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source, fl
         }
         return true;
     }
+
+    private readonly record struct Copy(byte[] Pixels, int Width, int Height, float Scale, int Version);
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Engine.Platform;
 using Engine.Runtime;
 
 namespace Engine;
@@ -6,7 +6,7 @@ namespace Engine;
 /// <summary>The device as the game asks about it: a desktop player, its locale, frame rate, quitting.</summary>
 public static class Application
 {
-    private static CultureInfo? locale;
+    private static string? locale;
 
     static Application() => StaticState.Register(() => locale = null);
 
@@ -20,31 +20,27 @@ public static class Application
     /// <summary>A desktop window is never a tablet.</summary>
     public static bool IsTablet => false;
 
-    /// <summary>The OS locale the language and country come from; tests may set another.</summary>
-    public static CultureInfo Locale
+    /// <summary>The OS locale's name ("pt-BR") the language and country come from; tests may set another.</summary>
+    public static string Locale
     {
-        get => locale ?? CultureInfo.CurrentUICulture;
-        set => locale = value;
+        get => locale ??= SystemLocale.Current();
+        set => locale = SystemLocale.Normalize(value);
     }
 
     public static SystemLanguage SystemLanguage => LanguageOf(Locale);
 
-    /// <summary>Two-letter country code of the locale ("US"), or "" when it names none.</summary>
+    /// <summary>Two-letter country code of the locale ("US"), or "" when it names none ("fr" alone names none).</summary>
     public static string CountryCode
     {
         get
         {
-            var name = Locale.Name;
-            if (name.Length == 0)
-                return "";
-            try
+            var parts = Locale.Split('-');
+            for (var i = 1; i < parts.Length; i++)
             {
-                return new RegionInfo(name).TwoLetterISORegionName;
+                if (parts[i].Length == 2 && char.IsAsciiLetter(parts[i][0]) && char.IsAsciiLetter(parts[i][1]))
+                    return parts[i].ToUpperInvariant();
             }
-            catch (ArgumentException)
-            {
-                return "";
-            }
+            return "";
         }
     }
 
@@ -63,16 +59,16 @@ public static class Application
     /// <summary>Asks the host to close the window; behaviours then get their quit call.</summary>
     public static void Quit() => EngineRuntime.Current?.RequestQuit();
 
-    public static SystemLanguage LanguageOf(CultureInfo culture)
+    public static SystemLanguage LanguageOf(string name)
     {
-        var name = culture.Name;
         if (name.StartsWith("zh", StringComparison.OrdinalIgnoreCase))
         {
             var traditional = name.Contains("Hant", StringComparison.OrdinalIgnoreCase) || name.EndsWith("TW", StringComparison.OrdinalIgnoreCase)
                 || name.EndsWith("HK", StringComparison.OrdinalIgnoreCase) || name.EndsWith("MO", StringComparison.OrdinalIgnoreCase);
             return traditional ? SystemLanguage.ChineseTraditional : SystemLanguage.ChineseSimplified;
         }
-        return culture.TwoLetterISOLanguageName switch
+        var dash = name.IndexOf('-');
+        return (dash >= 0 ? name[..dash] : name).ToLowerInvariant() switch
         {
             "af" => SystemLanguage.Afrikaans,
             "ar" => SystemLanguage.Arabic,

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.Runtime;
 
@@ -18,11 +17,12 @@ public class DeviceTests
     [InlineData("fil-PH", SystemLanguage.Filipino, "PH")]
     [InlineData("en-MY", SystemLanguage.English, "MY")]
     [InlineData("ko-KR", SystemLanguage.Korean, "KR")]
-    [InlineData("fr", SystemLanguage.French, "FR")]
+    [InlineData("fr", SystemLanguage.French, "")]
+    [InlineData("sr_RS.UTF-8@latin", SystemLanguage.SerboCroatian, "RS")]
     [InlineData("", SystemLanguage.Unknown, "")]
     public void LanguageAndCountryComeFromTheLocale(string locale, SystemLanguage language, string country)
     {
-        _ = new HeadlessHost(prepare: () => Application.Locale = CultureInfo.GetCultureInfo(locale));
+        _ = new HeadlessHost(prepare: () => Application.Locale = locale);
         Assert.Equal(language, Application.SystemLanguage);
         Assert.Equal(country, Application.CountryCode);
         Assert.False(Application.IsMobilePlatform);

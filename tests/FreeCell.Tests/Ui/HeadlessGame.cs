@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Engine.Runtime;
 using Engine.Storage;
@@ -27,7 +26,7 @@ internal sealed class HeadlessGame : IDisposable
                 StaticState.ResetAll();
             }
             DataFolder.Override(dataFolder);
-            Application.Locale = CultureInfo.GetCultureInfo(locale);
+            Application.Locale = locale;
         });
     }
 

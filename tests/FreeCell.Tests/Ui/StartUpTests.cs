@@ -122,7 +122,7 @@ public sealed class StartUpTests
         var seen = ("", "");
         using var game = new HeadlessGame(locale: "ja-JP", scene: runtime =>
         {
-            seen = (Engine.Storage.DataFolder.Path, Application.Locale.Name);
+            seen = (Engine.Storage.DataFolder.Path, Application.Locale);
             GameScene.Build(runtime);
         });
         Assert.StartsWith(Path.Combine(Path.GetTempPath(), "freecell-ui-"), seen.Item1);
