@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Engine.Storage;
 
@@ -10,11 +9,6 @@ namespace Engine.Storage;
 /// </summary>
 public sealed class PreferenceStore
 {
-    private static readonly JsonSerializerOptions options = new()
-    {
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
-
     private readonly string path;
     private Contents contents;
 
@@ -69,7 +63,7 @@ public sealed class PreferenceStore
 
     public void Save()
     {
-        AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(contents, options));
+        AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(contents, StorageJson.Default.Contents));
         IsDirty = false;
     }
 
@@ -85,10 +79,10 @@ public sealed class PreferenceStore
     private static Contents? ReadFile(string path)
     {
         var bytes = AtomicFile.TryReadAllBytes(path);
-        return JsonText.TryParse<Contents>(bytes, options) is { Ints: not null, Floats: not null, Strings: not null } read ? read : null;
+        return JsonText.TryParse(bytes, StorageJson.Default.Contents) is { Ints: not null, Floats: not null, Strings: not null } read ? read : null;
     }
 
-    private sealed class Contents
+    internal sealed class Contents
     {
         public Dictionary<string, int> Ints { get; set; } = [];
         public Dictionary<string, float> Floats { get; set; } = [];

@@ -52,7 +52,7 @@ public class DataDaily
     {
         var key = DailyMonthKey(year, month);
         var scores = new List<int>(new int[DaysPerEntry]);
-        VxPlayerPrefs.SaveString(key, JsonText.Write(scores));
+        VxPlayerPrefs.SaveString(key, JsonText.Write(scores, DailyJson.Default.ListInt32));
         cachedScores[key] = scores;
     }
 
@@ -71,7 +71,7 @@ public class DataDaily
         var scores = Month(year, month);
         var firstResult = scores[day - 1] == 0;
         scores[day - 1] = score;
-        VxPlayerPrefs.SetString(DailyMonthKey(year, month), JsonText.Write(scores));
+        VxPlayerPrefs.SetString(DailyMonthKey(year, month), JsonText.Write(scores, DailyJson.Default.ListInt32));
         if (firstResult)
             IncreaseAndSaveAllTimeCrown();
     }
@@ -116,5 +116,5 @@ public class DataDaily
     }
 
     private static List<int>? ParseMonth(string stored) =>
-        JsonText.TryParse<List<int>>(stored) is { Count: DaysPerEntry } scores ? scores : null;
+        JsonText.TryParse(stored, DailyJson.Default.ListInt32) is { Count: DaysPerEntry } scores ? scores : null;
 }

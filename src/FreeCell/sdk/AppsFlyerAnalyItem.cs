@@ -49,5 +49,5 @@ public class AppsFlyerAnalyItem : AnalyticsItem
     }
 
     private static VXSDK_AppsFlyerConfig? ReadConfig() =>
-        JsonText.TryParse<VXSDK_AppsFlyerConfig>(Resources.Load<TextAsset>(ConfigResource)?.Text);
+        JsonText.TryParse(Resources.Load<TextAsset>(ConfigResource)?.Text, SdkJson.Default.VXSDK_AppsFlyerConfig);
 }
