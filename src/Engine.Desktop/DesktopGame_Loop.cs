@@ -70,10 +70,13 @@ internal sealed partial class DesktopGame
             pacer.FramePeriod = 1.0 / Math.Min(runtime.TargetFrameRate, 240);
         var delta = (float)Stopwatch.GetElapsedTime(lastTick, now).TotalSeconds;
         lastTick = now;
+        // the game's first frame follows the black one at once, not a frame slot later
+        var paced = framesPresented > 0;
         var drawing = TickAndPrepare(delta);
         if (!drawing)
             SuppressDraw();
-        pacer.FrameDone(now / (double)Stopwatch.Frequency);
+        if (paced)
+            pacer.FrameDone(now / (double)Stopwatch.Frequency);
     }
 
     /// <summary>One frame of the game; true when it leaves something to draw in <see cref="drawArea"/>.</summary>
