@@ -1,3 +1,5 @@
+using Microsoft.Xna.Framework;
+
 namespace Engine.Desktop.Drawing;
 
 /// <summary>
@@ -9,27 +11,41 @@ internal static class AreaDownsampler
 {
     public static byte[] Shrink(byte[] pixels, int width, int height, int toWidth, int toHeight)
     {
-        if (toWidth < 1 || toHeight < 1 || toWidth > width || toHeight > height)
-            throw new ArgumentOutOfRangeException(nameof(toWidth), $"{toWidth}x{toHeight} is not a shrink of {width}x{height}");
         if (pixels.Length != width * height * 4)
             throw new ArgumentException("pixel buffer does not match the size", nameof(pixels));
-        var columns = Spans(width, toWidth);
-        var rows = Spans(height, toHeight);
         var result = new byte[toWidth * toHeight * 4];
-        var line = new float[width * 4];
-        for (var y = 0; y < toHeight; y++)
+        ShrinkInto(pixels, width, (0, 0, width, height), result, toWidth, (0, 0, toWidth, toHeight));
+        return result;
+    }
+
+    /// <summary>
+    /// Shrinks the rectangle <paramref name="from"/> of a picture <paramref name="width"/> pixels wide into the
+    /// rectangle <paramref name="to"/> of one <paramref name="targetWidth"/> pixels wide.
+    /// </summary>
+    public static void ShrinkInto(byte[] pixels, int width, (int X, int Y, int Width, int Height) from,
+        byte[] target, int targetWidth, (int X, int Y, int Width, int Height) to)
+    {
+        if (to.Width < 1 || to.Height < 1 || to.Width > from.Width || to.Height > from.Height)
+            throw new ArgumentOutOfRangeException(nameof(to), $"{to.Width}x{to.Height} is not a shrink of {from.Width}x{from.Height}");
+        if (from.X < 0 || from.Y < 0 || from.X + from.Width > width || (from.Y + from.Height) * width > pixels.Length / 4
+            || to.X < 0 || to.Y < 0 || to.X + to.Width > targetWidth || (to.Y + to.Height) * targetWidth > target.Length / 4)
+            throw new ArgumentOutOfRangeException(nameof(from), "a rectangle lies outside its picture");
+        var columns = Spans(from.Width, to.Width);
+        var rows = Spans(from.Height, to.Height);
+        var line = new float[from.Width * 4];
+        for (var y = 0; y < to.Height; y++)
         {
             Array.Clear(line);
             var (firstRow, rowWeights) = rows[y];
             for (var k = 0; k < rowWeights.Length; k++)
             {
                 var weight = rowWeights[k];
-                var source = (firstRow + k) * width * 4;
+                var source = ((from.Y + firstRow + k) * width + from.X) * 4;
                 for (var i = 0; i < line.Length; i++)
                     line[i] += pixels[source + i] * weight;
             }
-            var target = y * toWidth * 4;
-            for (var x = 0; x < toWidth; x++)
+            var at = ((to.Y + y) * targetWidth + to.X) * 4;
+            for (var x = 0; x < to.Width; x++)
             {
                 var (firstColumn, columnWeights) = columns[x];
                 float r = 0, g = 0, b = 0, a = 0;
@@ -42,14 +58,45 @@ internal static class AreaDownsampler
                     b += line[i + 2] * weight;
                     a += line[i + 3] * weight;
                 }
-                result[target++] = ToByte(r);
-                result[target++] = ToByte(g);
-                result[target++] = ToByte(b);
-                result[target++] = ToByte(a);
+                target[at++] = ToByte(r);
+                target[at++] = ToByte(g);
+                target[at++] = ToByte(b);
+                target[at++] = ToByte(a);
             }
         }
-        return result;
     }
+
+    /// <summary>
+    /// An atlas at <paramref name="scale"/>: each piece shrunk on its own and packed again in the same order, a
+    /// clear pixel between neighbours, so no piece bleeds into the next. Gives where each piece went.
+    /// </summary>
+    public static (byte[] Pixels, int Width, int Height, Dictionary<(int X, int Y, int Width, int Height), Rectangle> Places) ShrinkPieces(
+        byte[] pixels, int width, int height, IReadOnlyList<(int X, int Y, int Width, int Height)> pieces, float scale)
+    {
+        const int gap = 1;
+        if (pixels.Length != width * height * 4)
+            throw new ArgumentException("pixel buffer does not match the size", nameof(pixels));
+        var shelfWidth = Math.Max(Shrunk(width, scale), pieces.Max(p => Shrunk(p.Width, scale)) + 2 * gap);
+        var places = new Dictionary<(int X, int Y, int Width, int Height), Rectangle>(pieces.Count);
+        int x = gap, y = gap, shelf = 0;
+        foreach (var piece in pieces)
+        {
+            int w = Shrunk(piece.Width, scale), h = Shrunk(piece.Height, scale);
+            if (x + w + gap > shelfWidth)
+                (x, y, shelf) = (gap, y + shelf + gap, 0);
+            places[piece] = new Rectangle(x, y, w, h);
+            x += w + gap;
+            shelf = Math.Max(shelf, h);
+        }
+        var shelvesHeight = y + shelf + gap;
+        var shrunk = new byte[shelfWidth * shelvesHeight * 4];
+        foreach (var (piece, place) in places)
+            ShrinkInto(pixels, width, piece, shrunk, shelfWidth, (place.X, place.Y, place.Width, place.Height));
+        return (shrunk, shelfWidth, shelvesHeight, places);
+    }
+
+    /// <summary>A length at a scale, rounded up so nothing is lost, and at least a pixel.</summary>
+    public static int Shrunk(int size, float scale) => Math.Max(1, (int)MathF.Ceiling(size * scale));
 
     /// <summary>For each new pixel: its first old pixel and the share of each old pixel it covers, summing to 1.</summary>
     private static (int First, float[] Weights)[] Spans(int from, int to)

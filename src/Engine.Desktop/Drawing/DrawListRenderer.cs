@@ -184,13 +184,18 @@ internal sealed class DrawListRenderer : IDisposable
         {
             gpu.Upload();
         }
-        gpu.ShownAt(IsWhole(in c), Shown(in c));
+        gpu.ShownAt(How(in c), Shown(in c));
         return gpu;
     }
 
-    private static bool IsWhole(in DrawCommand c) =>
-        c.SourceWidth <= 0 || c.SourceHeight <= 0
-        || (c.SourceX == 0 && c.SourceY == 0 && c.SourceWidth == c.Texture!.Width && c.SourceHeight == c.Texture.Height);
+    private static Drawn How(in DrawCommand c)
+    {
+        var texture = c.Texture!;
+        if (c.SourceWidth <= 0 || c.SourceHeight <= 0
+            || (c.SourceX == 0 && c.SourceY == 0 && c.SourceWidth == texture.Width && c.SourceHeight == texture.Height))
+            return Drawn.Whole;
+        return texture.IsPiece(c.SourceX, c.SourceY, c.SourceWidth, c.SourceHeight) ? Drawn.Piece : Drawn.Part;
+    }
 
     /// <summary>Window pixels per texture pixel, the larger of the two directions.</summary>
     private static float Shown(in DrawCommand c)

@@ -7,8 +7,9 @@ namespace Engine.Desktop.Drawing;
 
 /// <summary>
 /// The GPU copy of an engine texture, kept in its HostHandle. It is uploaded at full size at once; a picture
-/// that then turns out to be drawn only whole and smaller than its pixels (a backdrop in a small window) is
-/// shrunk on a worker to the size it is shown. The driver holds a copy of every texture, and on a software
+/// that then turns out to be drawn only whole and smaller than its pixels (a backdrop in a small window), or an
+/// atlas whose pieces are each drawn whole (card faces), is shrunk on a worker to the size it is shown: each
+/// piece on its own, so none bleeds into the next. The driver holds a copy of every texture, and on a software
 /// renderer that copy is main memory.
 /// </summary>
 internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source) : IDisposable
@@ -25,7 +26,8 @@ internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source) : 
     private readonly long firstShown = Stopwatch.GetTimestamp();
     private Task<Copy>? pending;
     private float wantedScale = 1, largestShown;
-    private bool settled, wholeOnly = true;
+    private bool settled, drawnWhole, drawnInPieces, drawnInParts;
+    private IReadOnlyDictionary<(int X, int Y, int Width, int Height), Rectangle>? layout;
 
     public Texture2D Texture { get; private set; } = null!;
     public int Version { get; private set; }
@@ -53,23 +55,29 @@ internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source) : 
     public void Upload()
     {
         var pixels = source.Pixels;
-        Put(new Copy(pixels, source.Width, source.Height, 1, source.Version));
+        Put(new Copy(pixels, source.Width, source.Height, 1, source.Version, null));
         Opaque = IsOpaque(pixels);
         if (settled)
             source.DropPixels();
     }
 
     /// <summary>
-    /// A command draws the picture, all of it (<paramref name="whole"/>) or a piece, at <paramref name="shown"/>
-    /// window pixels per picture pixel. A shrunk copy shown larger than it keeps is made again, sharper.
+    /// A command draws the picture at <paramref name="shown"/> window pixels per picture pixel: all of it, one of
+    /// its pieces, or some other part. A shrunk copy shown larger than it keeps, or in a way its shrinking did not
+    /// allow for, is made again.
     /// </summary>
-    public void ShownAt(bool whole, float shown)
+    public void ShownAt(Drawn how, float shown)
     {
-        wholeOnly &= whole;
+        drawnWhole |= how == Drawn.Whole;
+        drawnInPieces |= how == Drawn.Piece;
+        drawnInParts |= how == Drawn.Part;
         largestShown = Math.Max(largestShown, shown);
-        if (settled && Scale < 1 && (!whole || shown > Scale))
-            Resize(whole ? ScaleFor(shown) : 1);
+        if (settled && Scale < 1 && (!Shrinkable || shown > Scale))
+            Resize(Shrinkable ? ScaleFor(shown) : 1);
     }
+
+    /// <summary>Drawn only whole, or only in whole pieces: either way it may be kept smaller.</summary>
+    private bool Shrinkable => !drawnInParts && drawnWhole != drawnInPieces;
 
     /// <summary>Between frames: settles the size and takes a finished copy. True when what the window shows changed.</summary>
     public bool Tick()
@@ -91,7 +99,7 @@ internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source) : 
         {
             settled = true;
             // a picture the game changes keeps the full-size copy it writes into
-            var scale = wholeOnly && source.Version == 0 ? ScaleFor(largestShown) : 1;
+            var scale = Shrinkable && source.Version == 0 ? ScaleFor(largestShown) : 1;
             if (scale < 1)
                 Resize(scale);
             source.DropPixels();
@@ -104,6 +112,8 @@ internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source) : 
     {
         if (Scale >= 1)
             return new Rectangle(x, y, width, height);
+        if (layout is not null && layout.TryGetValue((x, y, width, height), out var piece))
+            return piece;
         float sx = Texture.Width / (float)source.Width, sy = Texture.Height / (float)source.Height;
         int left = (int)MathF.Round(x * sx), top = (int)MathF.Round(y * sy);
         int right = (int)MathF.Round((x + width) * sx), bottom = (int)MathF.Round((y + height) * sy);
@@ -120,17 +130,28 @@ internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source) : 
         var version = source.Version;
         // the pixels in hand now, or drawn again on the worker if they were dropped
         var pixels = source.HasPixels ? source.Pixels : null;
-        pending = Task.Run(() => Shrunk(pixels ?? source.Pixels, scale, version));
+        var pieces = drawnInPieces;
+        pending = Task.Run(() => Shrunk(pixels ?? source.Pixels, scale, version, pieces));
     }
 
-    private Copy Shrunk(byte[] pixels, float scale, int version)
+    private Copy Shrunk(byte[] pixels, float scale, int version, bool inPieces)
     {
         if (scale >= 1)
-            return new Copy(pixels, source.Width, source.Height, 1, version);
-        var width = Math.Max(1, (int)MathF.Ceiling(source.Width * scale));
-        var height = Math.Max(1, (int)MathF.Ceiling(source.Height * scale));
-        return new Copy(AreaDownsampler.Shrink(pixels, source.Width, source.Height, width, height), width, height, scale, version);
+            return new Copy(pixels, source.Width, source.Height, 1, version, null);
+        if (inPieces)
+            return ShrunkPieces(pixels, scale, version);
+        var width = Shrunk(source.Width, scale);
+        var height = Shrunk(source.Height, scale);
+        return new Copy(AreaDownsampler.Shrink(pixels, source.Width, source.Height, width, height), width, height, scale, version, null);
     }
+
+    private Copy ShrunkPieces(byte[] pixels, float scale, int version)
+    {
+        var (shrunk, width, height, places) = AreaDownsampler.ShrinkPieces(pixels, source.Width, source.Height, source.Pieces, scale);
+        return new Copy(shrunk, width, height, scale, version, places);
+    }
+
+    private static int Shrunk(int size, float scale) => AreaDownsampler.Shrunk(size, scale);
 
     private void Put(Copy copy)
     {
@@ -142,6 +163,7 @@ internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source) : 
         Texture.SetData(copy.Pixels);
         Scale = copy.Scale;
         Version = copy.Version;
+        layout = copy.Layout;
     }
 
     private static bool IsOpaque(byte[] pixels)
@@ -154,5 +176,6 @@ internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source) : 
         return true;
     }
 
-    private readonly record struct Copy(byte[] Pixels, int Width, int Height, float Scale, int Version);
+    private readonly record struct Copy(
+        byte[] Pixels, int Width, int Height, float Scale, int Version, IReadOnlyDictionary<(int X, int Y, int Width, int Height), Rectangle>? Layout);
 }

@@ -11,6 +11,7 @@ public sealed class Texture
     private byte[]? pixels;
     private volatile bool drawn;
     private volatile bool released;
+    private HashSet<(int X, int Y, int Width, int Height)>? pieceSet;
 
     public Texture(string name, int width, int height, byte[] pixels)
     {
@@ -38,6 +39,21 @@ public sealed class Texture
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
+
+    /// <summary>
+    /// For an atlas: the rectangles of the separate pictures packed in it, with clear pixels between them. The
+    /// host may keep each of them at another size, as long as every one is drawn whole.
+    /// </summary>
+    public IReadOnlyList<(int X, int Y, int Width, int Height)> Pieces { get; init; } = [];
+
+    /// <summary>The rectangle is exactly one of <see cref="Pieces"/>.</summary>
+    public bool IsPiece(int x, int y, int width, int height)
+    {
+        if (Pieces.Count == 0)
+            return false;
+        pieceSet ??= [.. Pieces];
+        return pieceSet.Contains((x, y, width, height));
+    }
 
     /// <summary>
     /// The pixels, drawn on first read (or again after they were dropped). Whoever writes into them calls

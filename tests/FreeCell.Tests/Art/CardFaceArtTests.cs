@@ -78,6 +78,8 @@ public class CardFaceArtTests
         // drawn at twice the size, so the native size is the card's 106 × 142 units
         Assert.Equal(200f, king.PixelsPerUnit);
         Assert.NotNull(atlas.GetSprite("Card-Clubs-1-s6"));
+        // each face is a piece of its texture, so the window may keep the faces at the size they are shown
+        Assert.All(atlas.Sprites, face => Assert.True(face.Texture.IsPiece((int)face.Rect.X, (int)face.Rect.Y, (int)face.Rect.Width, (int)face.Rect.Height), face.Name));
     }
 
     [Theory]

@@ -51,6 +51,41 @@ public class AreaDownsamplerTests
         Assert.Throws<ArgumentOutOfRangeException>(() => AreaDownsampler.Shrink(new byte[width * height * 4], width, height, toWidth, toHeight));
 
     [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.5f)]
+    [InlineData(0.8f)]
+    public void AtlasPiecesShrinkEachOnItsOwnWithoutTakingTheirNeighboursColour(float scale)
+    {
+        // three solid pieces two clear pixels apart, as the packer lays them out, the last on a second shelf
+        var pieces = new (int X, int Y, int Width, int Height)[] { (2, 2, 40, 50), (44, 2, 40, 50), (2, 54, 30, 20) };
+        var colours = new (int R, int G, int B, int A)[] { (255, 0, 0, 255), (0, 0, 255, 255), (0, 200, 0, 255) };
+        var pixels = Fill(86, 76, (x, y) =>
+        {
+            var i = Array.FindIndex(pieces, p => x >= p.X && x < p.X + p.Width && y >= p.Y && y < p.Y + p.Height);
+            return i < 0 ? (0, 0, 0, 0) : colours[i];
+        });
+
+        var (shrunk, width, height, places) = AreaDownsampler.ShrinkPieces(pixels, 86, 76, pieces, scale);
+
+        Assert.Equal(width * height * 4, shrunk.Length);
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var place = places[pieces[i]];
+            Assert.Equal((AreaDownsampler.Shrunk(pieces[i].Width, scale), AreaDownsampler.Shrunk(pieces[i].Height, scale)), (place.Width, place.Height));
+            for (var y = place.Top; y < place.Bottom; y++)
+            for (var x = place.Left; x < place.Right; x++)
+            {
+                var at = (y * width + x) * 4;
+                Assert.Equal(colours[i], (shrunk[at], shrunk[at + 1], shrunk[at + 2], shrunk[at + 3]));
+            }
+            // a clear pixel on every side keeps bilinear sampling at the edge inside the piece's own colour
+            Assert.True(place.Left >= 1 && place.Top >= 1 && place.Right < width && place.Bottom < height, place.ToString());
+            for (var j = 0; j < i; j++)
+                Assert.False(places[pieces[j]].Intersects(new Microsoft.Xna.Framework.Rectangle(place.X - 1, place.Y - 1, place.Width + 2, place.Height + 2)));
+        }
+    }
+
+    [Theory]
     [InlineData(0.72f, 0.75f)]
     [InlineData(0.5f, 0.5f)]
     [InlineData(0.01f, 1f / 32)]
