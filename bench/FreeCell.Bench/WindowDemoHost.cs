@@ -1,12 +1,15 @@
 using Engine.Audio;
 using Engine.Hosting;
 using Engine.Rendering;
+using Engine.Resources;
+using FreeCell.Art;
 
 namespace FreeCell.Bench;
 
 /// <summary>
 /// A scene for looking at the window host on its own: every script the game ships text in, the suit
-/// signs, nested clips, a texture that changes, a card the mouse drags and a line that shows what is
+/// signs, nested clips, a texture that changes, a row of the game's card faces, one of them dragged by the
+/// mouse (the window keeps them at the size they are shown), and a line that shows what is
 /// typed (Backspace, Delete, arrows, Home and End edit it). Enter switches the window between portrait
 /// and landscape; Back closes it.
 /// </summary>
@@ -30,6 +33,7 @@ internal sealed class WindowDemoHost(bool landscape, bool animate) : IGameHost
     ];
 
     private readonly Texture checker = MakeChecker();
+    private readonly Sprite[] faces = Faces();
     private IHostWindow? window;
     private bool landscape = landscape, dirty = true, dragging, moved;
     private float cardX, cardY, grabX, grabY, time;
@@ -152,8 +156,9 @@ internal sealed class WindowDemoHost(bool landscape, bool animate) : IGameHost
         var spin = animate ? time : 0.2f;
         list.Add(new DrawCommand { Kind = DrawKind.Quad, Texture = checker, SourceWidth = checker.Width, SourceHeight = checker.Height, X = w - 150, Y = y + 150, Width = 100, Height = 100, Rotation = spin, R = 1, G = 1, B = 1, A = 0.9f });
 
-        list.Add(new DrawCommand { Kind = DrawKind.Quad, X = cardX, Y = cardY, Width = 120, Height = 170, R = 0.97f, G = 0.97f, B = 0.95f, A = 1 });
-        list.Add(new DrawCommand { Kind = DrawKind.Text, Text = "A♥", FontSize = 36, Scale = 1, X = cardX + 8, Y = cardY + 4, R = 0.8f, G = 0.1f, B = 0.1f, A = 1 });
+        for (var i = 1; i < faces.Length; i++)
+            list.Add(Face(faces[i], 16 + (i - 1) * 40, y + 150));
+        list.Add(Face(faces[0], cardX, cardY));
         list.Add(new DrawCommand { Kind = DrawKind.Text, Text = "typed: " + typed.Insert(caret, "|"), FontSize = 24, Scale = 1, Bold = true, X = 16, Y = h - 70, R = 1, G = 1, B = 0.6f, A = 1 });
         list.Add(new DrawCommand { Kind = DrawKind.Text, Text = $"{w:0}×{h:0} {(w > h ? "landscape" : "portrait")}", FontSize = 20, Scale = 1, X = 16, Y = h - 32, R = 1, G = 1, B = 1, A = 0.7f });
     }
@@ -161,6 +166,24 @@ internal sealed class WindowDemoHost(bool landscape, bool animate) : IGameHost
     public void Pause(bool paused) { }
 
     public void Quit() { }
+
+    private static DrawCommand Face(Sprite face, float x, float y)
+    {
+        var r = face.Rect;
+        return new DrawCommand
+        {
+            Kind = DrawKind.Quad, Texture = face.Texture, SourceX = (int)r.X, SourceY = (int)r.Y, SourceWidth = (int)r.Width, SourceHeight = (int)r.Height,
+            X = x, Y = y, Width = 120, Height = 170, R = 1, G = 1, B = 1, A = 1,
+        };
+    }
+
+    /// <summary>The ace of hearts to drag, and a spade run for the row.</summary>
+    private static Sprite[] Faces()
+    {
+        GameArt.Register();
+        var atlas = Resources.Load<SpriteAtlas>(GameArt.CardAtlasPath)!;
+        return [atlas.GetSprite(CardFaceArt.SpriteName(2, 0, 0))!, .. Enumerable.Range(8, 5).Select(rank => atlas.GetSprite(CardFaceArt.SpriteName(3, rank, 0))!)];
+    }
 
     private static Texture MakeChecker()
     {
