@@ -95,6 +95,18 @@ internal static class AreaDownsampler
         return (shrunk, shelfWidth, shelvesHeight, places);
     }
 
+    /// <summary>
+    /// A part of a piece (a nine-slice's corner or edge) in the piece's new place. Each edge is mapped on its own,
+    /// so neighbouring parts still meet exactly.
+    /// </summary>
+    public static Rectangle PartWithin((int X, int Y, int Width, int Height) piece, Rectangle place, int x, int y, int width, int height)
+    {
+        float sx = place.Width / (float)piece.Width, sy = place.Height / (float)piece.Height;
+        int left = place.X + (int)MathF.Round((x - piece.X) * sx), right = place.X + (int)MathF.Round((x + width - piece.X) * sx);
+        int top = place.Y + (int)MathF.Round((y - piece.Y) * sy), bottom = place.Y + (int)MathF.Round((y + height - piece.Y) * sy);
+        return new Rectangle(left, top, Math.Max(1, right - left), Math.Max(1, bottom - top));
+    }
+
     /// <summary>A length at a scale, rounded up so nothing is lost, and at least a pixel.</summary>
     public static int Shrunk(int size, float scale) => Math.Max(1, (int)MathF.Ceiling(size * scale));
 

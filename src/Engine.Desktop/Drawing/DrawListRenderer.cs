@@ -194,12 +194,16 @@ internal sealed class DrawListRenderer : IDisposable
         if (c.SourceWidth <= 0 || c.SourceHeight <= 0
             || (c.SourceX == 0 && c.SourceY == 0 && c.SourceWidth == texture.Width && c.SourceHeight == texture.Height))
             return Drawn.Whole;
-        return texture.IsPiece(c.SourceX, c.SourceY, c.SourceWidth, c.SourceHeight) ? Drawn.Piece : Drawn.Part;
+        if (texture.IsPiece(c.SourceX, c.SourceY, c.SourceWidth, c.SourceHeight))
+            return Drawn.Piece;
+        return texture.PieceContaining(c.SourceX, c.SourceY, c.SourceWidth, c.SourceHeight) >= 0 ? Drawn.PartOfPiece : Drawn.Loose;
     }
 
-    /// <summary>Window pixels per texture pixel, the larger of the two directions.</summary>
+    /// <summary>Window pixels per texture pixel: the detail's scale if the command names one, else the larger of the two directions.</summary>
     private static float Shown(in DrawCommand c)
     {
+        if (c.DetailScale > 0)
+            return c.DetailScale;
         var texture = c.Texture!;
         float width = c.SourceWidth > 0 ? c.SourceWidth : texture.Width, height = c.SourceHeight > 0 ? c.SourceHeight : texture.Height;
         return Math.Max(Math.Abs(c.Width) / width, Math.Abs(c.Height) / height);

@@ -9,6 +9,9 @@ internal enum Drawn
     /// <summary>Exactly one of the pieces packed in an atlas.</summary>
     Piece,
 
-    /// <summary>Any other rectangle, such as a nine-slice's corner.</summary>
-    Part,
+    /// <summary>A rectangle inside one piece, such as a nine-slice's corner.</summary>
+    PartOfPiece,
+
+    /// <summary>Any other rectangle.</summary>
+    Loose,
 }

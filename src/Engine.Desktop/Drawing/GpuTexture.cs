@@ -26,7 +26,7 @@ internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source) : 
     private readonly long firstShown = Stopwatch.GetTimestamp();
     private Task<Copy>? pending;
     private float wantedScale = 1, largestShown;
-    private bool settled, drawnWhole, drawnInPieces, drawnInParts;
+    private bool settled, drawnWhole, drawnInPieces, drawnLoose;
     private IReadOnlyDictionary<(int X, int Y, int Width, int Height), Rectangle>? layout;
 
     public Texture2D Texture { get; private set; } = null!;
@@ -69,15 +69,15 @@ internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source) : 
     public void ShownAt(Drawn how, float shown)
     {
         drawnWhole |= how == Drawn.Whole;
-        drawnInPieces |= how == Drawn.Piece;
-        drawnInParts |= how == Drawn.Part;
+        drawnInPieces |= how is Drawn.Piece or Drawn.PartOfPiece;
+        drawnLoose |= how == Drawn.Loose;
         largestShown = Math.Max(largestShown, shown);
         if (settled && Scale < 1 && (!Shrinkable || shown > Scale))
             Resize(Shrinkable ? ScaleFor(shown) : 1);
     }
 
-    /// <summary>Drawn only whole, or only in whole pieces: either way it may be kept smaller.</summary>
-    private bool Shrinkable => !drawnInParts && drawnWhole != drawnInPieces;
+    /// <summary>Drawn only whole, or only from within its pieces: either way it may be kept smaller.</summary>
+    private bool Shrinkable => !drawnLoose && drawnWhole != drawnInPieces;
 
     /// <summary>Between frames: settles the size and takes a finished copy. True when what the window shows changed.</summary>
     public bool Tick()
@@ -112,8 +112,14 @@ internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source) : 
     {
         if (Scale >= 1)
             return new Rectangle(x, y, width, height);
-        if (layout is not null && layout.TryGetValue((x, y, width, height), out var piece))
-            return piece;
+        if (layout is not null)
+        {
+            if (layout.TryGetValue((x, y, width, height), out var place))
+                return place;
+            var inside = source.PieceContaining(x, y, width, height);
+            if (inside >= 0)
+                return AreaDownsampler.PartWithin(source.Pieces[inside], layout[source.Pieces[inside]], x, y, width, height);
+        }
         float sx = Texture.Width / (float)source.Width, sy = Texture.Height / (float)source.Height;
         int left = (int)MathF.Round(x * sx), top = (int)MathF.Round(y * sy);
         int right = (int)MathF.Round((x + width) * sx), bottom = (int)MathF.Round((y + height) * sy);

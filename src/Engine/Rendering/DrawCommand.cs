@@ -21,6 +21,12 @@ public struct DrawCommand
     public float X, Y, Width, Height;
     public float Rotation;
     public float Scale;
+
+    /// <summary>
+    /// Window pixels per source pixel where the picture's detail lies, when the quad's own size would mislead (a
+    /// nine-slice's stretched middle shows the scale of its corners); 0: the quad's size tells.
+    /// </summary>
+    public float DetailScale;
     /// <summary>Straight (not premultiplied) RGBA tint, 0–1.</summary>
     public float R, G, B, A;
     public string? Text;

@@ -46,6 +46,18 @@ public sealed class Texture
     /// </summary>
     public IReadOnlyList<(int X, int Y, int Width, int Height)> Pieces { get; init; } = [];
 
+    /// <summary>The index of the piece the rectangle lies in, or -1.</summary>
+    public int PieceContaining(int x, int y, int width, int height)
+    {
+        for (var i = 0; i < Pieces.Count; i++)
+        {
+            var p = Pieces[i];
+            if (x >= p.X && y >= p.Y && x + width <= p.X + p.Width && y + height <= p.Y + p.Height)
+                return i;
+        }
+        return -1;
+    }
+
     /// <summary>The rectangle is exactly one of <see cref="Pieces"/>.</summary>
     public bool IsPiece(int x, int y, int width, int height)
     {

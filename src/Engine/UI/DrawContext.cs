@@ -21,8 +21,12 @@ public sealed class DrawContext
     /// <summary>Window pixels per canvas unit of the enclosing root canvas (1 outside canvases).</summary>
     public float CanvasScale { get; internal set; } = 1f;
 
-    /// <summary>A quad covering <paramref name="local"/> (in the space of <paramref name="localToWorld"/>).</summary>
-    public void AddQuad(Matrix3x2 localToWorld, Rect local, Texture? texture, int sourceX, int sourceY, int sourceWidth, int sourceHeight, Color color)
+    /// <summary>
+    /// A quad covering <paramref name="local"/> (in the space of <paramref name="localToWorld"/>).
+    /// <paramref name="detail"/>: local units per source pixel of the picture's detail, when the quad stretches it (0 if not).
+    /// </summary>
+    public void AddQuad(Matrix3x2 localToWorld, Rect local, Texture? texture, int sourceX, int sourceY, int sourceWidth, int sourceHeight, Color color,
+        float detail = 0)
     {
         if (local.Width == 0 || local.Height == 0 || color.A * GroupAlpha <= 0f)
             return;
@@ -46,6 +50,7 @@ public sealed class DrawContext
             Height = down.Length(),
             Rotation = MathF.Atan2(across.Y, across.X),
             Scale = 1f,
+            DetailScale = detail * across.Length() / local.Width,
             R = color.R,
             G = color.G,
             B = color.B,

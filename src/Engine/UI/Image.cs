@@ -152,19 +152,25 @@ public sealed class Image : Graphic
         Span<float> ys = [rect.YMax, rect.YMax - top, rect.YMin + bottom, rect.YMin];
         Span<int> us = [(int)s.X, (int)(s.X + border.X), (int)(s.XMax - border.Z), (int)s.XMax];
         Span<int> vs = [(int)s.Y, (int)(s.Y + border.W), (int)(s.YMax - border.Y), (int)s.YMax];
+        // the corners show the picture's detail at its true scale; the middle only stretches it
+        var detail = k * Math.Min(fitX, fitY);
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)
             {
                 var local = Rect.MinMax(xs[col], ys[row + 1], xs[col + 1], ys[row]);
-                var sw = us[col + 1] - us[col];
-                var sh = vs[row + 1] - vs[row];
-                if (local.Width <= 0 || local.Height <= 0 || sw <= 0 || sh <= 0)
+                if (local.Width <= 0 || local.Height <= 0)
                     continue;
-                context.AddQuad(m, local, sprite.Texture, us[col], vs[row], sw, sh, c);
+                // borders that meet leave no middle to stretch: the line where they meet is stretched instead
+                var (u, sw) = SourceSpan(us[col], us[col + 1], (int)s.XMax);
+                var (v, sh) = SourceSpan(vs[row], vs[row + 1], (int)s.YMax);
+                context.AddQuad(m, local, sprite.Texture, u, v, sw, sh, c, detail);
             }
         }
     }
+
+    private static (int Start, int Length) SourceSpan(int from, int to, int end) =>
+        to > from ? (from, to - from) : (Math.Min(from, end - 1), 1);
 
     private static Rect FitAspect(Rect rect, float aspect)
     {

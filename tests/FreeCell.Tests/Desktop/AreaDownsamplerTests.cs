@@ -86,6 +86,30 @@ public class AreaDownsamplerTests
     }
 
     [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.45f)]
+    [InlineData(0.8f)]
+    public void ANineSlicesPartsStillTileTheirShrunkPieceExactly(float scale)
+    {
+        // a 90 x 60 frame with 17-pixel borders, packed at (40, 30)
+        var piece = (X: 40, Y: 30, Width: 90, Height: 60);
+        var place = new Microsoft.Xna.Framework.Rectangle(5, 7, AreaDownsampler.Shrunk(90, scale), AreaDownsampler.Shrunk(60, scale));
+        int[] xs = [40, 57, 113, 130], ys = [30, 47, 73, 90];
+
+        var covered = new HashSet<(int, int)>();
+        for (var row = 0; row < 3; row++)
+        for (var col = 0; col < 3; col++)
+        {
+            var part = AreaDownsampler.PartWithin(piece, place, xs[col], ys[row], xs[col + 1] - xs[col], ys[row + 1] - ys[row]);
+            Assert.True(place.Contains(part), part.ToString());
+            for (var y = part.Top; y < part.Bottom; y++)
+            for (var x = part.Left; x < part.Right; x++)
+                Assert.True(covered.Add((x, y)), $"({x}, {y}) is in two parts");
+        }
+        Assert.Equal(place.Width * place.Height, covered.Count);
+    }
+
+    [Theory]
     [InlineData(0.72f, 0.75f)]
     [InlineData(0.5f, 0.5f)]
     [InlineData(0.01f, 1f / 32)]

@@ -53,6 +53,48 @@ public class WidgetTests
     }
 
     [Theory]
+    [InlineData(720, 1280, 1f)]
+    [InlineData(360, 640, 0.5f)]
+    public void SlicedImagesTellTheWindowTheScaleOfTheirCornersNotOfTheirStretch(int width, int height, float corner)
+    {
+        var texture = new Texture("frame", 60, 60, new byte[60 * 60 * 4]);
+        var frame = new Sprite("frame", texture, new Rect(0, 0, 60, 60), border: new Vector4(20, 20, 20, 20));
+        var host = SceneFixture.Host(width, height, (_, root) =>
+        {
+            var sliced = SceneFixture.Child(root, "Panel", new Vector2(400, 200)).AddComponent<Image>();
+            sliced.Sprite = frame;
+            sliced.Type = Image.ImageType.Sliced;
+            SceneFixture.Child(root, "Plain", new Vector2(120, 120)).AddComponent<Image>().Sprite = frame;
+        });
+        host.Step();
+
+        var quads = Enumerable.Range(0, host.DrawList.Count).Select(i => host.DrawList[i]).Where(c => c.Texture == texture).ToList();
+        Assert.Equal(10, quads.Count);
+        Assert.All(quads.Take(9), c => Assert.Equal(corner, c.DetailScale, 3));
+        // a simple image is shown at the scale of its own size
+        Assert.Equal(0, quads[9].DetailScale);
+    }
+
+    [Fact]
+    public void SlicedImageWhoseBordersMeetStillCoversItsWholeRectangle()
+    {
+        // a toggle track: its round ends take all of the picture, nothing is left for the middle
+        var texture = new Texture("track", 40, 40, new byte[40 * 40 * 4]);
+        var track = new Sprite("track", texture, new Rect(0, 0, 40, 40), border: new Vector4(20, 20, 20, 20));
+        var host = SceneFixture.Host(build: (_, root) =>
+        {
+            var image = SceneFixture.Child(root, "Track", new Vector2(200, 100)).AddComponent<Image>();
+            image.Sprite = track;
+            image.Type = Image.ImageType.Sliced;
+        });
+        host.Step();
+
+        var quads = Enumerable.Range(0, host.DrawList.Count).Select(i => host.DrawList[i]).Where(c => c.Texture == texture).ToList();
+        Assert.Equal(200 * 100, quads.Sum(c => c.Width * c.Height), 1);
+        Assert.All(quads, c => Assert.True(c.SourceWidth >= 1 && c.SourceHeight >= 1 && c.SourceX + c.SourceWidth <= 40 && c.SourceY + c.SourceHeight <= 40));
+    }
+
+    [Theory]
     [InlineData(ScrollRect.MovementKind.Clamped)]
     [InlineData(ScrollRect.MovementKind.Elastic)]
     public void ScrollViewScrollsByNormalizedPositionAndStaysWithinItsContent(ScrollRect.MovementKind movement)
