@@ -1,6 +1,5 @@
 using Engine.Platform;
 using FontStashSharp.Interfaces;
-using FontStashSharp.Rasterizers.StbTrueTypeSharp;
 
 namespace Engine.Text;
 
@@ -10,7 +9,6 @@ namespace Engine.Text;
 /// </summary>
 public sealed class LazyFontSource : IFontSource
 {
-    private static readonly StbTrueTypeSharpLoader loader = new(new StbTrueTypeSharpSettings());
     private static readonly Dictionary<string, LazyFontSource> shared = [];
     private readonly object gate = new();
     private IFontSource? font;
@@ -122,7 +120,7 @@ public sealed class LazyFontSource : IFontSource
         tried = true;
         try
         {
-            font = loader.Load(System.IO.File.ReadAllBytes(File));
+            font = new MappedFontSource(File);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
