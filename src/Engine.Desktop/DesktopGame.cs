@@ -28,8 +28,9 @@ internal sealed partial class DesktopGame : Game, IHostWindow
     private SdlEventWatch? watch;
     private DrawListRenderer? renderer;
     private DamageTracker? damage;
+    private GlxSubBuffer? subBuffer;
     private Rectangle drawArea;
-    private bool minimized, quitSent, redrawWindow = true, startupGarbageReleased, windowShown;
+    private bool minimized, quitSent, redrawWindow = true, startupGarbageReleased, windowShown, swapWhole = true;
     private int reportedWidth, reportedHeight, framesPresented, settleFrames = 1;
     private long lastTick;
 
@@ -71,7 +72,10 @@ internal sealed partial class DesktopGame : Game, IHostWindow
         watch = new SdlEventWatch(input);
         renderer = new DrawListRenderer(GraphicsDevice, text);
         if (SdlNative.GlRenderer() is { } name && PreservesBackBuffer(name))
+        {
             damage = new DamageTracker(text);
+            subBuffer = GlxSubBuffer.ForCurrentContext();
+        }
         SetTextInputActive(false);
         lastTick = Stopwatch.GetTimestamp();
         game.Start(this, audio);

@@ -49,7 +49,10 @@ internal sealed partial class DesktopGame
     protected override void Draw(GameTime gameTime)
     {
         var viewport = GraphicsDevice.Viewport;
-        renderer!.Render(drawList, drawArea, drawArea == viewport.Bounds);
+        var owed = renderer!.PresentsOwed > 0;
+        renderer.Render(drawList, drawArea, drawArea == viewport.Bounds);
+        // deleted textures are let go at a real swap; so is a frame that covers the window
+        swapWhole = subBuffer is null || drawArea == viewport.Bounds || owed || renderer.PresentsOwed > 0;
         // some GL drivers pick up a new window size only at the swap: the frame after a change is drawn again
         redrawWindow = settleFrames > 0;
         settleFrames = Math.Max(0, settleFrames - 1);
@@ -58,7 +61,10 @@ internal sealed partial class DesktopGame
 
     protected override void EndDraw()
     {
-        base.EndDraw();
+        if (swapWhole)
+            base.EndDraw();
+        else
+            subBuffer!.Present(drawArea, GraphicsDevice.Viewport.Height);
         framesPresented++;
         options.FramePresented?.Invoke(framesPresented);
     }

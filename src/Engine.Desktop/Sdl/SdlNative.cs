@@ -74,6 +74,9 @@ internal static unsafe partial class SdlNative
     [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
     private static partial IntPtr GlGetProcAddress(string name);
 
+    /// <summary>An OpenGL or GLX function of the current context's library, or null.</summary>
+    public static void* GlProc(string name) => (void*)GlGetProcAddress(name);
+
     /// <summary>The current OpenGL context's renderer name (GL_RENDERER), or null.</summary>
     public static string? GlRenderer()
     {
