@@ -51,7 +51,7 @@ internal sealed partial class DesktopGame : Game, IHostWindow
         IsMouseVisible = true;
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
-        var shape = ShapeFor(landscape: false);
+        var shape = ShapeFor(options.Landscape);
         graphics.PreferredBackBufferWidth = shape.Width;
         graphics.PreferredBackBufferHeight = shape.Height;
     }

@@ -44,6 +44,14 @@ public partial class Datamanager
     public void LoadStatisticsData() => Guarded(nameof(LoadStatisticsData), () =>
         StatisticsData = SerializableData.Load<StatisticsData>(StatisticsDataFile) ?? new StatisticsData());
 
+    /// <summary>The stored settings ask for a landscape window; read before anything else starts, to open the window in that shape.</summary>
+    public static bool StoredLandscape()
+    {
+        var landscape = false;
+        Guarded(nameof(StoredLandscape), () => landscape = SerializableData.Load<SettingData>(SettingDataFile) is { OrientationMode: 1 });
+        return landscape;
+    }
+
     public void LoadSettingData() => Guarded(nameof(LoadSettingData), () =>
         SettingData = SerializableData.Load<SettingData>(SettingDataFile) ?? new SettingData());
 

@@ -31,6 +31,24 @@ public sealed class RecordFileTests : CoreTest
         Assert.Empty(data.moveStepDatas);
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void OnlyAStoredLandscapeSettingOpensTheWindowLandscape(int? mode, bool landscape)
+    {
+        if (mode is { } stored)
+        {
+            var data = new Datamanager();
+            data.SettingData.OrientationMode = stored;
+            data.SaveSettingData();
+            environment.Restart();
+        }
+
+        Assert.Equal(landscape, Datamanager.StoredLandscape());
+    }
+
     [Fact]
     public void EveryFieldOfTheThreeRecordsComesBack()
     {
