@@ -15,7 +15,7 @@ namespace Engine.Desktop.Drawing;
 internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source) : IDisposable
 {
     /// <summary>How long the first uses are watched before the copy's size is settled.</summary>
-    public const double SettleSeconds = 0.5;
+    private const double SettleSeconds = 0.5;
 
     /// <summary>Scales this close to full size gain too little to be worth a blurrier copy.</summary>
     private const float FullSizeFrom = 0.9f;
