@@ -27,7 +27,7 @@ internal static partial class NativeHeap
         {
             call();
         }
-        catch (EntryPointNotFoundException)
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
         {
             // not glibc (musl, for one): its allocator behaves differently and has no such knobs
         }
