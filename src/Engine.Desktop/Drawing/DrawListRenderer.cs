@@ -194,9 +194,11 @@ internal sealed class DrawListRenderer : IDisposable
         if (c.SourceWidth <= 0 || c.SourceHeight <= 0
             || (c.SourceX == 0 && c.SourceY == 0 && c.SourceWidth == texture.Width && c.SourceHeight == texture.Height))
             return Drawn.Whole;
-        if (texture.IsPiece(c.SourceX, c.SourceY, c.SourceWidth, c.SourceHeight))
-            return Drawn.Piece;
-        return texture.PieceContaining(c.SourceX, c.SourceY, c.SourceWidth, c.SourceHeight) >= 0 ? Drawn.PartOfPiece : Drawn.Loose;
+        // a whole piece is found by its rectangle; only a part of one needs the search
+        return texture.IsPiece(c.SourceX, c.SourceY, c.SourceWidth, c.SourceHeight)
+               || texture.PieceContaining(c.SourceX, c.SourceY, c.SourceWidth, c.SourceHeight) >= 0
+            ? Drawn.InPiece
+            : Drawn.Loose;
     }
 
     /// <summary>Window pixels per texture pixel: the detail's scale if the command names one, else the larger of the two directions.</summary>

@@ -6,11 +6,8 @@ internal enum Drawn
     /// <summary>The whole picture.</summary>
     Whole,
 
-    /// <summary>Exactly one of the pieces packed in an atlas.</summary>
-    Piece,
-
-    /// <summary>A rectangle inside one piece, such as a nine-slice's corner.</summary>
-    PartOfPiece,
+    /// <summary>One of the pieces packed in an atlas, or a rectangle inside one (a nine-slice's corner).</summary>
+    InPiece,
 
     /// <summary>Any other rectangle.</summary>
     Loose,

@@ -69,7 +69,7 @@ internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source) : 
     public void ShownAt(Drawn how, float shown)
     {
         drawnWhole |= how == Drawn.Whole;
-        drawnInPieces |= how is Drawn.Piece or Drawn.PartOfPiece;
+        drawnInPieces |= how == Drawn.InPiece;
         drawnLoose |= how == Drawn.Loose;
         largestShown = Math.Max(largestShown, shown);
         if (settled && Scale < 1 && (!Shrinkable || shown > Scale))
@@ -145,19 +145,14 @@ internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source) : 
         if (scale >= 1)
             return new Copy(pixels, source.Width, source.Height, 1, version, null);
         if (inPieces)
-            return ShrunkPieces(pixels, scale, version);
-        var width = Shrunk(source.Width, scale);
-        var height = Shrunk(source.Height, scale);
+        {
+            var (shrunk, shelvesWidth, shelvesHeight, places) = AreaDownsampler.ShrinkPieces(pixels, source.Width, source.Height, source.Pieces, scale);
+            return new Copy(shrunk, shelvesWidth, shelvesHeight, scale, version, places);
+        }
+        var width = AreaDownsampler.Shrunk(source.Width, scale);
+        var height = AreaDownsampler.Shrunk(source.Height, scale);
         return new Copy(AreaDownsampler.Shrink(pixels, source.Width, source.Height, width, height), width, height, scale, version, null);
     }
-
-    private Copy ShrunkPieces(byte[] pixels, float scale, int version)
-    {
-        var (shrunk, width, height, places) = AreaDownsampler.ShrinkPieces(pixels, source.Width, source.Height, source.Pieces, scale);
-        return new Copy(shrunk, width, height, scale, version, places);
-    }
-
-    private static int Shrunk(int size, float scale) => AreaDownsampler.Shrunk(size, scale);
 
     private void Put(Copy copy)
     {
