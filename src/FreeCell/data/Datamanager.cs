@@ -101,15 +101,9 @@ public partial class Datamanager
 
     /// <summary>
     /// Records a daily win noticed on the way to the background against the date being played: the
-    /// day's result only, no animation. Without a game manager there is no daily game to record.
+    /// day's result only, no animation.
     /// </summary>
-    public void UpdateDaily()
-    {
-        if (GameManager.Instance is { } manager)
-            UpdateDaily(manager.Daily, manager.dateTime);
-    }
-
-    private static void UpdateDaily(Tovalin.DataDaily daily, DateTime playedDate) => daily.RecordWin(playedDate);
+    public void UpdateDaily(Tovalin.DataDaily daily, DateTime playedDate) => daily.RecordWin(playedDate);
 
     /// <summary>Storage failures are logged and play goes on.</summary>
     private static void Guarded(string operation, Action action)

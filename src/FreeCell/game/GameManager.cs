@@ -127,7 +127,7 @@ public sealed partial class GameManager : MonoBehaviour
         GameAdHelper.isGameSaveData = true;
         Datamanager.SetStatisticsData();
         if (Datamanager.SingleGameData.IsDaily)
-            Datamanager.UpdateDaily();
+            Datamanager.UpdateDaily(Daily, dateTime);
         GameAdHelper.isGameEnd = false;
     }
 

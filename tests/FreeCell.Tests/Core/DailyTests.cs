@@ -75,21 +75,17 @@ public sealed class DailyTests : CoreTest
     [Fact]
     public void AWinRecordedOnTheWayToTheBackgroundUsesTheDatePlayedAndClearsTheBadgeForToday()
     {
-        var manager = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
-        manager.Daily.Load();
         Datamanager.IsDaliy = true;
-        manager.dateTime = new DateTime(2024, 5, 1);
 
-        new Datamanager().UpdateDaily();
+        new Datamanager().UpdateDaily(daily, new DateTime(2024, 5, 1));
 
-        Assert.True(manager.Daily.Solved(2024, 5, 1));
+        Assert.True(daily.Solved(2024, 5, 1));
         Assert.True(Datamanager.IsDaliy);
 
-        manager.dateTime = CoreEnvironment.Now.Date;
-        new Datamanager().UpdateDaily();
+        new Datamanager().UpdateDaily(daily, CoreEnvironment.Now.Date);
 
         Assert.False(Datamanager.IsDaliy);
-        Assert.Equal(2, manager.Daily.totalCrown);
+        Assert.Equal(2, daily.totalCrown);
     }
 
     [Fact]

@@ -216,7 +216,7 @@ public sealed class ReferenceUsageTests : CoreTest
         var dm = new Datamanager();
         Datamanager.IsDaliy = true;
 
-        dm.UpdateDaily();
+        dm.UpdateDaily(manager.Daily, manager.dateTime);
 
         Assert.False(Datamanager.IsDaliy);
         Assert.True(daily.Solved(2024, 5, 17));

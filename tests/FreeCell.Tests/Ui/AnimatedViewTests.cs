@@ -45,7 +45,7 @@ public sealed class AnimatedViewTests : IDisposable
         uiManager.normalRoot = GameScene.Stretched("NormalRoot", root.Transform).Transform;
     }
 
-    private static void Register<T>() where T : UIView, new() => ViewTemplate.Register<T>(new Color(0, 0, 0, 1));
+    private static void Register<T>() where T : UIView, new() => ViewFrame.Register<T>(new Color(0, 0, 0, 1));
 
     private static float MaskAlpha(UIView view) => view.GameObject.Find("Mask")!.GetComponent<Image>()!.Color.A;
 

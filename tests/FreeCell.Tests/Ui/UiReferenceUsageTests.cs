@@ -58,7 +58,7 @@ public sealed class UiReferenceUsageTests : IDisposable
     }
 
     private static void Register<T>() where T : UIView, new() =>
-        ViewTemplate.Register<T>(new Color(0.1f, 0.2f, 0.3f, 1), panel =>
+        ViewFrame.Register<T>(new Color(0.1f, 0.2f, 0.3f, 1), panel =>
         {
             panel.AddComponent<Image>();
             var text = new GameObject("ContentText", panel.Transform);

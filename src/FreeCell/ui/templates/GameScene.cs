@@ -21,6 +21,7 @@ public static class GameScene
     {
         SoundLibrary.Register(renderSoundsAhead);
         GameArt.Register();
+        TemplateCatalogue.Register();
         new GameObject("Main Camera").AddComponent<Camera>();
 
         var uiRoot = new GameObject("UIRoot") { Tag = RectTransTools.GameRootTag };

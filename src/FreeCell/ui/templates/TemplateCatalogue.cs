@@ -1,0 +1,10 @@
+/// <summary>
+/// Every scene template of the game ("Prefabs/..."), one builder file each, registered in one call beside
+/// the art and the sounds.
+/// </summary>
+public static class TemplateCatalogue
+{
+    public static void Register()
+    {
+    }
+}
