@@ -1,0 +1,5 @@
+/// <summary>The bar with score, game time and move count.</summary>
+public sealed class UITop : UIView
+{
+    public override UIType GetUIType() => UIType.Fixed;
+}

@@ -1,0 +1,4 @@
+/// <summary>The paged rules screen.</summary>
+public sealed class UIGameRule : UIView
+{
+}
