@@ -24,6 +24,8 @@ internal static class Program
                 return SoundRenderBench.Run(rest);
             case "card-art":
                 return CardArtBench.Run(rest);
+            case "kill-play":
+                return KillPlayCommand.Run(rest);
             case "downsample":
                 return DownsampleBench.Run(rest);
             default:
