@@ -24,31 +24,35 @@ public sealed partial class FreeCellSolver
     private int[] moves = new int[1024];
     private int[] depths = new int[1024];
     private int stored;
+    private Weights weights;
 
     /// <summary>
     /// Searches for a win from <paramref name="table"/>, which is not changed. The search stops with
     /// <see cref="SolverOutcome.OutOfBudget"/> once it has stored <paramref name="maxPositions"/> positions.
     /// </summary>
+    /// <remarks>
+    /// A position one way of weighing finds hard is often easy for another; so short searches under each
+    /// weighing come first, then longer ones, each ending where the budget does.
+    /// </remarks>
     public SolverResult Solve(MatchData table, int maxPositions = DefaultMaxPositions)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(maxPositions, 1);
-        seen.Clear();
-        open.Clear();
-        stored = 0;
         Span<byte> root = stackalloc byte[Size];
         Pack(table, root);
         Autoplay(root, null);
-        var goal = Offer(root, -1, 0);
-        Span<byte> parent = stackalloc byte[Size];
-        while (goal < 0 && stored < maxPositions && open.TryDequeue(out var node, out _))
+        var spent = 0;
+        var budget = FirstBudget;
+        for (var attempt = 0; ; attempt++)
         {
-            positions.AsSpan(node * Size, Size).CopyTo(parent);
-            goal = Expand(parent, node, maxPositions);
+            var outcome = Search(root, portfolio[attempt % portfolio.Length], Math.Min(budget, maxPositions - spent), out var goal);
+            spent += stored;
+            if (outcome == SolverOutcome.Solved)
+                return new SolverResult(outcome, Line(table, goal), spent);
+            if (outcome == SolverOutcome.NoSolution || spent >= maxPositions)
+                return new SolverResult(outcome, [], spent);
+            if (attempt % portfolio.Length == portfolio.Length - 1)
+                budget *= 4;
         }
-        if (goal >= 0)
-            return new SolverResult(SolverOutcome.Solved, Line(table, goal), stored);
-        var outcome = open.Count == 0 && stored < maxPositions ? SolverOutcome.NoSolution : SolverOutcome.OutOfBudget;
-        return new SolverResult(outcome, [], stored);
     }
 
     /// <summary>
@@ -77,6 +81,25 @@ public sealed partial class FreeCellSolver
         return copy;
     }
 
+    /// <summary>One best-first search from the root that stores at most <paramref name="cap"/> positions.</summary>
+    private SolverOutcome Search(ReadOnlySpan<byte> root, in Weights weighing, int cap, out int goal)
+    {
+        seen.Clear();
+        open.Clear();
+        stored = 0;
+        weights = weighing;
+        goal = Offer(root, -1, 0);
+        Span<byte> parent = stackalloc byte[Size];
+        while (goal < 0 && stored < cap && open.TryDequeue(out var node, out _))
+        {
+            positions.AsSpan(node * Size, Size).CopyTo(parent);
+            goal = Expand(parent, node, cap);
+        }
+        if (goal >= 0)
+            return SolverOutcome.Solved;
+        return open.Count == 0 && stored < cap ? SolverOutcome.NoSolution : SolverOutcome.OutOfBudget;
+    }
+
     /// <summary>
     /// Stores a new position reached from <paramref name="parent"/> by <paramref name="move"/> and queues
     /// it; a position seen before (in any order of columns and free cells) is dropped. Answers the
@@ -93,11 +116,11 @@ public sealed partial class FreeCellSolver
         parents[index] = parent;
         moves[index] = move;
         depths[index] = parent < 0 ? 0 : depths[parent] + 1;
-        var score = Score(position, out var left);
+        var score = Score(position, weights, out var left);
         if (left == 0)
             return index;
         // among equal scores the newest position comes first, which keeps the search going deep
-        open.Enqueue(index, ((long)(score * ScoreWeight + depths[index]) << 32) - index);
+        open.Enqueue(index, ((long)((score * weights.Score) + depths[index]) << 32) - index);
         return -1;
     }
 

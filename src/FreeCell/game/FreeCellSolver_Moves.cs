@@ -154,7 +154,7 @@ public sealed partial class FreeCellSolver
 
     /// <summary>
     /// Plays every card that no other card could still need to the foundations: Aces, Twos, and a card
-    /// whose two lower cards of the other colour are already up. Such moves never spoil a win, so they are
+    /// whose two lower cards of the other colour are already up (or nearly: see <see cref="IsSafeUp"/>). Such moves never spoil a win, so they are
     /// made at once and the search never branches on them. Each one is added to <paramref name="made"/>.
     /// </summary>
     private static void Autoplay(Span<byte> position, List<int>? made)
@@ -201,11 +201,14 @@ public sealed partial class FreeCellSolver
             return false;
         if (rank <= 1)
             return true;
-        // the other colour's suits: 1 and 2 for a black card, 0 and 3 for a red one
+        // the other colour's suits: 1 and 2 for a black card, 0 and 3 for a red one; the same colour's other suit
         var red = Red(card);
-        var first = red == 1 ? 0 : 1;
-        var second = red == 1 ? 3 : 2;
-        return position[FoundationAt + first] >= rank && position[FoundationAt + second] >= rank;
+        var first = position[FoundationAt + (red == 1 ? 0 : 1)];
+        var second = position[FoundationAt + (red == 1 ? 3 : 2)];
+        var sibling = position[FoundationAt + (3 - SuitOf(card))];
+        // no card of the other colour one lower can still need it; or those could go up at once themselves,
+        // and so could the cards of this colour two lower that they might hold
+        return (first >= rank && second >= rank) || (first >= rank - 1 && second >= rank - 1 && sibling >= rank - 2);
     }
 
     // A move in an int: area kinds as BoxState numbers, count up to 63; a foundation's key is chosen on replay.

@@ -1,26 +1,34 @@
-using System.Numerics;
-
 public sealed partial class FreeCellSolver
 {
-    // how much one point of the score outweighs one move more on the way there
-    private const int ScoreWeight = 4;
-    private const int LeftWeight = 4;
-    private const int DisorderWeight = 3;
-    private const int DepthWeight = 1;
-    private const int CellWeight = 2;
-    private const int EmptyColumnWeight = 3;
+    // the first searches' budget; each round over all the weighings gives four times as much
+    private const int FirstBudget = 2000;
+
+    // one search leaning on cards lying over lower ones, one on runs broken, one nearer to shortest lines
+    private static readonly Weights[] portfolio =
+    [
+        new(Score: 4, Left: 4, Disorder: 3, Depth: 1, Cell: 2, EmptyColumn: 3, Break: 0),
+        new(Score: 4, Left: 4, Disorder: 0, Depth: 1, Cell: 2, EmptyColumn: 3, Break: 3),
+        new(Score: 1, Left: 4, Disorder: 3, Depth: 1, Cell: 2, EmptyColumn: 3, Break: 0),
+    ];
+
+    /// <summary>
+    /// One way of weighing a position: Score is how much one point of the estimate outweighs
+    /// one move more on the way there; the rest weigh the estimate's parts.
+    /// </summary>
+    private readonly record struct Weights(int Score, int Left, int Disorder, int Depth, int Cell, int EmptyColumn, int Break);
 
     /// <summary>
     /// How far the position looks from a win, lower is nearer: cards still to go up, cards lying on a
-    /// lower card, cards covering the next card each foundation wants, full free cells, and spare columns
-    /// counted in its favour.
+    /// lower card, cards covering the next card each foundation wants, full free cells, cards not
+    /// following the one under them, and spare columns counted in its favour.
     /// </summary>
-    private static int Score(ReadOnlySpan<byte> position, out int left)
+    private static int Score(ReadOnlySpan<byte> position, in Weights weights, out int left)
     {
         left = CardCount;
         for (var suit = 0; suit < 4; suit++)
             left -= position[FoundationAt + suit];
         var disorder = 0;
+        var breaks = 0;
         var depth = 0;
         var emptyColumns = 0;
         var at = CardAt;
@@ -40,6 +48,8 @@ public sealed partial class FreeCellSolver
                     lowest = rank;
                 if (position[FoundationAt + SuitOf(card)] == rank)
                     depth += length - 1 - row;
+                if (row > 0 && !Follows(card, position[at + row - 1]))
+                    breaks++;
             }
             at += length;
         }
@@ -49,8 +59,8 @@ public sealed partial class FreeCellSolver
             if (position[CellAt + cell] != 0)
                 cells++;
         }
-        return (LeftWeight * left) + (DisorderWeight * disorder) + (DepthWeight * depth) + (CellWeight * cells)
-            - (EmptyColumnWeight * emptyColumns);
+        return (weights.Left * left) + (weights.Disorder * disorder) + (weights.Depth * depth) + (weights.Cell * cells)
+            - (weights.EmptyColumn * emptyColumns) + (weights.Break * breaks);
     }
 
     /// <summary>
