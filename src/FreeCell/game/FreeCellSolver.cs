@@ -18,7 +18,7 @@ public sealed partial class FreeCellSolver
     private const int CardCount = 52;
 
     private readonly HashSet<ulong> seen = [];
-    private readonly PriorityQueue<int, long> open = new();
+    private readonly BucketQueue open = new();
     private byte[] positions = new byte[Size * 1024];
     private int[] parents = new int[1024];
     private int[] moves = new int[1024];
@@ -90,7 +90,7 @@ public sealed partial class FreeCellSolver
         weights = weighing;
         goal = Offer(root, -1, 0);
         Span<byte> parent = stackalloc byte[Size];
-        while (goal < 0 && stored < cap && open.TryDequeue(out var node, out _))
+        while (goal < 0 && stored < cap && open.TryDequeue(out var node))
         {
             positions.AsSpan(node * Size, Size).CopyTo(parent);
             goal = Expand(parent, node, cap);
@@ -120,7 +120,7 @@ public sealed partial class FreeCellSolver
         if (left == 0)
             return index;
         // among equal scores the newest position comes first, which keeps the search going deep
-        open.Enqueue(index, ((long)((score * weights.Score) + depths[index]) << 32) - index);
+        open.Enqueue(index, Math.Max(0, (score * weights.Score) + depths[index] + ScoreFloor));
         return -1;
     }
 

@@ -3,6 +3,9 @@ public sealed partial class FreeCellSolver
     // the first searches' budget; each round over all the weighings gives four times as much
     private const int FirstBudget = 2000;
 
+    // below any score a position can have (spare columns count against it), so queue priorities stay positive
+    private const int ScoreFloor = 256;
+
     // one search leaning on cards lying over lower ones, one on runs broken, one nearer to shortest lines
     private static readonly Weights[] portfolio =
     [
