@@ -20,6 +20,8 @@ internal static class Program
                 return WindowDemoCommand.Run(rest);
             case "core":
                 return CoreSuite.Run(rest);
+            case "solver":
+                return SolverBench.Run(rest);
             case "sound":
                 return SoundRenderBench.Run(rest);
             case "card-art":
