@@ -28,6 +28,9 @@ public sealed class PageView : MonoBehaviour, IBeginDragHandler, IEndDragHandler
 
     public int PageCount => posList.Count;
 
+    // An opening or closing panel passes through scale 0, where no scroll position can be read or set.
+    private bool Squashed => RectTransform.LossyScale.X == 0f;
+
     public void InitPage()
     {
         SetUp();
@@ -45,10 +48,19 @@ public sealed class PageView : MonoBehaviour, IBeginDragHandler, IEndDragHandler
         if (index < 0 || index >= posList.Count)
             return;
         targethorizontal = posList[index];
-        stopMove = true;
-        WantsFrames = false;
-        if (rect != null)
-            rect.HorizontalNormalizedPosition = targethorizontal;
+        if (Squashed)
+        {
+            // Nothing can be scrolled while the panel is scaled to nothing: the jump is made on its first frame back.
+            StartApproach();
+            startTime = 1f / smooting;
+        }
+        else
+        {
+            stopMove = true;
+            WantsFrames = false;
+            if (rect != null)
+                rect.HorizontalNormalizedPosition = targethorizontal;
+        }
         SetPageIndex(index);
         GetIndex(index);
     }
@@ -91,7 +103,7 @@ public sealed class PageView : MonoBehaviour, IBeginDragHandler, IEndDragHandler
 
     protected override void Update()
     {
-        if (isDrag || stopMove || rect == null)
+        if (isDrag || stopMove || rect == null || Squashed)
             return;
         startTime += Time.DeltaTime;
         var t = startTime * smooting;

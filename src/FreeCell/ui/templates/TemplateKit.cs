@@ -121,10 +121,8 @@ public static class TemplateKit
         rect.SizeDelta = new Vector2(0, barHeight);
         rect.AnchoredPosition = Vector2.Zero;
         Picture(bar, "TitleBar", sliced: true);
-        var title = Label("Title", bar.Transform, Vector2.Zero, Vector2.Zero, barHeight * 0.42f, titleKey);
-        title.RectTransform.Stretch();
-        title.RectTransform.OffsetMin = new Vector2(barHeight * 1.1f, 8);
-        title.RectTransform.OffsetMax = new Vector2(-barHeight * 1.1f, -4);
+        var title = StretchedLabel("Title", bar.Transform, new Vector2(barHeight * 1.1f, 8), new Vector2(-barHeight * 1.1f, -4),
+            barHeight * 0.42f, titleKey);
         title.Color = Color.White;
         title.Bold = true;
         var close = bar.Find("CloseButton")!;
@@ -144,10 +142,7 @@ public static class TemplateKit
     public static Transform MessageBody(GameObject panel, float fontSize = 36)
     {
         var body = Inset("MessageBox", panel.Transform, 36);
-        var content = Label("ContentText", body.Transform, Vector2.Zero, Vector2.Zero, fontSize);
-        content.RectTransform.Stretch();
-        content.RectTransform.OffsetMin = new Vector2(0, 112);
-        content.RectTransform.OffsetMax = new Vector2(0, -8);
+        StretchedLabel("ContentText", body.Transform, new Vector2(0, 112), new Vector2(0, -8), fontSize);
         var buttons = new GameObject("BottomButtons", body.Transform);
         var rect = buttons.RectTransform;
         rect.AnchorMin = new Vector2(0, 0);
@@ -184,5 +179,22 @@ public static class TemplateKit
         view.sizeLandscape = new Vector2(660, 360);
         view.posPortrait = new Vector2(0, 40);
         view.posLandscape = Vector2.Zero;
+    }
+
+    /// <summary>
+    /// A label stretched over its parent within the given offsets. Its key is applied once it has its size,
+    /// since a right-to-left text is broken into lines for the width it has when it is localized.
+    /// </summary>
+    public static Text StretchedLabel(string name, Transform parent, Vector2 offsetMin, Vector2 offsetMax, float fontSize,
+        string? key = null, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Label(name, parent, Vector2.Zero, Vector2.Zero, fontSize, alignment: alignment);
+        var rect = text.RectTransform;
+        rect.Stretch();
+        rect.OffsetMin = offsetMin;
+        rect.OffsetMax = offsetMax;
+        if (key != null)
+            text.GameObject.AddComponent<LocalizeText>().Term = key;
+        return text;
     }
 }

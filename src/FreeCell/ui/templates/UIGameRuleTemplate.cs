@@ -23,6 +23,10 @@ public static class UIGameRuleTemplate
     /// <summary>How far a drag carries on past where it was let go, as a share of its own length.</summary>
     private const float Sensitivity = 1f;
 
+    // The dots' pieces are white; on the paper they are shown in ink and in the buttons' green.
+    private static readonly Color DotOff = new(0.16f, 0.18f, 0.2f, 0.3f);
+    private static readonly Color DotOn = new(0.15f, 0.55f, 0.3f);
+
     public static void Register() => Resources.Register(string.Format(VxSdk.UIManager.PathFormat, nameof(UIGameRule)),
         new Prefab(nameof(UIGameRule), go =>
         {
@@ -111,8 +115,9 @@ public static class UIGameRuleTemplate
         for (var i = 0; i < GameArt.RulesPageCount; i++)
         {
             var go = TemplateKit.Node("Dot" + (i + 1).ToString(CultureInfo.InvariantCulture), row.Transform, new Vector2(dot, dot));
-            TemplateKit.Picture(go, "Dot-Off");
+            TemplateKit.Picture(go, "Dot-Off").Color = DotOff;
             var on = TemplateKit.Picture(GameScene.Stretched("On", go.Transform), "Dot-On");
+            on.Color = DotOn;
             var toggle = go.AddComponent<Toggle>();
             toggle.Graphic = on;
         }

@@ -14,9 +14,7 @@ public static class UIMessageNoBgTemplate
         panel.AddComponent<Image>().Color = Color.Clear;
         panel.AddComponent<Button>();
         var body = TemplateKit.Inset("MessageBox", panel.Transform, 24);
-        var content = TemplateKit.Label("ContentText", body.Transform, Vector2.Zero, Vector2.Zero, 44);
-        content.RectTransform.Stretch();
-        content.Bold = true;
+        TemplateKit.StretchedLabel("ContentText", body.Transform, Vector2.Zero, Vector2.Zero, 44).Bold = true;
     }, view =>
     {
         view.sizePortrait = new Vector2(680, 260);

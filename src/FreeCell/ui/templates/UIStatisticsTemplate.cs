@@ -5,13 +5,16 @@ using Engine.UI;
 /// <summary>The statistics screen: a titled paper panel, a scrolling list of seven named values, a reset button below.</summary>
 public static class UIStatisticsTemplate
 {
-    private const float RowHeight = 70;
-    private const float BottomHeight = 116;
+    private const float RowHeight = 62;
+    private const float BottomHeight = 112;
+    private static readonly Vector2 PortraitSize = new(620, 680);
     private static readonly Color RowShade = new(0.16f, 0.18f, 0.2f, 0.06f);
 
     public static void Register() => ViewFrame.Register<UIStatistics>(TemplateKit.Dim, panel =>
     {
         const float barHeight = 96;
+        // The panel has its portrait size from the start, so the labels inside are localized at a real width.
+        panel.RectTransform.SizeDelta = PortraitSize;
         TemplateKit.DialogLook(panel, "statistics.title", barHeight);
         var scroll = GameScene.Stretched("ScrollView", panel.Transform);
         scroll.RectTransform.OffsetMin = new Vector2(36, BottomHeight);
@@ -41,8 +44,9 @@ public static class UIStatisticsTemplate
         TemplateKit.TextButton("ResetButton", bottom.Transform, TemplateKit.MessageButtonSize, new Vector2(0, 4), "Red", "statistics.reset");
     }, view =>
     {
-        view.sizePortrait = new Vector2(620, 840);
-        view.sizeLandscape = new Vector2(780, 680);
+        // Tall enough for every row, so the list only scrolls should the rows ever grow.
+        view.sizePortrait = PortraitSize;
+        view.sizeLandscape = new Vector2(780, 664);
         view.posPortrait = new Vector2(0, 40);
         view.posLandscape = Vector2.Zero;
     });
@@ -54,10 +58,7 @@ public static class UIStatisticsTemplate
         row.RectTransform.AnchorMax = new Vector2(1, 1);
         if (index % 2 == 0)
             row.AddComponent<Image>().Color = RowShade;
-        var label = TemplateKit.Label("Name", row.Transform, Vector2.Zero, Vector2.Zero, 32, key, TextAnchor.MiddleLeft);
-        label.RectTransform.Stretch();
-        label.RectTransform.OffsetMin = new Vector2(20, 0);
-        label.RectTransform.OffsetMax = new Vector2(-200, 0);
+        TemplateKit.StretchedLabel("Name", row.Transform, new Vector2(20, 0), new Vector2(-200, 0), 32, key, TextAnchor.MiddleLeft);
         var value = TemplateKit.Label("Value", row.Transform, new Vector2(180, RowHeight - 8), new Vector2(-110, 0), 34,
             alignment: TextAnchor.MiddleRight, anchor: new Vector2(1, 0.5f));
         value.Bold = true;
