@@ -6,5 +6,10 @@ public static class TemplateCatalogue
 {
     public static void Register()
     {
+        UIMessageBoxNYTemplate.Register();
+        UIMessageBoxNoCardCanMoveTemplate.Register();
+        UIMessageNoBgTemplate.Register();
+        UIGameRuleTemplate.Register();
+        UIStatisticsTemplate.Register();
     }
 }
