@@ -16,10 +16,15 @@ public partial class Datamanager
         SetLastGameIsWin(true);
     }
 
-    /// <summary>A win noticed on the way to the background: recorded and written at once.</summary>
+    /// <summary>
+    /// A win noticed on the way to the background: recorded and written at once. A daily game's result is
+    /// recorded with it (recording it again later changes nothing), so that no save holds one without the other.
+    /// </summary>
     public void SetStatisticsData()
     {
         RecordGameWin();
+        if (SingleGameData.IsDaily)
+            UpdateDaily();
         SaveStatisticsData();
     }
 
