@@ -1,3 +1,5 @@
+using System.IO.Hashing;
+using System.Text;
 using System.Text.Json;
 
 namespace Engine.Storage;
@@ -54,11 +56,12 @@ public sealed partial class PreferenceStore
         IsDirty = true;
     }
 
-    /// <summary>The file's bytes for what the store holds now.</summary>
+    /// <summary>The file's bytes for what the store holds now, ending in a CRC-32 of all that comes before it.</summary>
     public byte[] Encode()
     {
         IsDirty = false;
-        return JsonSerializer.SerializeToUtf8Bytes(contents, StorageJson.Default.Contents);
+        var json = JsonSerializer.SerializeToUtf8Bytes(contents, StorageJson.Default.Contents).AsSpan(..^1);
+        return [.. json, .. Encoding.ASCII.GetBytes($"{ChecksumKey}{Crc32.HashToUInt32(json):x8}\"}}")];
     }
 
     private void RemoveFromAll(string key)

@@ -1,16 +1,35 @@
+using System.IO.Hashing;
+using System.Text;
 using System.Text.Json;
 
 namespace Engine.Storage;
 
 public sealed partial class PreferenceStore
 {
+    private const string ChecksumKey = ",\"Checksum\":\"";
+    private const string ChecksumName = "Checksum";
     private static ReadOnlySpan<byte> ByteOrderMark => [0xEF, 0xBB, 0xBF];
 
-    /// <summary>The file's contents when every part of it reads soundly (a leading byte-order mark is allowed); else null.</summary>
+    /// <summary>
+    /// The file's contents when every part of it reads soundly and its checksum matches (a leading byte-order
+    /// mark is allowed, and files written before the checksum have none); else null.
+    /// </summary>
     internal static Contents? ReadWhole(ReadOnlySpan<byte> file)
     {
         var contents = Read(file, out var whole);
-        return whole ? contents : null;
+        return whole && ChecksumHolds(file) ? contents : null;
+    }
+
+    private static bool ChecksumHolds(ReadOnlySpan<byte> file)
+    {
+        var key = Encoding.ASCII.GetBytes(ChecksumKey);
+        var at = file.LastIndexOf(key);
+        if (at < 0)
+            return true;
+        var tail = file[(at + key.Length)..];
+        return tail.Length == 10 && tail.EndsWith("\"}"u8)
+            && uint.TryParse(tail[..8], System.Globalization.NumberStyles.AllowHexSpecifier, null, out var stored)
+            && stored == Crc32.HashToUInt32(file[..at]);
     }
 
     /// <summary>Every key that can still be read from a damaged file; an empty store when there is no file.</summary>
@@ -44,6 +63,8 @@ public sealed partial class PreferenceStore
                 reader.Read();
                 if (reader.TokenType == JsonTokenType.StartObject && section is "Ints" or "Floats" or "Strings")
                     whole &= ReadSection(ref reader, section, contents);
+                else if (section == ChecksumName && reader.TokenType == JsonTokenType.String)
+                    continue;
                 else
                 {
                     whole = false;
