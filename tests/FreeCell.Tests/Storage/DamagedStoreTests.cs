@@ -39,11 +39,7 @@ public sealed class DamagedStoreTests : CoreTest
     public void ADamagedFileIsKeptAsideAndTheRestLoads(string file, string damage)
     {
         var sentinel = SaveEverythingAndPlantALink();
-        var path = Path.Combine(environment.Folder, file);
-        var good = File.ReadAllBytes(path);
-        File.Delete(StoredSet.JournalPath);
-        File.Delete(path);
-        Damage(path, good, damage);
+        var path = DamageWithNoWholeCopyLeft(file, damage);
 
         var loaded = LoadWithin(TimeSpan.FromSeconds(20));
 
@@ -73,11 +69,7 @@ public sealed class DamagedStoreTests : CoreTest
     public void OneBadValueCostsOnlyItsOwnField(string file, string damage)
     {
         SaveEverythingAndPlantALink();
-        var path = Path.Combine(environment.Folder, file);
-        var good = File.ReadAllBytes(path);
-        File.Delete(StoredSet.JournalPath);
-        File.Delete(path);
-        Damage(path, good, damage);
+        DamageWithNoWholeCopyLeft(file, damage);
 
         var loaded = LoadWithin(TimeSpan.FromSeconds(20));
 
@@ -164,6 +156,17 @@ public sealed class DamagedStoreTests : CoreTest
         File.WriteAllText(sentinel, "outside");
         File.CreateSymbolicLink(Path.Combine(environment.Folder, Statistics + AtomicFile.TempSuffix), sentinel);
         return sentinel;
+    }
+
+    /// <summary>Damages one file and removes the journal, so that no whole copy of it is left.</summary>
+    private string DamageWithNoWholeCopyLeft(string file, string damage)
+    {
+        var path = Path.Combine(environment.Folder, file);
+        var good = File.ReadAllBytes(path);
+        File.Delete(StoredSet.JournalPath);
+        File.Delete(path);
+        Damage(path, good, damage);
+        return path;
     }
 
     private static void Damage(string path, byte[] good, string damage)
