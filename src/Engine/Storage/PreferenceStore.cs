@@ -1,26 +1,21 @@
+using System.IO.Hashing;
+using System.Text;
 using System.Text.Json;
 
 namespace Engine.Storage;
 
 /// <summary>
 /// A key-value store of ints, floats and texts kept as one JSON file. A key holds one value of one
-/// type; reading it as another type answers the default. A file that cannot be read leaves the store
-/// empty, so every key answers its default, and the next save replaces it with a clean file.
+/// type; reading it as another type answers the default. A damaged file is read key by key: a bad
+/// value costs only its own key.
 /// </summary>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore
 {
-    private readonly string path;
     private Contents contents;
 
-    private PreferenceStore(string path, Contents contents)
-    {
-        this.path = path;
-        this.contents = contents;
-    }
+    internal PreferenceStore(Contents contents) => this.contents = contents;
 
     public bool IsDirty { get; private set; }
-
-    public static PreferenceStore Open(string path) => new(path, ReadFile(path) ?? new Contents());
 
     public int GetInt(string key, int defaultValue) =>
         contents.Ints.TryGetValue(key, out var value) ? value : defaultValue;
@@ -61,10 +56,12 @@ public sealed class PreferenceStore
         IsDirty = true;
     }
 
-    public void Save()
+    /// <summary>The file's bytes for what the store holds now, ending in a CRC-32 of all that comes before it.</summary>
+    public byte[] Encode()
     {
-        AtomicFile.WriteAllBytes(path, JsonSerializer.SerializeToUtf8Bytes(contents, StorageJson.Default.Contents));
         IsDirty = false;
+        var json = JsonSerializer.SerializeToUtf8Bytes(contents, StorageJson.Default.Contents).AsSpan(..^1);
+        return [.. json, .. Encoding.ASCII.GetBytes($"{ChecksumKey}{Crc32.HashToUInt32(json):x8}\"}}")];
     }
 
     private void RemoveFromAll(string key)
@@ -74,12 +71,6 @@ public sealed class PreferenceStore
         contents.Floats.Remove(key);
         contents.Strings.Remove(key);
         IsDirty = true;
-    }
-
-    private static Contents? ReadFile(string path)
-    {
-        var bytes = AtomicFile.TryReadAllBytes(path);
-        return JsonText.TryParse(bytes, StorageJson.Default.Contents) is { Ints: not null, Floats: not null, Strings: not null } read ? read : null;
     }
 
     internal sealed class Contents

@@ -4,11 +4,14 @@ namespace Engine.Storage;
 /// Our own self-describing binary form for the game's records: every record carries its type name
 /// and every field its name. It reads back only the record types it was made with, checks every
 /// tag, bounds every length and count by what the file can hold, and answers "unreadable" (null) for
-/// anything else. It never creates a type named by a file.
+/// anything else. It never creates a type named by a file. Files carry a CRC-32 of the record after
+/// their header; files of the first form, without one, still read.
 /// </summary>
 public sealed partial class RecordSerializer
 {
-    private static ReadOnlySpan<byte> Magic => "FCR1"u8;
+    private static ReadOnlySpan<byte> Magic => "FCR2"u8;
+    private static ReadOnlySpan<byte> MagicWithoutChecksum => "FCR1"u8;
+    private const int HeaderBytes = 8;
 
     private const int MaxDepth = 16;
     private const int MaxNameBytes = 256;
@@ -27,18 +30,5 @@ public sealed partial class RecordSerializer
             shapesByType.Add(type, shape);
             shapesByName.Add(shape.Name, shape);
         }
-    }
-
-    public void Save<T>(T record, string path) where T : class
-    {
-        var encoded = Encode(record);
-        AtomicFile.WriteAllBytes(path, encoded.GetBuffer().AsSpan(0, (int)encoded.Length));
-    }
-
-    /// <summary>The record in the file, or null when the file is missing, unreadable or holds another type.</summary>
-    public T? Load<T>(string path) where T : class
-    {
-        var bytes = AtomicFile.TryReadAllBytes(path);
-        return bytes is null ? null : Deserialize(bytes) as T;
     }
 }

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.Hashing;
 using System.Text;
 
 namespace Engine.Storage;
@@ -7,56 +8,120 @@ public sealed partial class RecordSerializer
 {
     private static readonly UTF8Encoding strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    /// <summary>The record the bytes hold, or null when they are not one whole record of a known type.</summary>
+    /// <summary>The record the bytes hold, or null when they are not one whole, intact record of a known type.</summary>
     public object? Deserialize(ReadOnlySpan<byte> data)
     {
-        if (!data.StartsWith(Magic))
+        var body = Body(data, checkSum: true);
+        if (body.IsEmpty)
             return null;
-        var reader = new Reader(data[Magic.Length..]);
+        var reader = new Reader(body);
         try
         {
             if ((RecordTag)reader.Byte() != RecordTag.Record)
                 return null;
-            var record = ReadRecordBody(ref reader, expected: null, depth: 0);
+            var record = ReadRecordBody(ref reader, expected: null, depth: 0, lenient: false);
             return reader.AtEnd ? record : null;
         }
-        catch (UnreadableException)
-        {
-            return null;
-        }
-        catch (DecoderFallbackException)
+        catch (Exception e) when (e is UnreadableException or DecoderFallbackException)
         {
             return null;
         }
     }
 
-    private object ReadRecordBody(ref Reader reader, Type? expected, int depth)
+    /// <summary>
+    /// What can be kept of a damaged record of type T: every field that reads soundly. A field with a bad
+    /// value keeps its default and the reading goes on; where the file stops making sense (a cut, a broken
+    /// length) the fields read so far are kept. Null when not even the record's type can be read.
+    /// </summary>
+    public T? Salvage<T>(ReadOnlySpan<byte> data) where T : class
+    {
+        var body = Body(data, checkSum: false);
+        if (body.IsEmpty || !shapesByType.ContainsKey(typeof(T)))
+            return null;
+        var reader = new Reader(body);
+        try
+        {
+            return (RecordTag)reader.Byte() == RecordTag.Record ? (T)ReadRecordBody(ref reader, typeof(T), depth: 0, lenient: true) : null;
+        }
+        catch (Exception e) when (e is UnreadableException or DecoderFallbackException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The record after the header; empty when the header is not ours or the checksum does not match.</summary>
+    private static ReadOnlySpan<byte> Body(ReadOnlySpan<byte> data, bool checkSum)
+    {
+        if (data.StartsWith(MagicWithoutChecksum))
+            return data[MagicWithoutChecksum.Length..];
+        if (!data.StartsWith(Magic) || data.Length <= HeaderBytes)
+            return [];
+        var body = data[HeaderBytes..];
+        return !checkSum || BinaryPrimitives.ReadUInt32LittleEndian(data[Magic.Length..]) == Crc32.HashToUInt32(body) ? body : [];
+    }
+
+    private object ReadRecordBody(ref Reader reader, Type? expected, int depth, bool lenient)
     {
         if (depth > MaxDepth)
             throw new UnreadableException();
         var shape = ReadShape(ref reader, expected);
-        // a field is at least its name's length and a tag
-        var count = reader.Count(bytesPerItem: 5);
+        // a field is at least its name's length and a tag; a cut file still yields the fields before the cut
+        var count = lenient ? reader.Int() : reader.Count(bytesPerItem: 5);
         var record = shape.Create();
         var seen = 0UL;
         for (var i = 0; i < count; i++)
         {
-            var index = shape.IndexOf(reader.Bytes(MaxNameBytes), i);
-            if (index < 0)
+            if (!lenient)
             {
-                SkipValue(ref reader, depth + 1);
+                ReadField(ref reader, shape, record, ref seen, i, depth);
                 continue;
             }
-            var bit = 1UL << index;
-            if ((seen & bit) != 0)
-                throw new UnreadableException();
-            seen |= bit;
-            var field = shape.Fields[index];
-            field.Info.SetValue(record, ReadValue(ref reader, field.Slot, field.AllowsNull, depth + 1));
+            var mark = reader;
+            try
+            {
+                ReadField(ref reader, shape, record, ref seen, i, depth);
+            }
+            catch (Exception e) when (e is UnreadableException or DecoderFallbackException)
+            {
+                reader = mark;
+                if (!TrySkipField(ref reader, depth))
+                    break;
+            }
         }
-        if (shape.Constructor is null && seen != shape.AllFields)
+        if (!lenient && shape.Constructor is null && seen != shape.AllFields)
             throw new UnreadableException();
         return record;
+    }
+
+    private void ReadField(ref Reader reader, RecordShape shape, object record, ref ulong seen, int i, int depth)
+    {
+        var index = shape.IndexOf(reader.Bytes(MaxNameBytes), i);
+        if (index < 0)
+        {
+            SkipValue(ref reader, depth + 1);
+            return;
+        }
+        var bit = 1UL << index;
+        if ((seen & bit) != 0)
+            throw new UnreadableException();
+        var field = shape.Fields[index];
+        field.Info.SetValue(record, ReadValue(ref reader, field.Slot, field.AllowsNull, depth + 1));
+        seen |= bit;
+    }
+
+    /// <summary>Steps over a field whose value is bad but whose extent can still be read.</summary>
+    private bool TrySkipField(ref Reader reader, int depth)
+    {
+        try
+        {
+            reader.Bytes(MaxNameBytes);
+            SkipValue(ref reader, depth + 1);
+            return true;
+        }
+        catch (Exception e) when (e is UnreadableException or DecoderFallbackException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The known record type the file names; where the field's type is known, it must be exactly that one.</summary>
@@ -98,7 +163,7 @@ public sealed partial class RecordSerializer
             case RecordTag.String:
                 return reader.Text(MaxTextBytes);
             case RecordTag.Record:
-                return ReadRecordBody(ref reader, slot.Type, depth);
+                return ReadRecordBody(ref reader, slot.Type, depth, lenient: false);
             case RecordTag.List:
             {
                 var count = reader.Count(bytesPerItem: 1);
@@ -145,7 +210,7 @@ public sealed partial class RecordSerializer
                 reader.Text(MaxTextBytes);
                 break;
             case RecordTag.Record:
-                ReadRecordBody(ref reader, expected: null, depth);
+                ReadRecordBody(ref reader, expected: null, depth, lenient: false);
                 break;
             case RecordTag.List:
                 for (int i = 0, count = reader.Count(bytesPerItem: 1); i < count; i++)

@@ -1,20 +1,22 @@
 using System.Buffers.Binary;
 using System.Collections;
+using System.IO.Hashing;
 using System.Text;
 
 namespace Engine.Storage;
 
 public sealed partial class RecordSerializer
 {
-    public byte[] Serialize(object record) => Encode(record).ToArray();
-
-    private MemoryStream Encode(object record)
+    public byte[] Serialize(object record)
     {
         var shape = ShapeOf(record.GetType());
         var output = new MemoryStream();
         output.Write(Magic);
+        output.Write(stackalloc byte[4]);
         WriteRecord(output, shape, record);
-        return output;
+        var file = output.ToArray();
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(Magic.Length), Crc32.HashToUInt32(file.AsSpan(HeaderBytes)));
+        return file;
     }
 
     private RecordShape ShapeOf(Type type) =>

@@ -21,6 +21,11 @@ public class DataDaily
     public void Load()
     {
         totalCrown = VxPlayerPrefs.GetInt(PrefsKey.Player_Daily_TotoalCrown, 0);
+        if (totalCrown < 0)
+        {
+            PlatformLog.LogWarning($"DataDaily: stored crown count {totalCrown} was out of range; now 0");
+            totalCrown = 0;
+        }
         showingMonth = 0;
         showingYear = 0;
     }
@@ -33,8 +38,9 @@ public class DataDaily
     public string DailyMonthKey(int year, int month) => PrefsKey.Player_Daily_Month + string.Format("_{0}_{1}", year, month);
 
     /// <summary>
-    /// Brings the month into the cache. False when the store has no value for it. A stored value that
-    /// is not an array of 31 integers counts as a month with no results; the next change rewrites it.
+    /// Brings the month into the cache. False when the store has no value for it. Of a stored value that is
+    /// not an array of 31 results, what can be read is kept: the first 31 integers, 0 for the missing days and
+    /// for negative ones; text that is no array of integers counts as a month with no results.
     /// </summary>
     public bool CacheMonthData(int year, int month)
     {
@@ -44,7 +50,7 @@ public class DataDaily
         var stored = VxPlayerPrefs.GetString(key, "");
         if (string.IsNullOrEmpty(stored))
             return false;
-        cachedScores[key] = ParseMonth(stored) ?? new List<int>(new int[DaysPerEntry]);
+        cachedScores[key] = ParseMonth(key, stored);
         return true;
     }
 
@@ -115,6 +121,15 @@ public class DataDaily
         return cachedScores[DailyMonthKey(year, month)];
     }
 
-    private static List<int>? ParseMonth(string stored) =>
-        JsonText.TryParse(stored, DailyJson.Default.ListInt32) is { Count: DaysPerEntry } scores ? scores : null;
+    private List<int> ParseMonth(string key, string stored)
+    {
+        var read = JsonText.TryParse(stored, DailyJson.Default.ListInt32);
+        if (read is { Count: DaysPerEntry } && read.TrueForAll(score => score >= 0))
+            return read;
+        var scores = new List<int>(new int[DaysPerEntry]);
+        for (var day = 0; day < Math.Min(DaysPerEntry, read?.Count ?? 0); day++)
+            scores[day] = Math.Max(0, read![day]);
+        PlatformLog.LogWarning($"DataDaily: stored {key} was not 31 results; kept {scores.Count(score => score > 0)} solved days");
+        return scores;
+    }
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Platform;
+using Engine.Storage;
 
 /// <summary>
 /// The data owner: the table model, the undo history and the three stored records. Holders read the
@@ -19,11 +20,18 @@ public partial class Datamanager
 
     public List<MoveStepData> moveStepDatas = [];
 
-    static Datamanager() => StaticState.Register(() =>
+    private static SettingData? storedSettings;
+
+    static Datamanager()
     {
-        IsDaliy = false;
-        isGameReset = false;
-    });
+        StaticState.Register(() =>
+        {
+            IsDaliy = false;
+            isGameReset = false;
+            storedSettings = null;
+        });
+        StoredSet.Troubled += StorageNotices.OnTrouble;
+    }
 
     public MatchData MatchData { get; } = new();
     public SingleGameData SingleGameData { get; set; } = new();
@@ -33,8 +41,11 @@ public partial class Datamanager
     public void LoadSingleGameData() => Guarded(nameof(LoadSingleGameData), () =>
     {
         var loaded = SerializableData.Load<SingleGameData>(SingleGameDataFile);
-        // a record that cannot be a real table would break the play surface: treat it as unreadable
+        if (loaded is not null)
+            RecordRanges.Mend(loaded);
+        // what was kept of a damaged game is resumed only if it is still a real table
         SingleGameData = loaded is not null && (!loaded.IsLoad || SavedTable.IsPlayable(loaded)) ? loaded : new SingleGameData();
+        BindGame();
         if (!SingleGameData.IsLoad)
             return;
         MatchData.SetData(SingleGameData);
@@ -42,34 +53,51 @@ public partial class Datamanager
     });
 
     public void LoadStatisticsData() => Guarded(nameof(LoadStatisticsData), () =>
-        StatisticsData = SerializableData.Load<StatisticsData>(StatisticsDataFile) ?? new StatisticsData());
+    {
+        var loaded = SerializableData.Load<StatisticsData>(StatisticsDataFile);
+        if (loaded is not null)
+            RecordRanges.Mend(loaded);
+        StatisticsData = loaded ?? new StatisticsData();
+        BindStatistics();
+    });
 
-    /// <summary>The stored settings ask for a landscape window; read before anything else starts, to open the window in that shape.</summary>
+    /// <summary>
+    /// The stored settings ask for a landscape window; read before anything else starts, to open the window in
+    /// that shape. The record read here is the one <see cref="LoadSettingData"/> then takes: it is parsed once.
+    /// </summary>
     public static bool StoredLandscape()
     {
-        var landscape = false;
-        Guarded(nameof(StoredLandscape), () => landscape = SerializableData.Load<SettingData>(SettingDataFile) is { OrientationMode: 1 });
-        return landscape;
+        Guarded(nameof(StoredLandscape), () => storedSettings ??= ReadSettings());
+        return storedSettings is { OrientationMode: 1 };
     }
 
     public void LoadSettingData() => Guarded(nameof(LoadSettingData), () =>
-        SettingData = SerializableData.Load<SettingData>(SettingDataFile) ?? new SettingData());
-
-    public void SaveSingleGameData() => Guarded(nameof(SaveSingleGameData), () =>
     {
-        SingleGameData.MoveStepDatas = moveStepDatas;
-        if (MatchData.StackBoxColumnCardDatas is not null)
-            SingleGameData.StackBoxColumnCardDatas = MatchData.StackBoxColumnCardDatas;
-        SingleGameData.StandarBoxColumnCardDatas = MatchData.StandarBoxColumnCardDatas;
-        SingleGameData.EmptyBoxColumnCardDatas = MatchData.EmptyBoxColumnCardDatas;
-        SerializableData.Save(SingleGameData, SingleGameDataFile);
+        SettingData = storedSettings ?? ReadSettings() ?? new SettingData();
+        storedSettings = null;
+        BindSettings();
     });
 
-    public void SaveStatisticsData() => Guarded(nameof(SaveStatisticsData), () =>
-        SerializableData.Save(StatisticsData, StatisticsDataFile));
+    public void SaveSingleGameData() => Save(nameof(SaveSingleGameData), BindGame);
 
-    public void SaveSettingData() => Guarded(nameof(SaveSettingData), () =>
-        SerializableData.Save(SettingData, SettingDataFile));
+    public void SaveStatisticsData() => Save(nameof(SaveStatisticsData), BindStatistics);
+
+    public void SaveSettingData() => Save(nameof(SaveSettingData), BindSettings);
+
+    /// <summary>
+    /// Saves the game in progress, the statistics, the settings and the preference store (daily results,
+    /// crowns, counters) as one consistent set. Cheap enough for every move: the records are encoded here
+    /// and written on another thread, the newest set first. Never throws.
+    /// </summary>
+    public void SaveGameState() => Save(nameof(SaveGameState), () =>
+    {
+        BindGame();
+        BindStatistics();
+        BindSettings();
+    });
+
+    /// <summary>Waits until the last save is on disk; for quitting.</summary>
+    public void Flush() => StoredSet.Flush();
 
     public void ResetSingleGameData() => SingleGameData = new SingleGameData();
 
@@ -105,6 +133,38 @@ public partial class Datamanager
     /// </summary>
     public void UpdateDaily(Tovalin.DataDaily daily, DateTime playedDate) => daily.RecordWin(playedDate);
 
+    private static SettingData? ReadSettings()
+    {
+        var loaded = SerializableData.Load<SettingData>(SettingDataFile);
+        if (loaded is null)
+            return null;
+        loaded.dicDailyData ??= [];
+        RecordRanges.Mend(loaded);
+        return loaded;
+    }
+
+    /// <summary>From now on every save of the set takes the live game: its undo history and the table's card maps.</summary>
+    private void BindGame() => SerializableData.GamePart.Snapshot = () =>
+    {
+        SingleGameData.MoveStepDatas = moveStepDatas;
+        if (MatchData.StackBoxColumnCardDatas is not null)
+            SingleGameData.StackBoxColumnCardDatas = MatchData.StackBoxColumnCardDatas;
+        SingleGameData.StandarBoxColumnCardDatas = MatchData.StandarBoxColumnCardDatas;
+        SingleGameData.EmptyBoxColumnCardDatas = MatchData.EmptyBoxColumnCardDatas;
+        return SerializableData.Serialize(SingleGameData);
+    };
+
+    private void BindStatistics() => SerializableData.StatisticsPart.Snapshot = () => SerializableData.Serialize(StatisticsData);
+
+    private void BindSettings() => SerializableData.SettingPart.Snapshot = () => SerializableData.Serialize(SettingData);
+
+    /// <summary>A record joins the saved set once it is loaded or saved; the set is written whole, and a failure is logged and told by the set itself.</summary>
+    private static void Save(string operation, Action bind)
+    {
+        Guarded(operation, bind);
+        StoredSet.Commit();
+    }
+
     /// <summary>Storage failures are logged and play goes on.</summary>
     private static void Guarded(string operation, Action action)
     {
@@ -112,7 +172,7 @@ public partial class Datamanager
         {
             action();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e)
         {
             PlatformLog.LogError($"Datamanager.{operation}: {e.Message}");
         }

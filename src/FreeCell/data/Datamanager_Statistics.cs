@@ -16,10 +16,16 @@ public partial class Datamanager
         SetLastGameIsWin(true);
     }
 
-    /// <summary>A win noticed on the way to the background: recorded and written at once.</summary>
-    public void SetStatisticsData()
+    /// <summary>
+    /// A win noticed on the way to the background: recorded and written at once. A daily game's result is
+    /// recorded with it against <paramref name="playedDate"/> (recording it again later changes nothing), so that
+    /// no save holds one without the other.
+    /// </summary>
+    public void SetStatisticsData(DataDaily? daily = null, DateTime playedDate = default)
     {
         RecordGameWin();
+        if (SingleGameData.IsDaily && daily != null)
+            UpdateDaily(daily, playedDate);
         SaveStatisticsData();
     }
 

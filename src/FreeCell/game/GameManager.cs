@@ -125,9 +125,7 @@ public sealed partial class GameManager : MonoBehaviour
         if (Datamanager == null || !GameAdHelper.isGameEnd || GameAdHelper.isGameComplete)
             return;
         GameAdHelper.isGameSaveData = true;
-        Datamanager.SetStatisticsData();
-        if (Datamanager.SingleGameData.IsDaily)
-            Datamanager.UpdateDaily(Daily, dateTime);
+        Datamanager.SetStatisticsData(Daily, dateTime);
         GameAdHelper.isGameEnd = false;
     }
 

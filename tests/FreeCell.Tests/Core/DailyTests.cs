@@ -98,20 +98,22 @@ public sealed class DailyTests : CoreTest
     }
 
     [Theory]
-    [InlineData("garbage")]
-    [InlineData("[10,10]")]
-    [InlineData("{\"a\":1}")]
-    [InlineData("[\"10\",0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0]")]
-    [InlineData("[10,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0]")]
-    public void AStoredMonthThatIsNotThirtyOneIntegersCountsAsNoResultsAndIsRewrittenOnTheNextChange(string stored)
+    [InlineData("garbage", new int[0])]
+    [InlineData("[10,10]", new[] { 1, 2 })]
+    [InlineData("{\"a\":1}", new int[0])]
+    [InlineData("[\"10\",0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0]", new int[0])]
+    [InlineData("[10,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0]", new[] { 1 })]
+    [InlineData("[10,-3,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,0,10]", new[] { 1, 31 })]
+    public void OfAStoredMonthThatIsNotThirtyOneResultsTheReadableDaysAreKept(string stored, int[] solvedDays)
     {
         VxPlayerPrefs.SetString("Player_Daily_Month_2024_3", stored);
 
-        Assert.Equal(0, daily.GetCompleteCount(2024, 3));
+        Assert.Equal(solvedDays, Enumerable.Range(1, 31).Where(day => daily.Solved(2024, 3, day)));
         Assert.Equal(stored, VxPlayerPrefs.GetString("Player_Daily_Month_2024_3", ""));
 
-        daily.SetTodayScore(2024, 3, 2, 10);
-        Assert.Equal("[0,10," + string.Join(",", Enumerable.Repeat(0, 29)) + "]", VxPlayerPrefs.GetString("Player_Daily_Month_2024_3", ""));
+        daily.SetTodayScore(2024, 3, 5, 10);
+        var expected = Enumerable.Range(1, 31).Select(day => solvedDays.Contains(day) || day == 5 ? 10 : 0);
+        Assert.Equal("[" + string.Join(",", expected) + "]", VxPlayerPrefs.GetString("Player_Daily_Month_2024_3", ""));
     }
 
     [Theory]

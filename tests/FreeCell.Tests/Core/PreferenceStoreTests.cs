@@ -57,6 +57,7 @@ public sealed class PreferenceStoreTests : CoreTest
         Assert.Equal(5, Preferences.GetInt("a", 5));
         Assert.Equal("d", Preferences.GetString("b", "d"));
         VxPlayerPrefs.SaveInt("fresh", 1);
+        StoredSet.Flush();
 
         using var json = JsonDocument.Parse(File.ReadAllBytes(PrefsFile));
         Assert.Equal(1, json.RootElement.GetProperty("Ints").GetProperty("fresh").GetInt32());

@@ -84,31 +84,52 @@ public sealed class RecordFileTests : CoreTest
     {
         PlayedGame(steps: 3).SaveSingleGameData();
 
-        var text = Encoding.UTF8.GetString(File.ReadAllBytes(GameFile));
+        var text = Encoding.UTF8.GetString(Stored(GameFile));
         foreach (var name in new[] { "SingleGameData", "IsLoad", "MoveStepDatas", "MoveStepData", "ToState", "FormRow", "StackBoxColumnCardDatas", "CardData", "_rank", "_suit", "IsGameEnd" })
             Assert.Contains(name, text, StringComparison.Ordinal);
     }
 
-    public static TheoryData<string> DamagedFiles => ["empty", "truncated", "lastByteMissing", "randomBytes", "headerThenRandom", "otherRecordType",
-        "twoBillionSteps", "hugeText", "rankOutOfRange", "unknownNestedType", "trailingByte", "boolNotZeroOrOne", "duplicateField", "notAWholeTable", "historyPastTheTable",
+    public static TheoryData<string> DamagedFiles => ["empty", "truncated", "randomBytes", "headerThenRandom", "otherRecordType",
+        "twoBillionSteps", "hugeText", "rankOutOfRange", "unknownNestedType", "boolNotZeroOrOne", "duplicateField", "notAWholeTable", "historyPastTheTable",
         "historyFromAnotherRow", "historyFillingAFreeCellTwice"];
+
+    /// <summary>A damaged game is resumed only when what reads soundly is still the whole, real table.</summary>
+    [Theory]
+    [InlineData("lastByteMissing")]
+    [InlineData("trailingByte")]
+    public void ADamagedGameThatStillHoldsTheWholeTableIsResumed(string damage)
+    {
+        PlayedGame(steps: 20).SaveSingleGameData();
+        var bytes = Damage(Stored(GameFile), damage);
+        environment.Restart();
+        File.Delete(StoredSet.JournalPath);
+        File.WriteAllBytes(GameFile, bytes);
+
+        var loaded = Loaded();
+
+        Assert.True(loaded.SingleGameData.IsLoad);
+        Assert.Equal((20, 1234), (loaded.moveStepDatas.Count, loaded.SingleGameData.Score));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(DamagedCopies.Of(GameFile))));
+    }
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]
-    public void ADamagedGameFileGivesTheDefaultsAndIsLeftAlone(string damage)
+    public void ADamagedGameFileIsNeverResumedAndIsKeptAside(string damage)
     {
         PlayedGame(steps: 20).SaveSingleGameData();
-        var bytes = Damage(File.ReadAllBytes(GameFile), damage);
-        File.WriteAllBytes(GameFile, bytes);
+        var bytes = Damage(Stored(GameFile), damage);
         environment.Restart();
+        // no whole copy left anywhere: only the damaged file
+        File.Delete(StoredSet.JournalPath);
+        File.WriteAllBytes(GameFile, bytes);
 
         var loaded = Loaded();
 
         Assert.False(loaded.SingleGameData.IsLoad);
-        Assert.Equal(0, loaded.SingleGameData.Score);
         Assert.Null(loaded.MatchData.StackBoxColumnCardDatas);
         Assert.Empty(loaded.moveStepDatas);
-        Assert.Equal(bytes, File.ReadAllBytes(GameFile));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(DamagedCopies.Of(GameFile))));
+        Assert.Equal([StorageNotices.GameLost], StorageNotices.Pending);
     }
 
     [Fact]
@@ -135,7 +156,11 @@ public sealed class RecordFileTests : CoreTest
         data.SettingData.dicDailyData["2024-05-01"] = 7;
         data.SaveSettingData();
         var path = SerializableData.PathOf(Datamanager.SettingDataFile);
-        File.WriteAllBytes(path, Replace(File.ReadAllBytes(path), "dicDailyData", "dicDailyDatX"));
+        var renamed = Replace(Stored(path), "dicDailyData", "dicDailyDatX");
+        environment.Restart();
+        // as the first form of the file was written: without a checksum, and without a journal beside it
+        File.Delete(StoredSet.JournalPath);
+        File.WriteAllBytes(path, [.. "FCR1"u8, .. renamed.AsSpan(8)]);
 
         var loaded = Loaded();
 
@@ -150,14 +175,18 @@ public sealed class RecordFileTests : CoreTest
         data.SettingData.CurBackdrop = 24;
         data.SaveSettingData();
         var path = SerializableData.PathOf(Datamanager.SettingDataFile);
-        var before = File.ReadAllBytes(path);
+        var before = Stored(path);
         // a process killed while writing leaves only its temporary file behind
-        File.WriteAllBytes(path + AtomicFile.TempSuffix, before.AsSpan(0, before.Length / 2).ToArray());
+        var stale = new[] { path + AtomicFile.TempSuffix, path + ".0123456789abcdef" + AtomicFile.TempSuffix };
+        foreach (var temp in stale)
+            File.WriteAllBytes(temp, before.AsSpan(0, before.Length / 2).ToArray());
         data.SettingData.Language = null!;
         data.SaveSettingData();
 
-        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Equal(before, Stored(path));
+        environment.Restart();
         Assert.Equal(24, Loaded().SettingData.CurBackdrop);
+        Assert.All(stale, temp => Assert.False(File.Exists(temp)));
     }
 
     [Fact]
@@ -168,6 +197,13 @@ public sealed class RecordFileTests : CoreTest
         Assert.Throws<ArgumentException>(() => serializer.Serialize(new MoveStepData(BoxState.StackBox, BoxState.EmptyBox, 0, 0, 0, 0)));
         Assert.Throws<ArgumentException>(() => new RecordSerializer(typeof(MatchData)));
         Assert.Null(serializer.Deserialize(new RecordSerializer(typeof(HintInfo)).Serialize(new HintInfo(0, 0, BoxState.StackBox, 0, 0, BoxState.StackBox, 1))));
+    }
+
+    /// <summary>The file as the last save left it.</summary>
+    private static byte[] Stored(string path)
+    {
+        StoredSet.Flush();
+        return File.ReadAllBytes(path);
     }
 
     private Datamanager Loaded()
@@ -259,23 +295,23 @@ public sealed class RecordFileTests : CoreTest
                 var data = PlayedGame(steps: 1);
                 data.MatchData.StackBoxColumnCardDatas[0].RemoveAt(0);
                 data.SaveSingleGameData();
-                return File.ReadAllBytes(GameFile);
+                return Stored(GameFile);
             case "historyPastTheTable":
                 var bogus = PlayedGame(steps: 4);
                 bogus.AddStep(BoxState.StackBox, BoxState.EmptyBox, 0, 3, 5, 1);
                 bogus.SaveSingleGameData();
-                return File.ReadAllBytes(GameFile);
+                return Stored(GameFile);
             case "historyFromAnotherRow":
                 var shifted = PlayedGame(steps: 4);
                 shifted.moveStepDatas[^1].ToRow++;
                 shifted.SaveSingleGameData();
-                return File.ReadAllBytes(GameFile);
+                return Stored(GameFile);
             case "historyFillingAFreeCellTwice":
                 var doubled = PlayedGame(steps: 0);
                 var column = doubled.MatchData.StackBoxColumnCardDatas[5].Count;
                 doubled.AddStep(BoxState.EmptyBox, BoxState.StackBox, 3, 5, 0, column - 2);
                 doubled.SaveSingleGameData();
-                return File.ReadAllBytes(GameFile);
+                return Stored(GameFile);
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage));
         }

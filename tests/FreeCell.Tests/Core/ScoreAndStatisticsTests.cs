@@ -137,6 +137,7 @@ public sealed class ScoreAndStatisticsTests : CoreTest
     [Fact]
     public void AWinNoticedOnTheWayToTheBackgroundIsWrittenAtOnce()
     {
+        data.AddGamePlayedTime();
         data.SingleGameData.Time = 30f;
         data.SetStatisticsData();
         environment.Restart();
