@@ -6,5 +6,6 @@ public static class TemplateCatalogue
 {
     public static void Register()
     {
+        CardTemplate.Register();
     }
 }
