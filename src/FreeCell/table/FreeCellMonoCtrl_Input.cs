@@ -44,8 +44,14 @@ public sealed partial class FreeCellMonoCtrl : IPointerDownHandler, IPointerUpHa
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        if (InputBlocked || cardsMoving.First is not { } first)
+        if (isCardMoving || cardsMoving.First is not { } first)
             return;
+        // automatic play began while the cards were held: they go back, and it goes on once they are home
+        if (GameLogicState.IsAutoComplete || GameLogicState.IsAutoFillingMove)
+        {
+            ReturnCarriedCards();
+            return;
+        }
         if (isDrage)
         {
             var column = GetCanLinkColumn(first, out var kind);
