@@ -11,5 +11,6 @@ public static class TemplateCatalogue
         UIMessageNoBgTemplate.Register();
         UIGameRuleTemplate.Register();
         UIStatisticsTemplate.Register();
+        CardTemplate.Register();
     }
 }
