@@ -6,5 +6,9 @@ public static class TemplateCatalogue
 {
     public static void Register()
     {
+        UIMenuTemplate.Register();
+        UITopTemplate.Register();
+        UIStartGameBoxTemplate.Register();
+        UISelectLevelTemplate.Register();
     }
 }

@@ -15,6 +15,7 @@ public static class TemplateKit
     public static readonly Color Ink = new(0.16f, 0.18f, 0.2f);
     public static readonly Color Paper = new(1f, 0.98f, 0.93f);
     public static readonly Color Dim = new(0, 0, 0, 0.55f);
+    public static readonly Color Gold = new(1f, 0.82f, 0.36f);
 
     /// <summary>A piece of the table atlas, or null when the art is not registered (bare test scenes).</summary>
     public static Sprite? TableSprite(string name) =>
@@ -89,5 +90,61 @@ public static class TemplateKit
             caption.Color = Paper;
         }
         return button;
+    }
+
+    /// <summary>A child along one edge of its parent, stretched along that edge, <paramref name="thickness"/> deep.</summary>
+    public static GameObject Strip(string name, Transform parent, RectTransform.Edge edge, float thickness)
+    {
+        var go = new GameObject(name, parent);
+        go.RectTransform.Stretch();
+        go.RectTransform.SetInsetAndSizeFromParentEdge(edge, 0f, thickness);
+        return go;
+    }
+
+    /// <summary>
+    /// The dark bar behind a strip of controls, pushed past the window edges by <paramref name="offsetMin"/> and
+    /// <paramref name="offsetMax"/> so only the corners facing the table show round. It takes the clicks that
+    /// land between the controls, so they never reach the cards under it.
+    /// </summary>
+    public static Image BarBackground(Transform parent, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        var go = GameScene.Stretched("Background", parent);
+        go.RectTransform.OffsetMin = offsetMin;
+        go.RectTransform.OffsetMax = offsetMax;
+        var image = Picture(go, "Bar", sliced: true, raycast: true);
+        image.Color = new Color(1f, 1f, 1f, 0.92f);
+        return image;
+    }
+
+    /// <summary>
+    /// Dresses the panel of a <see cref="ViewFrame"/>: the dialog card, its title bar ("TopBar" with the title
+    /// "Title") and the round close button at its right, or no close button where the dialog must be answered.
+    /// </summary>
+    public static void DialogFrame(GameObject panel, string titleKey, float titleHeight = 96f, bool closable = true)
+    {
+        Picture(panel, "Dialog", sliced: true, raycast: true);
+        var top = panel.Find("TopBar")!;
+        top.RectTransform.Stretch();
+        top.RectTransform.SetInsetAndSizeFromParentEdge(RectTransform.Edge.Top, 0f, titleHeight);
+        Picture(top, "TitleBar", sliced: true);
+        var title = Label("Title", top.Transform, new Vector2(-200, -20), Vector2.Zero, 40, titleKey);
+        title.RectTransform.AnchorMin = Vector2.Zero;
+        title.RectTransform.AnchorMax = Vector2.One;
+        title.Color = Color.White;
+        title.Bold = true;
+        var close = top.Find("CloseButton")!;
+        close.Transform.SetAsLastSibling();
+        if (!closable)
+        {
+            close.SetActive(false);
+            return;
+        }
+        var rect = close.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0.5f);
+        rect.SizeDelta = new Vector2(64, 64);
+        rect.AnchoredPosition = new Vector2(-52, 0);
+        var image = close.GetComponent<Image>()!;
+        image.Sprite = TableSprite("RoundButton");
+        Picture(Node("Icon", close.Transform, new Vector2(36, 36)), TableArt.Icon("Close"));
     }
 }
