@@ -1,15 +1,69 @@
+using System.Numerics;
+using Engine;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Tweening;
+using Engine.UI;
+
 /// <summary>
 /// The view of one card. The rule queries read only its place on the table: the kind of area, the
 /// column key and the row.
 /// </summary>
-public partial class MonoCard
+public partial class MonoCard : MonoBehaviour, SetCardSprtes
 {
+    public float rotateSpeed = 1000f;
+    public bool isAllowRotate;
+    public Vector3 animScale = new(0.7f, 0.7f, 0.7f);
+
+    public Image? cardShadow;
+    public Image? cardMask;
+    public Image? cardBody;
+
     public int CardCol { get; set; } = -1;
     public int CardRow { get; set; } = -1;
     public BoxState BoxState { get; set; } = BoxState.None;
 
-    /// <summary>The card this view shows.</summary>
-    public CardData? CardData { get; set; }
+    protected override void Awake()
+    {
+        cardShadow = GameObject.Find("Animation/CardShadow")?.GetComponent<Image>();
+        cardMask = GameObject.Find("Animation/CardMask")?.GetComponent<Image>();
+        cardBody = GameObject.Find("Animation/CardBody")?.GetComponent<Image>();
+    }
+
+    protected override void Update()
+    {
+        if (!isAllowRotate)
+            return;
+        var angles = Transform.LocalEulerAngles;
+        Transform.LocalEulerAngles = angles with { Z = angles.Z + (rotateSpeed * Time.DeltaTime) };
+    }
+
+    /// <summary>Flies to a world point and belongs to <paramref name="parent"/> from now on, drawn over its other cards.</summary>
+    public void MoveAnim(float x, float y, float z, float duration, Transform parent, Action? callBack)
+    {
+        Transform.DOMove(new Vector3(x, y, z), duration).OnComplete(callBack);
+        SetParent(parent);
+        SetAsLastSibling();
+    }
+
+    public void MovePos(float x, float y, float z, float duration, Transform parent)
+    {
+        Transform.Position = new Vector3(x, y, z);
+        SetParent(parent);
+        SetAsLastSibling();
+    }
+
+    public void SetParent(Transform? parent)
+    {
+        if (parent == null)
+        {
+            PlatformLog.Log("MonoCard SetParent is Null! 设置失败");
+            return;
+        }
+        Transform.SetParent(parent, true);
+    }
+
+    public void SetAsLastSibling() => Transform.SetAsLastSibling();
 
     public void SetCardColAndRow(int col, int row, BoxState bs)
     {
@@ -17,4 +71,12 @@ public partial class MonoCard
         CardRow = row;
         BoxState = bs;
     }
+
+    public void SetCardSprite(Sprite? bodySprite)
+    {
+        if (cardBody != null)
+            cardBody.Sprite = bodySprite;
+    }
+
+    public void SetMask(bool b) => cardMask?.GameObject.SetActive(b);
 }

@@ -1,0 +1,335 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.EventSystems;
+using Engine.Localization;
+using Engine.Platform;
+using VxSdk;
+
+public sealed partial class FreeCellMonoCtrl : IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+{
+    private const string CapacityKey = "hint.Not enough cell to move cards, you can move:";
+
+    private static bool InputBlocked => isCardMoving || GameLogicState.IsAutoComplete || GameLogicState.IsAutoFillingMove;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (freeCellHint is { IsPlayingHintAnim: true })
+            freeCellHint.StopHint();
+        if (InputBlocked || isGameWon || cardsMoving.IsActiveMoving)
+            return;
+        var card = eventData.PointerPressRaycast.GameObject?.GetComponent<MonoCard>();
+        if (card == null || card.BoxState == BoxState.None || !matchData.ChecCardkIsAllowMove(card))
+            return;
+        var camera = RectTransTools.GetMainCamera();
+        movingCardOriginalWorldPos = camera == null
+            ? card.Transform.Position
+            : camera.ScreenToWorldPoint(camera.WorldToScreenPoint(card.Transform.Position)) with { Z = card.Transform.Position.Z };
+        cardsMoving.AddCards(GetMovingCards(card));
+    }
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (!InputBlocked)
+            isDrage = true;
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!InputBlocked && cardsMoving.IsActiveMoving && isDrage)
+            cardsMoving.UpdateGoPosition(eventData);
+    }
+
+    public void OnEndDrag(PointerEventData eventData) => isDrage = false;
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (InputBlocked || cardsMoving.First is not { } first)
+            return;
+        if (isDrage)
+        {
+            var column = GetCanLinkColumn(first, out var kind);
+            if (kind == -1)
+            {
+                ReturnCarriedCards();
+                return;
+            }
+            MoveCard((BoxState)kind, column, MyConsts.MoveAnimTime);
+            if (kind == (int)BoxState.StandarBox && matchData.CheckIsWin())
+                GameWin();
+            return;
+        }
+        if (cardsMoving.MovingCardCount == 1)
+            TapOneCard(first);
+        else
+            TapPile();
+    }
+
+    public List<MonoCard> GetMovingCards(MonoCard card)
+    {
+        var pile = GetBoxCards(card.BoxState)![card.CardCol];
+        return pile.GetRange(card.CardRow, pile.Count - card.CardRow);
+    }
+
+    public int GetCanLinkColumn(MonoCard? card, out int boxState)
+    {
+        boxState = -1;
+        if (card == null)
+            return -1;
+        var moving = cardsMoving.MovingCards;
+        var rect = RectTransTools.RectTransformToScreenSpace(card.Transform);
+        for (var col = 0; col < StackBoxTranss.Length; col++)
+        {
+            if (card.BoxState == BoxState.StackBox && card.CardCol == col)
+                continue;
+            var views = StackBoxColumnMonoCards[col];
+            var target = views.Count > 0 ? views[^1].Transform : StackBoxTranss[col];
+            if (!rect.Overlaps(RectTransTools.RectTransformToScreenSpace(target)) || !matchData.CheckMovingCardsIsCanLinkStackBoxColumn(col, moving))
+                continue;
+            var allowed = matchData.GetAllowMovingCardCount(views.Count);
+            if (allowed >= moving.Count)
+            {
+                boxState = (int)BoxState.StackBox;
+                return col;
+            }
+            CapacityMessage(allowed);
+            return -1;
+        }
+        for (var col = 0; col < StandarBoxTranss.Length; col++)
+        {
+            if (card.BoxState == BoxState.StandarBox && card.CardCol == col)
+                continue;
+            var views = StandarBoxColumnMonoCards[col];
+            var target = views.Count > 0 ? views[^1].Transform : StandarBoxTranss[col];
+            if (rect.Overlaps(RectTransTools.RectTransformToScreenSpace(target)) && matchData.CheckMovingCardsIsCanLinkStandarBoxColumn(col, moving))
+            {
+                boxState = (int)BoxState.StandarBox;
+                return col;
+            }
+        }
+        for (var col = 0; col < EmptyBoxTranss.Length; col++)
+        {
+            if ((card.BoxState == BoxState.EmptyBox && card.CardCol == col) || EmptyBoxColumnMonoCards[col].Count > 0)
+                continue;
+            if (rect.Overlaps(RectTransTools.RectTransformToScreenSpace(EmptyBoxTranss[col])) && matchData.CheckMovingCardsIsCanLinkEmptyBoxColumn(col, moving))
+            {
+                boxState = (int)BoxState.EmptyBox;
+                return col;
+            }
+        }
+        return -1;
+    }
+
+    /// <summary>Carries out a move of the carried cards: model, views, undo record, count, score, then the flight.</summary>
+    public void MoveCard(BoxState formState, int column, float moveAnimTime)
+    {
+        var first = cardsMoving.First!;
+        AudioManager.Instance.PlaySound("place_card-wav");
+        var landing = matchData.GetCardData(first);
+        isCardMoving = true;
+        var box = GetBoxTranss(formState)![column];
+        var target = box.Position;
+        if (formState == BoxState.StackBox)
+            target.Y -= colCardSpaceing * StackBoxColumnMonoCards[column].Count;
+        var z = Transform.Position.Z;
+        matchData.ChangeColumnCardDatas(first, column, first.BoxState, formState);
+        ChangeColumnMonoCards(first, column, first.BoxState, formState, false);
+        datamanager.AddStepCount();
+        if (!GameLogicState.IsAllowTiming)
+            GameLogicState.IsAllowTiming = true;
+        if (formState == BoxState.StandarBox)
+            datamanager.AddScore(datamanager.GetCardScore());
+        if (!datamanager.SettingData.IsAutoMove && !GameLogicState.IsAutoComplete && matchData.NewCheckIsAutoComplete())
+            EventCenter.Broadcast(FreeCellEventType.ShowAutoComeleteBtn);
+        cardsMoving.MoveDestinationToWroldPos(target.X, target.Y, z, moveAnimTime, () =>
+        {
+            SetMovingCardsToColumn(column, formState);
+            if (formState == BoxState.StandarBox && landing != null)
+            {
+                PlayCardIntoStandarBoxTranssEffect(column, landing.NSuit());
+                if (!GameLogicState.IsAutoComplete)
+                    AudioManager.Instance.PlaySound("cardbacksite-wav");
+            }
+            ShowOrHideCardMask();
+            CheckStackCardPosIsOutRange();
+            isCardMoving = false;
+            datamanager.SaveGameState();
+            if (datamanager.SettingData.IsAutoMove && !GameLogicState.IsAutoComplete)
+            {
+                GameLogicState.IsAutoFillingMove = false;
+                AutoMoveFiling();
+            }
+        });
+    }
+
+    public void ChangeColumnMonoCards(MonoCard card, int desColumn, BoxState toState, BoxState formState, bool isRevert)
+    {
+        var originCol = card.CardCol;
+        var originRow = card.CardRow;
+        var moving = GetMovingCards(card);
+        GetBoxCards(toState)![originCol].RemoveRange(originRow, moving.Count);
+        var destination = GetBoxCards(formState)![desColumn];
+        var destinationRow = destination.Count;
+        foreach (var view in moving)
+        {
+            view.SetCardColAndRow(desColumn, destination.Count, formState);
+            destination.Add(view);
+        }
+        if (isRevert)
+            return;
+        datamanager.AddStep(toState, formState, originCol, desColumn, originRow, destinationRow);
+        if (formState != BoxState.StandarBox)
+            datamanager.ReduceScore(datamanager.MoveConstScore());
+    }
+
+    public void SetMovingCardsToColumn(int col, BoxState boxState)
+    {
+        var box = GetBoxTranss(boxState)![col];
+        foreach (var card in cardsMoving.MovingCards)
+        {
+            card.SetParent(box);
+            card.SetAsLastSibling();
+        }
+        cardsMoving.ClearCards();
+    }
+
+    private void TapOneCard(MonoCard first)
+    {
+        var moving = cardsMoving.MovingCards;
+        for (var col = 0; col < StandarBoxTranss.Length; col++)
+        {
+            if (!matchData.CheckMovingCardsIsCanLinkStandarBoxColumn(col, moving))
+                continue;
+            MoveCard(BoxState.StandarBox, col, MyConsts.MoveAnimTime);
+            if (matchData.CheckIsWin())
+                GameWin();
+            return;
+        }
+        var emptyColumns = new List<int>();
+        if (TryNonEmptyColumns(moving, emptyColumns))
+            return;
+        if (first.BoxState == BoxState.StackBox)
+        {
+            if (TryFreeCells(moving) || TryEmptyColumns(moving, emptyColumns))
+                return;
+        }
+        else if (TryEmptyColumns(moving, emptyColumns) || TryFreeCells(moving))
+        {
+            return;
+        }
+        IllegalTap();
+    }
+
+    private void TapPile()
+    {
+        var moving = cardsMoving.MovingCards;
+        var emptyColumns = new List<int>();
+        for (var col = 0; col < StackBoxTranss.Length; col++)
+        {
+            if (matchData.StackBoxColumnCardDatas[col].Count == 0)
+            {
+                emptyColumns.Add(col);
+                continue;
+            }
+            if (!matchData.CheckMovingCardsIsCanLinkStackBoxColumn(col, moving))
+                continue;
+            MovePileOrRefuse(col, StackBoxColumnMonoCards[col].Count);
+            return;
+        }
+        foreach (var col in emptyColumns)
+        {
+            if (!matchData.CheckMovingCardsIsCanLinkStackBoxColumn(col, moving))
+                continue;
+            MovePileOrRefuse(col, 0);
+            return;
+        }
+        IllegalTap();
+    }
+
+    private void MovePileOrRefuse(int col, int destinationCount)
+    {
+        var allowed = matchData.GetAllowMovingCardCount(destinationCount);
+        if (allowed >= cardsMoving.MovingCardCount)
+        {
+            MoveCard(BoxState.StackBox, col, MyConsts.MoveAnimTime);
+            return;
+        }
+        CapacityMessage(allowed);
+        IllegalTap();
+    }
+
+    private bool TryNonEmptyColumns(List<MonoCard> moving, List<int> emptyColumns)
+    {
+        for (var col = 0; col < StackBoxTranss.Length; col++)
+        {
+            if (matchData.StackBoxColumnCardDatas[col].Count == 0)
+            {
+                emptyColumns.Add(col);
+                continue;
+            }
+            if (!matchData.CheckMovingCardsIsCanLinkStackBoxColumn(col, moving))
+                continue;
+            MoveCard(BoxState.StackBox, col, MyConsts.MoveAnimTime);
+            return true;
+        }
+        return false;
+    }
+
+    private bool TryEmptyColumns(List<MonoCard> moving, List<int> emptyColumns)
+    {
+        foreach (var col in emptyColumns)
+        {
+            if (!matchData.CheckMovingCardsIsCanLinkStackBoxColumn(col, moving))
+                continue;
+            MoveCard(BoxState.StackBox, col, MyConsts.MoveAnimTime);
+            return true;
+        }
+        return false;
+    }
+
+    private bool TryFreeCells(List<MonoCard> moving)
+    {
+        for (var col = 0; col < EmptyBoxTranss.Length; col++)
+        {
+            if (!matchData.CheckMovingCardsIsCanLinkEmptyBoxColumn(col, moving))
+                continue;
+            MoveCard(BoxState.EmptyBox, col, MyConsts.MoveAnimTime);
+            return true;
+        }
+        return false;
+    }
+
+    private void IllegalTap()
+    {
+        AudioManager.Instance.PlaySound("card_error-wav");
+        isCardMoving = true;
+        var first = cardsMoving.First!;
+        cardsMoving.Shake(MyConsts.MoveAnimTime, () =>
+        {
+            isCardMoving = false;
+            SetMovingCardsToColumn(first.CardCol, first.BoxState);
+            CheckStackCardPosIsOutRange();
+        });
+    }
+
+    // A drop with no taker flies back in silence.
+    private void ReturnCarriedCards()
+    {
+        isCardMoving = true;
+        var first = cardsMoving.First!;
+        var back = movingCardOriginalWorldPos;
+        cardsMoving.MoveDestinationToWroldPos(back.X, back.Y, back.Z, MyConsts.MoveAnimTime, () =>
+        {
+            SetMovingCardsToColumn(first.CardCol, first.BoxState);
+            isCardMoving = false;
+            CheckStackCardPosIsOutRange();
+        });
+    }
+
+    private static void CapacityMessage(int allowed)
+    {
+        PlatformLog.Log(string.Format(CultureInfo.InvariantCulture, "没有足够的中转单元或空列来移牌！可移动牌数量为:{0}", allowed));
+        var text = string.Format(CultureInfo.InvariantCulture, "{0}{1}", LocalizationManager.Localize(CapacityKey), allowed);
+        UIManager.Instance.GetUIView<UIMessageNoBg>()?.MessageActive(text);
+    }
+}

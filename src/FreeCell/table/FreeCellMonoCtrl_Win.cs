@@ -1,0 +1,4 @@
+public sealed partial class FreeCellMonoCtrl
+{
+    public void StopGameCompleteAnim() => gameCompleteCardAnimation?.StopAnim();
+}

@@ -1,0 +1,42 @@
+using System.Globalization;
+using Engine;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.Resources;
+using FreeCell.Art;
+
+/// <summary>The card faces of every style, and the one in use.</summary>
+public static class SpriteManager
+{
+    public static readonly Dictionary<int, CardSprites> cardSprites = [];
+
+    public static int UseCardStydle;
+
+    static SpriteManager() => StaticState.Register(() =>
+    {
+        cardSprites.Clear();
+        UseCardStydle = 0;
+    });
+
+    public static void LoadCardSprite()
+    {
+        var atlas = Resources.Load<SpriteAtlas>(GameArt.CardAtlasPath);
+        for (var s = 1; s <= MyConsts.CardStyleCount; s++)
+        {
+            var style = new CardSprites();
+            for (var suit = 0; suit < 4; suit++)
+            {
+                var faces = style.dictCardSprites[(Suit)suit];
+                for (var k = 1; k <= 13; k++)
+                    faces.Add(atlas?.GetSprite(string.Format(CultureInfo.InvariantCulture, MyConsts.CardName, MyConsts.SuitStrings[suit], k, s)));
+            }
+            cardSprites[s - 1] = style;
+        }
+        PlatformLog.Log("sprite load...");
+    }
+
+    public static void CardSetSprite(CardData data, SetCardSprtes card) => card.SetCardSprite(GetOneCardSprite(data, UseCardStydle));
+
+    public static Sprite? GetOneCardSprite(CardData data, int styleIndex) =>
+        cardSprites.TryGetValue(styleIndex, out var style) ? style.dictCardSprites[data.Suit][data.NRank()] : null;
+}
