@@ -130,7 +130,7 @@ public sealed class UIMenu : UIView
     }
 
     /// <summary>Cards are flying or automatic play runs: the buttons wait.</summary>
-    private static bool IsPlayBusy() => GameLogicState.IsAutoComplete || GameLogicState.IsAutoFillingMove;
+    private static bool IsPlayBusy() => FreeCellMonoCtrl.isCardMoving || GameLogicState.IsAutoComplete || GameLogicState.IsAutoFillingMove;
 
     private bool IsGameEnded() => dm?.SingleGameData.IsGameEnd == true;
 }

@@ -10,5 +10,6 @@ public static class TemplateCatalogue
         UITopTemplate.Register();
         UIStartGameBoxTemplate.Register();
         UISelectLevelTemplate.Register();
+        UIGameCompleteTemplate.Register();
     }
 }

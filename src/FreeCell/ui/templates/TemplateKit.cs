@@ -17,6 +17,9 @@ public static class TemplateKit
     public static readonly Color Dim = new(0, 0, 0, 0.55f);
     public static readonly Color Gold = new(1f, 0.82f, 0.36f);
 
+    /// <summary>How far the "Dialog" card's soft shadow reaches in from its sides (x) and top (y).</summary>
+    private static readonly Vector2 DialogShadow = new(10f, 7f);
+
     /// <summary>A piece of the table atlas, or null when the art is not registered (bare test scenes).</summary>
     public static Sprite? TableSprite(string name) =>
         Resources.Load<SpriteAtlas>(GameArt.TableAtlasPath)?.GetSprite(name);
@@ -124,14 +127,7 @@ public static class TemplateKit
     {
         Picture(panel, "Dialog", sliced: true, raycast: true);
         var top = panel.Find("TopBar")!;
-        top.RectTransform.Stretch();
-        top.RectTransform.SetInsetAndSizeFromParentEdge(RectTransform.Edge.Top, 0f, titleHeight);
-        Picture(top, "TitleBar", sliced: true);
-        var title = Label("Title", top.Transform, new Vector2(-200, -20), Vector2.Zero, 40, titleKey);
-        title.RectTransform.AnchorMin = Vector2.Zero;
-        title.RectTransform.AnchorMax = Vector2.One;
-        title.Color = Color.White;
-        title.Bold = true;
+        TitleStrip(top, titleKey, titleHeight, 200f);
         var close = top.Find("CloseButton")!;
         close.Transform.SetAsLastSibling();
         if (!closable)
@@ -146,5 +142,24 @@ public static class TemplateKit
         var image = close.GetComponent<Image>()!;
         image.Sprite = TableSprite("RoundButton");
         Picture(Node("Icon", close.Transform, new Vector2(36, 36)), TableArt.Icon("Close"));
+    }
+
+    /// <summary>
+    /// Makes <paramref name="bar"/> the green title strip along the top of a "Dialog" card (inside the card's
+    /// shadow), its localized title "Title" centred, <paramref name="sideRoom"/> kept free for buttons.
+    /// </summary>
+    public static void TitleStrip(GameObject bar, string titleKey, float height, float sideRoom = 60f)
+    {
+        var rect = bar.RectTransform;
+        rect.Stretch();
+        rect.OffsetMin = new Vector2(DialogShadow.X, 0f);
+        rect.OffsetMax = new Vector2(-DialogShadow.X, 0f);
+        rect.SetInsetAndSizeFromParentEdge(RectTransform.Edge.Top, DialogShadow.Y, height);
+        Picture(bar, "TitleBar", sliced: true);
+        var title = Label("Title", bar.Transform, new Vector2(-sideRoom, -20), Vector2.Zero, 40, titleKey);
+        title.RectTransform.AnchorMin = Vector2.Zero;
+        title.RectTransform.AnchorMax = Vector2.One;
+        title.Color = Color.White;
+        title.Bold = true;
     }
 }

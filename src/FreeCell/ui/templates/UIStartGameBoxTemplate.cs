@@ -10,7 +10,7 @@ using FreeCell.Art;
 /// </summary>
 public static class UIStartGameBoxTemplate
 {
-    public static readonly Vector2 PortraitSize = new(600, 680);
+    public static readonly Vector2 PortraitSize = new(600, 660);
     public static readonly Vector2 LandscapeSize = new(980, 430);
 
     private const float TitleHeight = 96f;
@@ -34,13 +34,7 @@ public static class UIStartGameBoxTemplate
 
             var box = TemplateKit.Node("Tipx_Box", root.Transform, PortraitSize);
             TemplateKit.Picture(GameScene.Stretched("Tip_Bg", box.Transform), "Dialog", sliced: true, raycast: true);
-            var title = TemplateKit.Strip("Title", box.Transform, RectTransform.Edge.Top, TitleHeight);
-            TemplateKit.Picture(title, "TitleBar", sliced: true);
-            var caption = TemplateKit.Label("Text", title.Transform, new Vector2(-60, -20), Vector2.Zero, 40, "menu.newGame");
-            caption.RectTransform.AnchorMin = Vector2.Zero;
-            caption.RectTransform.AnchorMax = Vector2.One;
-            caption.Color = Color.White;
-            caption.Bold = true;
+            TemplateKit.TitleStrip(new GameObject("Title", box.Transform), "menu.newGame", TitleHeight);
 
             BuildColumn(Below(GameScene.Stretched("Grid", box.Transform)));
             var tiles = GameScene.Stretched("Tipx", box.Transform);
@@ -58,7 +52,7 @@ public static class UIStartGameBoxTemplate
 
     private static void BuildColumn(GameObject grid)
     {
-        const float step = 108f;
+        const float step = 104f;
         for (var i = 0; i < Choices.Length; i++)
         {
             var (name, color, icon, key) = Choices[i];
