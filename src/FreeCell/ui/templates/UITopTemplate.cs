@@ -23,8 +23,8 @@ public static class UITopTemplate
     {
         var bar = TemplateKit.Strip(name, root, RectTransform.Edge.Top, Height);
         bar.RectTransform.OffsetMax = new Vector2(-rightMargin, bar.RectTransform.OffsetMax.Y);
-        // in landscape the bar runs on under the menu column, which is drawn over it
-        TemplateKit.BarBackground(bar.Transform, new Vector2(-40, 0), new Vector2(40, 40));
+        // the menu column's glass lets light through, so in landscape the bar stops where the column begins
+        TemplateKit.BarBackground(bar.Transform, new Vector2(-40, 0), new Vector2(rightMargin > 0f ? 0f : 40f, 40));
         for (var i = 0; i < Labels.Length; i++)
         {
             var label = TemplateKit.Label(Labels[i], bar.Transform, new Vector2(-20, -24), Vector2.Zero, 32);
