@@ -136,6 +136,7 @@ public sealed class GameDialogTests
             (2, 1_000_000, FreeCellEventType.None, 1),
         })
         {
+            Settle(game);
             heard.Clear();
             numbered.Clear();
             NextGame();
@@ -178,8 +179,9 @@ public sealed class GameDialogTests
         Assert.False(Datamanager.IsDaliy);
         Assert.False(host.IsShown(PathOf<UIGameComplete>() + "/Panel/Content/NomalBtns"));
 
+        var record = data.SingleGameData;
         host.Click(host.CenterOf(dialog.GameObject.Find("Panel/Content/DailyBtns/DailyCompleteBotton")!));
-        Assert.True(data.SingleGameData.IsGameEnd);
+        Assert.True(record.IsGameEnd);
         Assert.Equal([false], newGames);
         Assert.False(dialog.IsActive());
         Clock.Reset();
@@ -187,7 +189,7 @@ public sealed class GameDialogTests
 
     private static UIStartGameBox OpenBox(HeadlessGame game)
     {
-        GameLogicState.IsAllowClickStartBtn = true;
+        Settle(game);
         var menu = UIManager.Instance.GetUIView<UIMenu>()!;
         game.Host.Click(game.Host.CenterOf(menu.GameObject.Find("Portrait/Buttons/Start/Button")!));
         var box = UIManager.Instance.GetUIView<UIStartGameBox>()!;

@@ -20,13 +20,14 @@ public sealed class MenuTests
         var record = game.Manager.Datamanager!.SingleGameData;
         void Tap(string button) => host.Click(host.CenterOf(menu.GameObject.Find("Portrait/Buttons/" + button + "/Button")!));
 
-        GameLogicState.IsAllowClickStartBtn = true;
-        Tap("Undo");
-        Tap("Hint");
         Tap("Setting");
         Tap("Theme");
-        Assert.Equal([FreeCellEventType.FreeCellRevert, FreeCellEventType.FreeCellHint, FreeCellEventType.FreeCellStopHint,
-            FreeCellEventType.FreeCellStopHint], heard);
+        Tap("Undo");
+        Tap("Hint");
+        Assert.Equal([FreeCellEventType.FreeCellStopHint, FreeCellEventType.FreeCellStopHint, FreeCellEventType.FreeCellRevert,
+            FreeCellEventType.FreeCellHint], heard);
+        EventCenter.Broadcast(FreeCellEventType.FreeCellStopHint);
+        Settle(game);
 
         foreach (var busy in new Action<bool>[] { b => FreeCellMonoCtrl.isCardMoving = b, b => GameLogicState.IsAutoComplete = b,
             b => GameLogicState.IsAutoFillingMove = b })
@@ -146,11 +147,21 @@ public sealed class MenuTests
     {
         var game = new HeadlessGame(settings: settings);
         game.StartUp();
-        Assert.True(game.Host.RunUntil(() => !game.Host.IsShown("UIRoot/UILoading"), 5f));
-        UIManager.Instance.Show<UITop>();
-        UIManager.Instance.Show<UIMenu>();
+        Assert.True(game.Host.RunUntil(() => game.Manager.Datamanager!.SingleGameData.IsLoad, 5f), "no first deal");
+        Settle(game);
+        // the first game ever opens the rules over the table
+        UIManager.Instance.Close<UIGameRule>();
         game.Host.Step();
         return game;
+    }
+
+    /// <summary>Runs until the deal or the flights are over and the menu answers again.</summary>
+    internal static void Settle(HeadlessGame game)
+    {
+        // a deal asked for in the last frame starts flying in the next
+        game.Host.RunFrames(2);
+        Assert.True(game.Host.RunUntil(() => !FreeCellMonoCtrl.isCardMoving && !GameLogicState.IsAutoComplete
+            && !GameLogicState.IsAutoFillingMove && GameLogicState.IsAllowClickStartBtn, 10f), "the table did not come to rest");
     }
 
     internal static bool IsOpen<T>() where T : UIView => UIManager.ShownViews.OfType<T>().Any(view => view.IsActive());

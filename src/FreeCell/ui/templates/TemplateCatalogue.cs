@@ -6,6 +6,7 @@ public static class TemplateCatalogue
 {
     public static void Register()
     {
+        CardTemplate.Register();
         UIMenuTemplate.Register();
         UITopTemplate.Register();
         UIStartGameBoxTemplate.Register();
