@@ -1,6 +1,165 @@
+using System.Globalization;
+using Engine;
+using Engine.Animation;
+using Engine.Particles;
+using Engine.UI;
+using VxSdk;
+
 namespace Tovalin;
 
-/// <summary>The result of a won game, leading to the next one.</summary>
+/// <summary>The result of a won game: it records the win, shows the figures and leads to the next game.</summary>
 public sealed class UIGameComplete : UIView
 {
+    public const string InPortrait = "UIGameCompleteIn";
+    public const string InLandscape = "UIGameCompleteInLands";
+
+    private const string Grid = "Panel/Content/Grid/";
+
+    private RectTransform? panelRectTransform;
+    private GameObject? nomalBtns;
+    private GameObject? dailyBtns;
+    private Button? btnRate;
+    private Text? moveText;
+    private Text? timeText;
+    private Text? scoreText;
+    private Text? todayBestText;
+    private Text? recordText;
+    private Animator? AnimatorComplete;
+    private ParticleSystemRenderer? explosionPartSysRenderer;
+    private UDDaily? currentUDDaily;
+    private Datamanager? dm;
+    private GameManager? gm;
+
+    public override void Init()
+    {
+        base.Init();
+        gm = GameManager.Instance;
+        dm = gm?.Datamanager;
+        panelRectTransform = GameObject.Find("Panel")?.RectTransform;
+        nomalBtns = GameObject.Find("Panel/Content/NomalBtns");
+        dailyBtns = GameObject.Find("Panel/Content/DailyBtns");
+        ViewButtons.Wire(nomalBtns, "NewGameButton", NewGameBtnClick);
+        btnRate = nomalBtns?.Find("RateButton")?.GetComponent<Button>();
+        ViewButtons.Wire(dailyBtns, "DailyCompleteBotton", DailyCompleteBtnClick);
+        moveText = Label("Move/MoveText");
+        timeText = Label("Time/TimeText");
+        scoreText = Label("Score/ScoreText");
+        todayBestText = Label("TodayBest/TodayBestText");
+        recordText = Label("Record/RecordText");
+        AnimatorComplete = GetComponent<Animator>();
+        explosionPartSysRenderer = GameObject.Find("Panel/TopBar/Explosion")?.GetComponent<ParticleSystemRenderer>();
+        EventCenter.AddListener<SingleGameData, StatisticsData>(FreeCellEventType.UpdateGameResult, RefreshTextR);
+        btnRate?.GameObject.SetActive(false);
+    }
+
+    public override void Layout()
+    {
+        base.Layout();
+        AnimatorComplete?.Play(isLandscape ? InLandscape : InPortrait);
+        if (panelRectTransform != null)
+            panelRectTransform.AnchoredPosition = new(panelRectTransform.AnchoredPosition.X, isLandscape ? 52f : 35f);
+        if (explosionPartSysRenderer != null)
+            explosionPartSysRenderer.MinParticleSize = isLandscape ? 0.06f : 0.15f;
+    }
+
+    public override void Active()
+    {
+        base.Active();
+        // A second showing for the same game must not count the win again.
+        var firstShowing = !GameAdHelper.isGameComplete;
+        GameAdHelper.isGameEnd = false;
+        GameAdHelper.isGameComplete = true;
+        GetUIView<UIMenu>()?.HideAutoCompleteBtn();
+        AudioManager.Instance.PlayVictory();
+        if (dm == null)
+            return;
+        if (firstShowing && !GameAdHelper.isGameSaveData)
+            dm.RecordGameWin();
+        MyGameAnalytics.LogEvent(AnalyticsKey.Game_ShowGameCompleteUI);
+        MyGameAnalytics.LogEvent(dm.StatisticsData.CurGameMode switch
+        {
+            2 => AnalyticsKey.Game_Select_Number_GameComplete,
+            1 => AnalyticsKey.Game_WinDeal_Game_Complete,
+            _ => AnalyticsKey.Game_Random_Game_Complete,
+        });
+        var daily = dm.SingleGameData.IsDaily;
+        dailyBtns?.SetActive(daily);
+        nomalBtns?.SetActive(!daily);
+        if (daily)
+            return;
+        btnRate?.GameObject.SetActive(false);
+        // The review request comes with the rating prompt; until then the rate button stays hidden.
+        if (VxPlayerPrefs.GetInt(PrefsKey.Player_PlayGameTime, 0) == 1)
+            MyGameAnalytics.LogEvent(AnalyticsKey.Game_NewbieGuide_Over);
+    }
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        if (dm?.SingleGameData.IsDaily == true)
+            UpdateDaily();
+    }
+
+    /// <summary>Records the day's result and what the calendar should celebrate; a day solved before celebrates nothing.</summary>
+    public void UpdateDaily()
+    {
+        if (gm != null)
+            currentUDDaily = gm.Daily.RecordWin(gm.dateTime);
+    }
+
+    public void RefreshTextR(SingleGameData sgd, StatisticsData sd)
+    {
+        Write(moveText, sgd.MoveStep.ToString(CultureInfo.InvariantCulture));
+        Write(timeText, TimeTools.GetMinuteTime(sgd.Time));
+        Write(scoreText, sgd.Score.ToString(CultureInfo.InvariantCulture));
+        Write(todayBestText, sd.TodayBestScore.ToString(CultureInfo.InvariantCulture));
+        Write(recordText, sd.BestScore.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void NewGameBtnClick()
+    {
+        if (dm != null)
+            BroadcastNextGame(dm.StatisticsData);
+        AudioManager.Instance.StopVictory();
+        EventCenter.Broadcast(FreeCellEventType.RecyeleEffAllEff);
+        Hide();
+    }
+
+    public void DailyCompleteBtnClick()
+    {
+        if (dm != null)
+            dm.SingleGameData.IsGameEnd = true;
+        if (UIManager.Instance.Show(UIStartGameBox.DailyView, currentUDDaily) != null)
+        {
+            Hide();
+            return;
+        }
+        // Without the calendar to go back to, the player goes on with a new deal.
+        NewGameBtnClick();
+    }
+
+    private static void BroadcastNextGame(StatisticsData statistics)
+    {
+        switch (statistics.CurGameMode)
+        {
+            case 2:
+                var next = statistics.CurLevel + 1;
+                EventCenter.Broadcast(FreeCellEventType.SelectLevelGame, next > MyConsts.MaxLevel ? 1 : next);
+                break;
+            case 1:
+                EventCenter.Broadcast(FreeCellEventType.WinDealGame);
+                break;
+            default:
+                EventCenter.Broadcast(FreeCellEventType.NewGame, false);
+                break;
+        }
+    }
+
+    private Text? Label(string path) => GameObject.Find(Grid + path)?.GetComponent<Text>();
+
+    private static void Write(Text? label, string value)
+    {
+        if (label != null)
+            label.Content = value;
+    }
 }

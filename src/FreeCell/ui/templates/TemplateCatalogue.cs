@@ -12,5 +12,10 @@ public static class TemplateCatalogue
         UIGameRuleTemplate.Register();
         UIStatisticsTemplate.Register();
         CardTemplate.Register();
+        UIMenuTemplate.Register();
+        UITopTemplate.Register();
+        UIStartGameBoxTemplate.Register();
+        UISelectLevelTemplate.Register();
+        UIGameCompleteTemplate.Register();
     }
 }

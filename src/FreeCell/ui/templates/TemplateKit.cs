@@ -15,6 +15,10 @@ public static class TemplateKit
     public static readonly Color Ink = new(0.16f, 0.18f, 0.2f);
     public static readonly Color Paper = new(1f, 0.98f, 0.93f);
     public static readonly Color Dim = new(0, 0, 0, 0.55f);
+    public static readonly Color Gold = new(1f, 0.82f, 0.36f);
+
+    /// <summary>How far the "Dialog" card's soft shadow reaches in from its sides (x) and top (y).</summary>
+    private static readonly Vector2 DialogShadow = new(10f, 7f);
 
     /// <summary>A piece of the table atlas, or null when the art is not registered (bare test scenes).</summary>
     public static Sprite? TableSprite(string name) =>
@@ -97,6 +101,15 @@ public static class TemplateKit
         var go = GameScene.Stretched(name, parent);
         go.RectTransform.OffsetMin = new Vector2(inset, inset);
         go.RectTransform.OffsetMax = new Vector2(-inset, -inset);
+        return go;
+    }
+
+    /// <summary>A child along one edge of its parent, stretched along that edge, <paramref name="thickness"/> deep.</summary>
+    public static GameObject Strip(string name, Transform parent, RectTransform.Edge edge, float thickness)
+    {
+        var go = new GameObject(name, parent);
+        go.RectTransform.Stretch();
+        go.RectTransform.SetInsetAndSizeFromParentEdge(edge, 0f, thickness);
         return go;
     }
 
@@ -196,5 +209,64 @@ public static class TemplateKit
         if (key != null)
             text.GameObject.AddComponent<LocalizeText>().Term = key;
         return text;
+    }
+
+    /// <summary>
+    /// The dark bar behind a strip of controls, pushed past the window edges by <paramref name="offsetMin"/> and
+    /// <paramref name="offsetMax"/> so only the corners facing the table show round. It takes the clicks that
+    /// land between the controls, so they never reach the cards under it.
+    /// </summary>
+    public static Image BarBackground(Transform parent, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        var go = GameScene.Stretched("Background", parent);
+        go.RectTransform.OffsetMin = offsetMin;
+        go.RectTransform.OffsetMax = offsetMax;
+        var image = Picture(go, "Bar", sliced: true, raycast: true);
+        image.Color = new Color(1f, 1f, 1f, 0.92f);
+        return image;
+    }
+
+    /// <summary>
+    /// Dresses the panel of a <see cref="ViewFrame"/>: the dialog card, its title bar ("TopBar" with the title
+    /// "Title") and the round close button at its right, or no close button where the dialog must be answered.
+    /// </summary>
+    public static void DialogFrame(GameObject panel, string titleKey, float titleHeight = 96f, bool closable = true)
+    {
+        Picture(panel, "Dialog", sliced: true, raycast: true);
+        var top = panel.Find("TopBar")!;
+        TitleStrip(top, titleKey, titleHeight, 200f);
+        var close = top.Find("CloseButton")!;
+        close.Transform.SetAsLastSibling();
+        if (!closable)
+        {
+            close.SetActive(false);
+            return;
+        }
+        var rect = close.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(1f, 0.5f);
+        rect.SizeDelta = new Vector2(64, 64);
+        rect.AnchoredPosition = new Vector2(-52, 0);
+        var image = close.GetComponent<Image>()!;
+        image.Sprite = TableSprite("RoundButton");
+        Picture(Node("Icon", close.Transform, new Vector2(36, 36)), TableArt.Icon("Close"));
+    }
+
+    /// <summary>
+    /// Makes <paramref name="bar"/> the green title strip along the top of a "Dialog" card (inside the card's
+    /// shadow), its localized title "Title" centred, <paramref name="sideRoom"/> kept free for buttons.
+    /// </summary>
+    public static void TitleStrip(GameObject bar, string titleKey, float height, float sideRoom = 60f)
+    {
+        var rect = bar.RectTransform;
+        rect.Stretch();
+        rect.OffsetMin = new Vector2(DialogShadow.X, 0f);
+        rect.OffsetMax = new Vector2(-DialogShadow.X, 0f);
+        rect.SetInsetAndSizeFromParentEdge(RectTransform.Edge.Top, DialogShadow.Y, height);
+        Picture(bar, "TitleBar", sliced: true);
+        var title = Label("Title", bar.Transform, new Vector2(-sideRoom, -20), Vector2.Zero, 40, titleKey);
+        title.RectTransform.AnchorMin = Vector2.Zero;
+        title.RectTransform.AnchorMax = Vector2.One;
+        title.Color = Color.White;
+        title.Bold = true;
     }
 }

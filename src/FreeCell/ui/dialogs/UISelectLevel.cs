@@ -1,0 +1,69 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+
+/// <summary>Asks for the number of the deal to play, 1 to 1,000,000.</summary>
+public sealed class UISelectLevel : ChangeScaleUI
+{
+    private const string MessageBox = "Panel/MessageBox/";
+
+    private InputField? inputField;
+    private RectTransform? contentTxt;
+    private Datamanager? dm;
+    private WaitForSeconds? startDelay;
+    private bool isStarting;
+
+    public override void Init()
+    {
+        base.Init();
+        dm = GameManager.Instance?.Datamanager;
+        ViewButtons.Wire(GameObject, MessageBox + "BottomButtons/OkButton", OkBtnClick);
+        ViewButtons.Wire(GameObject, MessageBox + "BottomButtons/CancelButton", MoveOutAnim);
+        ViewButtons.Wire(GameObject, "Panel/TopBar/CloseButton", MoveOutAnim);
+        inputField = GameObject.Find(MessageBox + "InputField")?.GetComponent<InputField>();
+        contentTxt = GameObject.Find(MessageBox + "ContentText")?.RectTransform;
+        // the deal is asked for just before the box has shrunk away
+        startDelay = new WaitForSeconds(moveDuration - 0.05f);
+    }
+
+    public override void Active()
+    {
+        base.Active();
+        isStarting = false;
+        var last = dm?.StatisticsData.SelectLevel ?? 0;
+        var proposal = last <= 0 || last + 1 > MyConsts.MaxLevel ? 1 : last + 1;
+        if (inputField != null)
+        {
+            inputField.Value = proposal.ToString(CultureInfo.InvariantCulture);
+            inputField.ActivateInputField();
+        }
+        MoveInAnim();
+    }
+
+    public void OkBtnClick()
+    {
+        // a second OK while the box closes would deal twice
+        if (isStarting)
+            return;
+        if (TryReadDeal(inputField?.Value, out var deal))
+        {
+            isStarting = true;
+            StartCoroutine(StartLevel(deal));
+            MoveOutAnim();
+            return;
+        }
+        contentTxt?.DOShakeAnchorPos(0.25f, 15f, 25, 90f, false, true);
+    }
+
+    /// <summary>A signed decimal number, blanks around it allowed, within the deal numbers.</summary>
+    public static bool TryReadDeal(string? text, out int deal) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out deal) && deal >= 1 && deal <= MyConsts.MaxLevel;
+
+    private IEnumerator StartLevel(int deal)
+    {
+        yield return startDelay;
+        EventCenter.Broadcast(FreeCellEventType.SelectLevelGame, deal);
+    }
+}

@@ -1,0 +1,140 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.UI;
+using Tovalin;
+using VxSdk;
+
+/// <summary>The new-game box: a new deal, the same deal again, the daily challenge, a winning deal or a deal by number.</summary>
+public sealed class UIStartGameBox : UIView
+{
+    // The calendar comes with a later release; until then the daily button plays today's challenge at once.
+    public const string DailyView = "UIDaily";
+
+    private static readonly Vector2 PortraitPosition = new(0, 217);
+    private static readonly Vector2 LandscapePosition = new(0, 30);
+
+    /// <summary>The box's background, portrait first, then landscape.</summary>
+    public Sprite?[] TipBGs = [];
+
+    private readonly WaitForSeconds delay035 = new(0.35f);
+    private GameObject? TipImage;
+    private GameObject? TipImageLands;
+    private RectTransform? tip_BoxPanel;
+    private Image? tip_BG;
+    private GameObject? portraitGrid;
+    private GameObject? landscapeGrid;
+    private Datamanager? datamanager;
+
+    public override UIType GetUIType() => UIType.PopUp;
+
+    public override void Init()
+    {
+        datamanager = GameManager.Instance?.Datamanager;
+        var box = GameObject.Find("Tipx_Box");
+        tip_BoxPanel = box?.RectTransform;
+        tip_BG = box?.Find("Tip_Bg")?.GetComponent<Image>();
+        ViewButtons.Wire(GameObject, "Collider", () => StartCoroutine(Close()));
+        portraitGrid = box?.Find("Grid");
+        landscapeGrid = box?.Find("Tipx");
+        TipImage = Wire(portraitGrid);
+        TipImageLands = Wire(landscapeGrid?.Find("Grid"));
+    }
+
+    public override void Active()
+    {
+        base.Active();
+        AudioManager.Instance.PlaySound(AudioManager.UIIn);
+        MyGameAnalytics.LogEvent(AnalyticsKey.Menu_Start);
+        GameLogicState.IsAllowTiming = false;
+        TipImage?.SetActive(Datamanager.IsDaliy);
+        TipImageLands?.SetActive(Datamanager.IsDaliy);
+    }
+
+    public override void Layout()
+    {
+        if (tip_BG != null && TipBGs.Length > 1)
+            tip_BG.Sprite = TipBGs[isLandscape ? 1 : 0];
+        if (tip_BoxPanel != null)
+        {
+            tip_BoxPanel.AnchoredPosition = isLandscape ? LandscapePosition : PortraitPosition;
+            tip_BoxPanel.SizeDelta = isLandscape ? UIStartGameBoxTemplate.LandscapeSize : UIStartGameBoxTemplate.PortraitSize;
+        }
+        // one set of buttons per shape of the box
+        portraitGrid?.SetActive(!isLandscape);
+        landscapeGrid?.SetActive(isLandscape);
+    }
+
+    public void NewGameClick()
+    {
+        EventCenter.Broadcast(FreeCellEventType.NewGame, false);
+        MyGameAnalytics.LogEvent(AnalyticsKey.Game_New);
+        Hide();
+    }
+
+    public void ReStartClick()
+    {
+        EventCenter.Broadcast(FreeCellEventType.ReStart);
+        MyGameAnalytics.LogEvent(AnalyticsKey.Game_Restart);
+        GameLogicState.IsAllowTiming = false;
+        Hide();
+    }
+
+    public void DailyClick()
+    {
+        if (UIManager.Instance.Show(DailyView, null) == null)
+            PlayTodaysDaily();
+        Hide();
+        GameLogicState.IsAllowTiming = false;
+    }
+
+    public void WinningDealClick()
+    {
+        EventCenter.Broadcast(FreeCellEventType.WinDealGame);
+        Hide();
+    }
+
+    public void SelectLevelClick()
+    {
+        ShowView<UISelectLevel>();
+        Hide();
+        GameLogicState.IsAllowTiming = false;
+    }
+
+    /// <summary>What the calendar's play button does for today: the day's deal, remembered so replays get it again.</summary>
+    private void PlayTodaysDaily()
+    {
+        var today = Clock.Today;
+        if (GameManager.Instance is { } manager)
+            manager.dateTime = today;
+        EventCenter.Broadcast(FreeCellEventType.NewGame, true);
+        MyGameAnalytics.LogEvent(AnalyticsKey.Daily_New);
+        if (datamanager == null)
+            return;
+        var settings = datamanager.SettingData;
+        var date = today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        settings.StrDailyData = date;
+        settings.dicDailyData.TryAdd(date, settings.CurLevel);
+    }
+
+    private IEnumerator Close()
+    {
+        yield return delay035;
+        Hide();
+        AudioManager.Instance.PlaySound(AudioManager.UIOut);
+    }
+
+    /// <summary>Wires one set of the five buttons and answers the daily button's badge.</summary>
+    private GameObject? Wire(GameObject? grid)
+    {
+        ViewButtons.Wire(grid, "Button_New", NewGameClick);
+        ViewButtons.Wire(grid, "Button_Replay", ReStartClick);
+        var daily = ViewButtons.Wire(grid, "Button_Daily", DailyClick);
+        ViewButtons.Wire(grid, "Button_WinningDeal", WinningDealClick);
+        ViewButtons.Wire(grid, "Button_SelectLevel", SelectLevelClick);
+        return daily?.GameObject.Find("TipImage");
+    }
+}
