@@ -6,5 +6,8 @@ public static class TemplateCatalogue
 {
     public static void Register()
     {
+        CardHintTemplate.Register();
+        GameCompleteSkipAnimPanelTemplate.Register();
+        GameCompleteAnimEffectTemplate.Register();
     }
 }
