@@ -10,11 +10,13 @@ using VxSdk;
 
 /// <summary>
 /// The single scene object that owns a run of the game: it loads the data, applies the player's language,
-/// sound, backdrop and orientation, and keeps the interface turned the way the player chose.
+/// sound, backdrop, card faces and orientation, resumes or deals a game, answers the game commands of the
+/// event bus, and saves on the way to the background and at quit.
 /// </summary>
 public sealed partial class GameManager : MonoBehaviour
 {
     public const string LocalizationSheet = "Localization";
+    public const string TablePanelPath = "UIRoot/UITable/MainGamePanel/TablePanel";
 
     private static GameManager? instance;
 
@@ -30,6 +32,10 @@ public sealed partial class GameManager : MonoBehaviour
 
     public DataDaily Daily { get; } = new();
 
+    public FreeCellMonoCtrl? FreeCellMonoCtrl { get; private set; }
+
+    public ADStatisticalManager aDStatisticalManager = new();
+
     /// <summary>True once every start-up step has run (they take a frame each, under the splash).</summary>
     public bool IsLoaded { get; private set; }
 
@@ -43,6 +49,9 @@ public sealed partial class GameManager : MonoBehaviour
         Application.TargetFrameRate = 60;
         EventCenter.AddListener(FreeCellEventType.ChangeOrientation, ChangeOrientation);
         LocalizeText.Localized += label => ArabicTextTools.FixArabicText(label, false, false, false);
+        // the analytics services; the SDK start-up will own this once it exists
+        VxAnalytics.Setup(isFirebaseInit: true);
+        aDStatisticalManager.Init();
     }
 
     protected override void Start()
@@ -73,17 +82,20 @@ public sealed partial class GameManager : MonoBehaviour
         yield return null;
         EventCenter.Broadcast(FreeCellEventType.ChangeBackdrop, settings.CurBackdrop, settings.OrientationMode == 1);
         yield return null;
+        SpriteManager.LoadCardSprite();
+        SpriteManager.UseCardStydle = settings.CurCardFrontStyle;
+        FreeCellMonoCtrl = GameObject.FindInScene(TablePanelPath)?.GetComponent<FreeCellMonoCtrl>();
+        FreeCellMonoCtrl?.Init(this);
         orientationChange = EngineRuntime.Current?.Scene.FindFirst<DeviceOrientationChange>();
         if (orientationChange != null)
             orientationChange.OnOrientationChange += OnDeviceOrientationChange;
         ChangeOrientation();
+        StartCoroutine(FirstGame());
+        AddListener();
+        EventCenter.Broadcast(FreeCellEventType.SetLeftHandle, settings.IsLeftHandle);
+        UIManager.Current?.Show<UITop>();
+        UIManager.Current?.Show<UIMenu>();
         IsLoaded = true;
-    }
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(HostKey.Back))
-            CloseTopUI();
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -95,7 +107,12 @@ public sealed partial class GameManager : MonoBehaviour
         RecordUnseenWin();
     }
 
-    protected override void OnApplicationQuit() => SaveAll();
+    protected override void OnApplicationQuit()
+    {
+        SaveAll();
+        aDStatisticalManager.LogEvent();
+        aDStatisticalManager.SaveDate();
+    }
 
     protected override void OnDestroy()
     {
@@ -131,12 +148,5 @@ public sealed partial class GameManager : MonoBehaviour
         GameAdHelper.isGameEnd = false;
     }
 
-    private void SaveAll()
-    {
-        if (Datamanager == null)
-            return;
-        Datamanager.SaveSingleGameData();
-        Datamanager.SaveStatisticsData();
-        Datamanager.SaveSettingData();
-    }
+    private void SaveAll() => Datamanager?.SaveGameState();
 }

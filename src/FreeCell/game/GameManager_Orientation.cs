@@ -85,5 +85,6 @@ public sealed partial class GameManager
             }
         }
         yield return physicsStep;
+        SetCardTableLandscape(!isPortrait);
     }
 }

@@ -58,7 +58,7 @@ public sealed class DeviceOrientationChange : MonoBehaviour
             }
             return;
         }
-        if (lockOrientation || GameLogicState.IsAutoComplete || GameLogicState.IsAutoFillingMove)
+        if (lockOrientation || FreeCellMonoCtrl.isCardMoving || GameLogicState.IsAutoComplete || GameLogicState.IsAutoFillingMove)
         {
             if (ChangeWaiting())
                 WakeAfter(BlockedRecheckSeconds);

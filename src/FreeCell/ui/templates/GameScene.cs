@@ -12,7 +12,7 @@ using VxSdk;
 /// The game's scene, as a scene editor would have laid it out: the camera, the interface root "UIRoot" with
 /// the table, the three view layers and the loading splash on top, the orientation watcher and the game manager.
 /// </summary>
-public static class GameScene
+public static partial class GameScene
 {
     public static void Build(EngineRuntime runtime) => Build(runtime, renderSoundsAhead: false);
 
@@ -32,7 +32,9 @@ public static class GameScene
 
         var table = Stretched("UITable", uiRoot.Transform);
         BuildBackdrop(table.Transform);
-        Stretched("TablePanel", Stretched("MainGamePanel", table.Transform).Transform);
+        var tablePanel = Stretched("TablePanel", Stretched("MainGamePanel", table.Transform).Transform);
+        BuildTable(tablePanel);
+        new GameObject("GameCompleteAnimEffectPool", table.Transform);
 
         var manager = uiRoot.AddComponent<UIManager>();
         manager.fixedRoot = Stretched("FixedRoot", uiRoot.Transform).Transform;
@@ -43,9 +45,14 @@ public static class GameScene
 
         new GameObject("DeviceOrientationChange").AddComponent<DeviceOrientationChange>();
 
-        var game = new GameObject("GameManager").AddComponent<GameManager>();
+        // the pool wakes with its scene values already set
+        var managerObject = new GameObject("GameManager");
+        managerObject.SetActive(false);
+        BuildCardPool(managerObject, tablePanel.Transform);
+        var game = managerObject.AddComponent<GameManager>();
         game.UILoading = loading;
         game.UITable = table.RectTransform;
+        managerObject.SetActive(true);
     }
 
     public static GameObject Stretched(string name, Transform parent)

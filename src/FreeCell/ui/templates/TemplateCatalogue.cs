@@ -6,6 +6,7 @@ public static class TemplateCatalogue
 {
     public static void Register()
     {
+        CardTemplate.Register();
         CardHintTemplate.Register();
         GameCompleteSkipAnimPanelTemplate.Register();
         GameCompleteAnimEffectTemplate.Register();
