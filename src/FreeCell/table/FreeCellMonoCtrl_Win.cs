@@ -15,10 +15,7 @@ public sealed partial class FreeCellMonoCtrl
     public GameCompleteAnimEffectPool? GetGameCompleteAnimEffectPool()
     {
         var table = RectTransTools.GetGameRoot()?.Find("UITable");
-        if (table == null)
-            return null;
-        return table.Find(GameCompleteAnimEffectPool.ObjectName)?.GetComponent<GameCompleteAnimEffectPool>()
-            ?? GameCompleteAnimEffectPool.Build(table.Transform);
+        return table == null ? null : GameCompleteAnimEffectPool.Ensure(table.Transform);
     }
 
     /// <summary>The centre of the area the winning cards land in; made on first use when the scene has none.</summary>

@@ -15,11 +15,11 @@ public sealed class GameCompleteAnimEffectPool : MonoBehaviour
     public readonly LinkedList<Transform> effectPools = new();
     public GameObject? effectPrefab;
 
-    /// <summary>The pool under the table, drawn above the cards.</summary>
-    public static GameCompleteAnimEffectPool Build(Transform uiTable)
+    /// <summary>The pool under the table, drawn above the cards: the scene's own, or made there when missing.</summary>
+    public static GameCompleteAnimEffectPool Ensure(Transform uiTable)
     {
-        var go = GameScene.Stretched(ObjectName, uiTable);
-        return go.AddComponent<GameCompleteAnimEffectPool>();
+        var go = uiTable.Find(ObjectName)?.GameObject ?? GameScene.Stretched(ObjectName, uiTable);
+        return go.GetComponent<GameCompleteAnimEffectPool>() ?? go.AddComponent<GameCompleteAnimEffectPool>();
     }
 
     protected override void Start()

@@ -18,10 +18,10 @@ public sealed class HintPlaybackTests
 
     // Every exposed card red and no Ace exposed: nothing to suggest.
     private static readonly string[] AllRed =
-        ["AH 2S KH", "AS 3S QH", "2H 4S JH", "3H 5S TH", "4H 6S 7S 9H", "5H 8S 9S 8H", "6H TS JS QS KS 7H"];
+        ["AH 2S KH", "AS 3S QH", "2H 4S JH", "3H 5S TH", "4H 6S 7S 9H", "5H 9S 8S 8H", "6H TS JS QS KS 7H"];
 
     private static readonly string[] AllRedNoRoom =
-        ["AH 2S KH", "AS 3S QH", "6H 4S JH", "5S TH", "6S 7S 9H", "8S 9S 8H", "TS JS QS 7H", "QD KS KD"];
+        ["AH 2S KH", "AS 3S QH", "6H 4S JH", "5S TH", "6S 7S 9H", "9S 8S 8H", "TS JS QS 7H", "QD KS KD"];
 
     [Fact]
     public void TheFoundationMoveIsShownFirstAndAgainOnAnUnchangedTable()
@@ -83,7 +83,7 @@ public sealed class HintPlaybackTests
         using var table = new ResumedTable(AllRed, foundations: "KC KD - -");
         var ctrl = table.Ctrl;
         EventCenter.Broadcast(FreeCellEventType.FreeCellHint);
-        table.Host.Step();
+        Assert.True(table.Host.RunUntil(() => Pulses(ctrl).Count > 0, 0.2f));
         var pulsing = Pulses(ctrl);
         Assert.Equal(["cell 0", "cell 1", "cell 2", "cell 3", "column 7"], pulsing);
         Assert.True(table.Host.RunUntil(() => Pulses(ctrl).Count == 0, 5f));
@@ -117,14 +117,17 @@ public sealed class HintPlaybackTests
 
     private sealed record GhostGlide(List<MonoCardHint> Cards, Vector3 StartPosition);
 
-    // Asks for a hint and runs until its ghosts appear.
+    // Asks for a hint and runs until its ghosts appear; the glide starts where the frame came up.
     private static GhostGlide Glide(ResumedTable table, int expectedCards)
     {
         EventCenter.Broadcast(FreeCellEventType.FreeCellHint);
+        var carrier = table.Host.Get(ResumedTable.HintCards);
+        Assert.True(table.Host.RunUntil(() => carrier.Find("HightLight")!.ActiveSelf, 0.5f));
+        var start = carrier.Transform.Position;
         Assert.True(table.Host.RunUntil(() => Ghosts(table).Count > 0, 1f));
         var cards = Ghosts(table);
         Assert.Equal(expectedCards, cards.Count);
-        return new GhostGlide(cards, cards[0].Transform.Position);
+        return new GhostGlide(cards, start);
     }
 
     // Runs the hint to its end; answers where the first ghost was in its last frame on the carrier.

@@ -25,6 +25,8 @@ internal sealed class ResumedTable : IDisposable
                 EmptyBoxColumnCardDatas = table.EmptyBoxColumnCardDatas,
                 StandarBoxColumnCardDatas = table.StandarBoxColumnCardDatas,
             };
+            // the record is written from the table model
+            data.MatchData.SetData(data.SingleGameData);
             data.SaveSingleGameData();
             VxPlayerPrefs.SaveBool(PrefsKey.Prefs_IsCloseRules, true);
         });
