@@ -5,29 +5,30 @@ using Engine.UI;
 using FreeCell.Art;
 
 /// <summary>
-/// The hint's ghost card ("Prefabs/CardHint"): a see-through copy of a card face in a soft glow, card-sized,
-/// so it lies exactly over the card it copies. Nothing in it catches presses: a press meant for the card
-/// under a gliding ghost reaches that card.
+/// The hint's ghost card ("Prefabs/CardHint"): a see-through copy of a card face in a soft glow, the card's
+/// own size, so it lies exactly over the card it copies. Nothing in it catches presses: a press meant for the
+/// card under a gliding ghost reaches that card.
 /// </summary>
 public static class CardHintTemplate
 {
-    public const string Path = "Prefabs/CardHint";
-    public static readonly Vector2 CardSize = new(106, 142);
+    public const string Name = "CardHint";
 
-    // the glow and the shadow are drawn with a halo around a card-sized middle
-    private static readonly Vector2 HaloSize = new(122, 158);
-    private const float GhostAlpha = 0.72f;
+    private const float GhostAlpha = 0.7f;
 
-    public static void Register() => Resources.Register(Path, new Prefab("CardHint", Build));
+    public static void Register() => Resources.Register("Prefabs/" + Name, new Prefab(Name, Build));
 
     private static void Build(GameObject root)
     {
-        root.RectTransform.SizeDelta = CardSize;
+        root.RectTransform.SizeDelta = CardTemplate.Size;
         var animation = GameScene.Stretched("Animation", root.Transform);
-        TemplateKit.Picture(TemplateKit.Node("CardGlow", animation.Transform, HaloSize), TableArt.CardHintGlow);
-        var shadow = TemplateKit.Picture(TemplateKit.Node("CardShadow", animation.Transform, HaloSize), TableArt.CardShadow);
-        shadow.Alpha = 0.5f;
-        var body = TemplateKit.Node("CardBody", animation.Transform, CardSize).AddComponent<Image>();
+        // the glow is drawn with a halo round a card-sized middle
+        var glow = TemplateKit.Node("CardGlow", animation.Transform, CardTemplate.Size * new Vector2(244f / 212f, 316f / 284f));
+        TemplateKit.Picture(glow, TableArt.CardHintGlow);
+        var shadow = GameScene.Stretched("CardShadow", animation.Transform);
+        shadow.RectTransform.OffsetMin = new Vector2(-6, -10);
+        shadow.RectTransform.OffsetMax = new Vector2(6, 3);
+        TemplateKit.Picture(shadow, TableArt.CardShadow).Alpha = 0.5f;
+        var body = GameScene.Stretched("CardBody", animation.Transform).AddComponent<Image>();
         body.RaycastTarget = false;
         body.Alpha = GhostAlpha;
         root.AddComponent<MonoCardHint>();
