@@ -7,12 +7,16 @@ namespace FreeCell.Tests.Ui;
 /// <summary>The whole game on the headless host, with its data folder in a temporary directory.</summary>
 internal sealed class HeadlessGame : IDisposable
 {
-    private readonly string dataFolder = Path.Combine(Path.GetTempPath(), "freecell-ui-" + Guid.NewGuid().ToString("N"));
+    private readonly string dataFolder;
+    private readonly bool ownsFolder;
 
     /// <param name="scene">The scene builder; the game's own unless a test needs to look in while it runs.</param>
+    /// <param name="folder">A data folder kept by the caller, for a game started again on what the last one left.</param>
     public HeadlessGame(int width = 720, int height = 1280, Action<SettingData>? settings = null, string locale = "en-US",
-        Action<EngineRuntime>? scene = null)
+        Action<EngineRuntime>? scene = null, string? folder = null)
     {
+        ownsFolder = folder == null;
+        dataFolder = folder ?? Path.Combine(Path.GetTempPath(), "freecell-ui-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dataFolder);
         Host = new HeadlessHost(scene ?? GameScene.Build, width, height, prepare: () =>
         {
@@ -41,6 +45,7 @@ internal sealed class HeadlessGame : IDisposable
     {
         Host.Runtime.Shutdown();
         StaticState.ResetAll();
-        Directory.Delete(dataFolder, recursive: true);
+        if (ownsFolder)
+            Directory.Delete(dataFolder, recursive: true);
     }
 }

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine;
+using FreeCell.Tests.Ui;
+using VxSdk;
+
+namespace FreeCell.Tests.Table;
+
+/// <summary>
+/// The whole game on the headless host, seen from the table: card views by the card they show, the screen
+/// points of cards and boxes, and a check that views and model agree card for card.
+/// </summary>
+internal sealed class TableGame : IDisposable
+{
+    /// <param name="saved">A game in progress to store before the start, so the game resumes it.</param>
+    public TableGame(int width = 720, int height = 1280, Action<SettingData>? settings = null, TableText? saved = null,
+        string? folder = null)
+    {
+        Game = new HeadlessGame(width, height, folder: folder, settings: s =>
+        {
+            settings?.Invoke(s);
+            if (saved is null)
+                return;
+            var data = new Datamanager();
+            var match = saved.Match();
+            data.SingleGameData.IsLoad = true;
+            data.SingleGameData.Score = 1000;
+            data.SingleGameData.StackBoxColumnCardDatas = match.StackBoxColumnCardDatas;
+            data.SingleGameData.StandarBoxColumnCardDatas = match.StandarBoxColumnCardDatas;
+            data.SingleGameData.EmptyBoxColumnCardDatas = match.EmptyBoxColumnCardDatas;
+            SerializableData.Save(data.SingleGameData, Datamanager.SingleGameDataFile);
+        });
+    }
+
+    public HeadlessGame Game { get; }
+
+    public Engine.Runtime.HeadlessHost Host => Game.Host;
+
+    public FreeCellMonoCtrl Ctrl => Game.Manager.FreeCellMonoCtrl ?? throw new InvalidOperationException("no table");
+
+    public Datamanager Data => Game.Manager.Datamanager!;
+
+    public MatchData Match => Data.MatchData;
+
+    /// <summary>Nothing flies, shakes, is carried or runs by itself.</summary>
+    public bool IsIdle =>
+        Game.Manager.IsLoaded && !FreeCellMonoCtrl.isCardMoving && !GameLogicState.IsAutoComplete && !GameLogicState.IsAutoFillingMove
+        && !Ctrl.cardsMoving.IsActiveMoving && Views().Count() == 52;
+
+    /// <summary>Runs until the table is at rest (the start-up, the deal or the flights).</summary>
+    public void Settle(float maxSeconds = 10f) => Assert.True(Host.RunUntil(() => IsIdle, maxSeconds), "the table did not come to rest");
+
+    public IEnumerable<MonoCard> Views() =>
+        Ctrl.StackBoxColumnMonoCards.Values.Concat(Ctrl.EmptyBoxColumnMonoCards.Values).Concat(Ctrl.StandarBoxColumnMonoCards.Values)
+            .SelectMany(c => c);
+
+    public MonoCard View(string card) =>
+        Views().Single(v => Match.GetCardData(v)?.ToString() == card);
+
+    public MonoCard View(BoxState kind, int col, int row) => Ctrl.GetBoxCards(kind)![col][row];
+
+    /// <summary>The window point (y down) of a card's visible top strip, where a press reaches that card even when others cover its lower part.</summary>
+    public Vector2 PointOf(MonoCard card)
+    {
+        var rect = RectTransTools.RectTransformToScreenSpace(card.Transform);
+        return Host.Runtime.ScreenToWindow(new Vector2(rect.Center.X, rect.YMax - 6));
+    }
+
+    public Vector2 CenterOf(Transform target) => Host.CenterOf(target.GameObject);
+
+    public void Tap(string card) => Host.Click(PointOf(View(card)));
+
+    public void Tap(MonoCard card) => Host.Click(PointOf(card));
+
+    /// <summary>Where a card is, by the model: its kind of pile and column.</summary>
+    public (BoxState Kind, int Col) Place(string card)
+    {
+        var view = View(card);
+        return (view.BoxState, view.CardCol);
+    }
+
+    /// <summary>Views and model agree pile by pile and row by row; every one of the 52 cards is in exactly one pile, on its box.</summary>
+    public void AssertInStep()
+    {
+        var seen = new HashSet<string>();
+        foreach (var kind in (BoxState[])[BoxState.StandarBox, BoxState.EmptyBox, BoxState.StackBox])
+        {
+            var views = Ctrl.GetBoxCards(kind)!;
+            var boxes = Ctrl.GetBoxTranss(kind)!;
+            foreach (var (col, pile) in views)
+            {
+                var model = kind switch
+                {
+                    BoxState.StandarBox => Match.StandarBoxColumnCardDatas[col],
+                    BoxState.EmptyBox => Match.EmptyBoxColumnCardDatas[col],
+                    _ => Match.StackBoxColumnCardDatas[col],
+                };
+                Assert.Equal(model.Count, pile.Count);
+                for (var row = 0; row < pile.Count; row++)
+                {
+                    var view = pile[row];
+                    Assert.Equal((col, row, kind), (view.CardCol, view.CardRow, view.BoxState));
+                    Assert.Same(boxes[col], view.Transform.Parent);
+                    Assert.True(view.GameObject.ActiveSelf);
+                    Assert.True(seen.Add(model[row].ToString()), "twice: " + model[row]);
+                }
+            }
+        }
+        Assert.Equal(52, seen.Count);
+    }
+
+    /// <summary>Every card's rectangle lies inside the window.</summary>
+    public void AssertAllInsideWindow()
+    {
+        foreach (var view in Views())
+        {
+            var rect = RectTransTools.RectTransformToScreenSpace(view.Transform);
+            Assert.True(rect.XMin >= -0.5f && rect.YMin >= -0.5f && rect.XMax <= Host.Width + 0.5f && rect.YMax <= Host.Height + 0.5f,
+                $"{Match.GetCardData(view)} at {rect} outside {Host.Width}x{Host.Height}");
+        }
+    }
+
+    public void Dispose() => Game.Dispose();
+}

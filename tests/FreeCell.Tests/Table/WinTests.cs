@@ -1,0 +1,108 @@
+using FreeCell.Tests.Core;
+using Tovalin;
+
+namespace FreeCell.Tests.Table;
+
+[Collection("Game")]
+public sealed class WinTests
+{
+    private static readonly TableText FourKingsLeft = new(["KC", "KD", "KH", "KS"], Foundations: "QC QD QH QS");
+
+    [Fact]
+    public void AutoCompleteFromTheMenuFinishesANearlyWonGameAndEndsItOnce()
+    {
+        using var table = new TableGame(saved: FourKingsLeft);
+        table.Settle();
+        var completions = CountCompletions();
+
+        EventCenter.Broadcast(FreeCellEventType.AutoComplete);
+        Assert.True(GameLogicState.IsAutoComplete);
+        Assert.True(table.Host.RunUntil(() => completions.Count > 0, 5f));
+        table.Host.RunSeconds(1f);
+
+        Assert.Single(completions);
+        Assert.True(table.Match.CheckIsWin());
+        Assert.False(GameLogicState.IsAutoComplete);
+        Assert.True(GameLogicState.IsAllowClickStartBtn);
+        Assert.True(GameAdHelper.isGameEnd);
+        table.AssertInStep();
+        var stored = new Datamanager();
+        stored.LoadSingleGameData();
+        Assert.False(stored.SingleGameData.IsLoad);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void TheLastCardTappedHomeEndsTheGameOnceWhateverTheSettings(bool autoMove, bool skipAnimation)
+    {
+        using var table = new TableGame(settings: s => (s.IsAutoMove, s.IsSkinWinAnim) = (autoMove, skipAnimation),
+            saved: new TableText(["KS"], Foundations: "KC KD KH QS"));
+        table.Settle();
+        var completions = CountCompletions();
+
+        table.Tap("KS");
+        table.Host.RunSeconds(2f);
+
+        Assert.Single(completions);
+        Assert.Equal((BoxState.StandarBox, 3), table.Place("KS"));
+        Assert.False(GameLogicState.IsAutoFillingMove);
+        table.AssertInStep();
+    }
+
+    [Fact]
+    public void AnAutoCompleteRunThatCannotFinishGivesTheTableBack()
+    {
+        using var table = new TableGame(saved: new TableText(["KC", "KD", "KH", "QS KS"], Foundations: "QC QD QH JS"));
+        table.Settle();
+        var completions = CountCompletions();
+
+        EventCenter.Broadcast(FreeCellEventType.AutoComplete);
+        table.Settle();
+        Assert.False(GameLogicState.IsAutoComplete);
+        Assert.Empty(completions);
+        Assert.Equal(3, table.Match.StandarBoxColumnCardDatas.Values.Count(f => f.Count == 13));
+
+        // the player goes on by hand
+        table.Tap("KS");
+        table.Settle();
+        Assert.Equal(BoxState.EmptyBox, table.Place("KS").Kind);
+        table.Tap("QS");
+        table.Settle();
+        table.Tap("KS");
+        table.Host.RunSeconds(1f);
+        Assert.Single(completions);
+    }
+
+    [Fact]
+    public void AWonGameReachesTheAnalyticsAndAFreshStartLogsItsFirstGame()
+    {
+        using (var table = new TableGame(saved: FourKingsLeft))
+        {
+            var sink = RecordingAnalytics.Attach();
+            table.Settle();
+            EventCenter.Broadcast(FreeCellEventType.AutoComplete);
+            table.Host.RunSeconds(2f);
+            Assert.Contains(AnalyticsKey.First_Game_Complete, sink.Events);
+        }
+
+        using var fresh = new TableGame();
+        var events = RecordingAnalytics.Attach();
+        fresh.Settle();
+        Assert.Equal([AnalyticsKey.First_Game_Start, AnalyticsKey.Game_New], events.Events.Where(e => e.StartsWith("First", StringComparison.Ordinal) || e == "Game_New"));
+        fresh.Host.RunSeconds(10.5f);
+        Assert.Equal(2, events.Events.Count(e => e == AnalyticsKey.First_Game_Start));
+        fresh.Host.RunSeconds(175f);
+        Assert.Contains("Random_3_Minutes", events.Events);
+        Assert.DoesNotContain("Random_5_Minutes", events.Events);
+    }
+
+    private static List<int> CountCompletions()
+    {
+        var completions = new List<int>();
+        EventCenter.AddListener(FreeCellEventType.GameComplete, () => completions.Add(1));
+        return completions;
+    }
+}
