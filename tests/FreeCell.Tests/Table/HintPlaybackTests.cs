@@ -8,6 +8,8 @@ namespace FreeCell.Tests.Table;
 [Collection("Game")]
 public sealed class HintPlaybackTests
 {
+    private const string HintCards = "UIRoot/UITable/MainGamePanel/TablePanel/MovingCard/HintCards";
+
     // An exposed Ace beside a column move: the Ace's move is shown.
     private static readonly string[] AceAndColumnMove =
         ["6S KH AH", "2H QH TS", "3H 7S JH", "4H 8S 5H", "6H 9S 7H", "8H JS 9H", "TH QS KS"];
@@ -26,7 +28,7 @@ public sealed class HintPlaybackTests
     [Fact]
     public void TheFoundationMoveIsShownFirstAndAgainOnAnUnchangedTable()
     {
-        using var table = new ResumedTable(AceAndColumnMove, foundations: "KC KD 5S -");
+        using var table = Resumed(new(AceAndColumnMove, Foundations: "KC KD 5S -"));
         var ace = table.Ctrl.StackBoxColumnMonoCards[0][2];
         var foundation = table.Ctrl.StandarBoxTranss[3].Position;
         for (var ask = 0; ask < 2; ask++)
@@ -41,7 +43,7 @@ public sealed class HintPlaybackTests
     [Fact]
     public void ARunGlidesInAFrameOfItsSizeToTheSlotBelowTheTargetsLastCard()
     {
-        using var table = new ResumedTable(RunOfFour, freeCells: "4H - - -", foundations: "KC KD - -");
+        using var table = Resumed(new(RunOfFour, FreeCells: "4H - - -", Foundations: "KC KD - -"));
         var ctrl = table.Ctrl;
         var head = ctrl.StackBoxColumnMonoCards[0][2];
         var target = ctrl.StackBoxColumnMonoCards[1][^1].Transform.Position;
@@ -49,7 +51,7 @@ public sealed class HintPlaybackTests
         EventCenter.Broadcast(FreeCellEventType.FreeCellHint);
         var ghosts = Glide(table, expectedCards: 4);
 
-        var frame = table.Host.Get(ResumedTable.HintCards + "/HightLight").RectTransform;
+        var frame = table.Host.Get(HintCards + "/HightLight").RectTransform;
         Assert.Equal(new Vector2(117, 281), frame.SizeDelta);
         Assert.Equal(-114f, frame.AnchoredPosition.Y);
         Assert.Equal(head.Transform.Position, ghosts.StartPosition, Near);
@@ -64,23 +66,23 @@ public sealed class HintPlaybackTests
     [Fact]
     public void TouchingACardDuringTheGlideRemovesTheGhostsAtOnce()
     {
-        using var table = new ResumedTable(RunOfFour, freeCells: "4H - - -", foundations: "KC KD - -");
+        using var table = Resumed(new(RunOfFour, FreeCells: "4H - - -", Foundations: "KC KD - -"));
         var ghosts = Glide(table, expectedCards: 4);
         table.Host.RunSeconds(0.4f);
-        var exposed = table.Ctrl.StackBoxColumnMonoCards[2][^1];
-        table.Host.Press(table.Host.CenterOf(exposed.GameObject));
+        table.Host.Press(table.PointOf(table.View("5S")));
         AssertNoGhosts(table);
-        Assert.False(table.Host.Find(ResumedTable.HintCards + "/HightLight")!.ActiveSelf);
+        Assert.False(table.Host.Find(HintCards + "/HightLight")!.ActiveSelf);
         Assert.All(ghosts.Cards, g => Assert.False(g.GameObject.ActiveSelf));
         table.Host.Release();
-        Assert.True(table.Host.RunUntilIdle());
+        table.Settle();
         AssertNoGhosts(table);
+        table.AssertInStep();
     }
 
     [Fact]
     public void WithNoMoveTheEmptyPilesPulseOnceAndNoMessageShows()
     {
-        using var table = new ResumedTable(AllRed, foundations: "KC KD - -");
+        using var table = Resumed(new(AllRed, Foundations: "KC KD - -"));
         var ctrl = table.Ctrl;
         EventCenter.Broadcast(FreeCellEventType.FreeCellHint);
         Assert.True(table.Host.RunUntil(() => Pulses(ctrl).Count > 0, 0.2f));
@@ -94,7 +96,7 @@ public sealed class HintPlaybackTests
     [Fact]
     public void WithNoMoveAndNoEmptyPileTheNoMoveBoxIsAskedFor()
     {
-        using var table = new ResumedTable(AllRedNoRoom, freeCells: "2H 3H 4H 5H", foundations: "KC JD - -");
+        using var table = Resumed(new(AllRedNoRoom, FreeCells: "2H 3H 4H 5H", Foundations: "KC JD - -"));
         var lines = new List<string>();
         PlatformLog.Listener = (_, line) => lines.Add(line);
         try
@@ -112,16 +114,23 @@ public sealed class HintPlaybackTests
         AssertNoGhosts(table);
     }
 
+    private static TableGame Resumed(TableText saved)
+    {
+        var table = new TableGame(saved: saved);
+        table.Settle();
+        return table;
+    }
+
     private static readonly IEqualityComparer<Vector3> Near = EqualityComparer<Vector3>.Create(
         (a, b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) < 1e-3f, v => 0);
 
     private sealed record GhostGlide(List<MonoCardHint> Cards, Vector3 StartPosition);
 
     // Asks for a hint and runs until its ghosts appear; the glide starts where the frame came up.
-    private static GhostGlide Glide(ResumedTable table, int expectedCards)
+    private static GhostGlide Glide(TableGame table, int expectedCards)
     {
         EventCenter.Broadcast(FreeCellEventType.FreeCellHint);
-        var carrier = table.Host.Get(ResumedTable.HintCards);
+        var carrier = table.Host.Get(HintCards);
         Assert.True(table.Host.RunUntil(() => carrier.Find("HightLight")!.ActiveSelf, 0.5f));
         var start = carrier.Transform.Position;
         Assert.True(table.Host.RunUntil(() => Ghosts(table).Count > 0, 1f));
@@ -131,9 +140,9 @@ public sealed class HintPlaybackTests
     }
 
     // Runs the hint to its end; answers where the first ghost was in its last frame on the carrier.
-    private static Vector3 FollowToEnd(ResumedTable table, GhostGlide glide)
+    private static Vector3 FollowToEnd(TableGame table, GhostGlide glide)
     {
-        var carrier = table.Host.Get(ResumedTable.HintCards).Transform;
+        var carrier = table.Host.Get(HintCards).Transform;
         var last = glide.StartPosition;
         for (var frame = 0; frame < 200 && Hinting(table); frame++)
         {
@@ -145,15 +154,15 @@ public sealed class HintPlaybackTests
         return last;
     }
 
-    private static List<MonoCardHint> Ghosts(ResumedTable table) =>
-        [.. table.Host.Get(ResumedTable.HintCards).GetComponentsInChildren<MonoCardHint>()];
+    private static List<MonoCardHint> Ghosts(TableGame table) =>
+        [.. table.Host.Get(HintCards).GetComponentsInChildren<MonoCardHint>()];
 
-    private static bool Hinting(ResumedTable table) => table.Ctrl.freeCellHint is { IsPlayingHintAnim: true };
+    private static bool Hinting(TableGame table) => table.Ctrl.freeCellHint is { IsPlayingHintAnim: true };
 
-    private static void AssertNoGhosts(ResumedTable table)
+    private static void AssertNoGhosts(TableGame table)
     {
         Assert.Empty(Ghosts(table));
-        Assert.False(table.Host.Find(ResumedTable.HintCards + "/HightLight")!.ActiveSelf);
+        Assert.False(table.Host.Find(HintCards + "/HightLight")!.ActiveSelf);
     }
 
     private static List<string> Pulses(FreeCellMonoCtrl ctrl)

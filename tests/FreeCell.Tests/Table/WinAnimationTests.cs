@@ -15,7 +15,7 @@ public sealed class WinAnimationTests
     public void TheCardsLeaveOneASecondIntoTheLandingAreaAndTheGameCompletesOnceAt53Seconds()
     {
         using var win = new WonGame();
-        var started = win.Table.Now;
+        var started = Time.TimeSinceStartup;
         var ctrl = win.Table.Ctrl;
         var centre = ctrl.Transform.Find(FreeCellMonoCtrl.GameCompleteMovePosPath)!.Position;
         var order = new List<MonoCard>();
@@ -28,7 +28,7 @@ public sealed class WinAnimationTests
             }
             return win.Completed > 0;
         }, 60f));
-        Assert.InRange(win.Table.Now - started, 52.95f, 53.1f);
+        Assert.InRange(Time.TimeSinceStartup - started, 52.95f, 53.1f);
         win.Table.Host.RunSeconds(5f);
         Assert.Equal(1, win.Completed);
 
@@ -90,7 +90,7 @@ public sealed class WinAnimationTests
 
         EventCenter.Broadcast(FreeCellEventType.NewGame, false);
         var ctrl = win.Table.Ctrl;
-        Assert.True(win.Table.Host.RunUntil(() => ctrl.StackBoxColumnMonoCards.Values.Sum(c => c.Count) == 52 && !FreeCellMonoCtrl.isCardMoving, 5f));
+        win.Table.Settle();
         Assert.True(win.Table.Host.RunUntil(() => !Bursts(win.Table).Any(b => b.GameObject.ActiveSelf), 0.2f));
         Assert.False(win.Table.Host.IsShown(SkipPanel));
 
@@ -124,7 +124,7 @@ public sealed class WinAnimationTests
         Assert.DoesNotContain(Bursts(win.Table), b => b.GameObject.ActiveSelf);
     }
 
-    private static List<GameCompleteAnimEffect> Bursts(ResumedTable table) =>
+    private static List<GameCompleteAnimEffect> Bursts(TableGame table) =>
         [.. table.Host.Get(EffectPool).GetComponentsInChildren<GameCompleteAnimEffect>(includeInactive: true)];
 
     private static void AssertUpright(MonoCard card)
@@ -138,13 +138,14 @@ public sealed class WinAnimationTests
     {
         public WonGame(int width = 720, int height = 1280)
         {
-            Table = new ResumedTable(["KS"], foundations: "KC KD KH QS", width: width, height: height);
+            Table = new TableGame(width, height, settings: s => s.OrientationMode = 2, saved: new TableText(["KS"], Foundations: "KC KD KH QS"));
+            Table.Settle();
             EventCenter.AddListener(FreeCellEventType.GameComplete, Complete);
-            Table.Host.Click(Table.Host.CenterOf(Table.Ctrl.StackBoxColumnMonoCards[0][0].GameObject));
+            Table.Tap("KS");
             Assert.True(Table.Host.RunUntil(() => Table.Host.IsShown(SkipPanel), 2f));
         }
 
-        public ResumedTable Table { get; }
+        public TableGame Table { get; }
 
         public int Completed { get; private set; }
 
