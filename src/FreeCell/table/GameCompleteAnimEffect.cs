@@ -76,7 +76,7 @@ public sealed class GameCompleteAnimEffect : MonoBehaviour
             layers.Add((layer, layer.Main.StartSpeed.Min));
     }
 
-    // the sparks take one palette, the confetti the sparks' colour of another
+    // the sparks take one palette, the confetti the sparks' colour of another; the stars twinkle white
     private void Colourise()
     {
         var first = PlatformRandom.Range(0, Palettes.Length);
@@ -89,7 +89,8 @@ public sealed class GameCompleteAnimEffect : MonoBehaviour
                 continue;
             renderer.Color = system.GameObject.Name switch
             {
-                GameCompleteAnimEffectTemplate.FlashLayer or GameCompleteAnimEffectTemplate.StarLayer => flash,
+                GameCompleteAnimEffectTemplate.FlashLayer or GameCompleteAnimEffectTemplate.CoreLayer => flash,
+                GameCompleteAnimEffectTemplate.StarLayer => Color.White,
                 GameCompleteAnimEffectTemplate.ConfettiLayer => Palettes[second].Sparks,
                 _ => sparks,
             };

@@ -7,13 +7,14 @@ using Engine.Tweening;
 using FreeCell.Art;
 
 /// <summary>
-/// One firework of the winning animation: a ring of glowing sparks (the main system) over a short flash,
-/// twinkling stars and falling confetti. White particle pictures, tinted by the renderers when it is shown.
+/// One firework of the winning animation: a ring of sparkles (the main system) round a glowing core, over a
+/// short flash, with twinkling stars and falling confetti. White particle pictures, tinted by the renderers when it is shown.
 /// </summary>
 public static class GameCompleteAnimEffectTemplate
 {
     public const string Path = "Prefabs/GameCompleteAnimEffect";
     public const string FlashLayer = "Flash";
+    public const string CoreLayer = "Core";
     public const string StarLayer = "Stars";
     public const string ConfettiLayer = "Confetti";
 
@@ -27,14 +28,22 @@ public static class GameCompleteAnimEffectTemplate
         root.RectTransform.SizeDelta = Vector2.Zero;
         root.RectTransform.LocalScale = new Vector3(UnitScale);
 
-        var sparks = Layer(root, "Particle-Glow", count: 64, speed: GameCompleteAnimEffect.PortraitSpeed, lifetime: (0.9f, 1.4f),
+        var sparks = Layer(root, "Particle-Star", count: 72, speed: GameCompleteAnimEffect.PortraitSpeed, lifetime: (0.9f, 1.4f),
             size: (1.6f, 2.4f), gravity: 9f);
+        // a ring a little thick, not a drawn circle
+        sparks.Shape.Radius = 2f;
+        sparks.Main.StartRotation = new ParticleRange(0f, 90f);
+        sparks.Main.RotationSpeed = new ParticleRange(-200f, 200f);
         sparks.SizeOverLifetime = new AnimationCurve([(0f, 1f), (0.7f, 0.8f, Ease.InQuad), (1f, 0.2f)]);
         sparks.ColorOverLifetime = new ColorGradient((0f, Color.White), (0.6f, Color.White), (1f, Color.White.WithAlpha(0f)));
 
         var flash = Layer(new GameObject(FlashLayer, root.Transform), "Particle-Glow", count: 1, speed: 0f, lifetime: (0.4f, 0.4f),
             size: (26f, 26f), gravity: 0f);
         flash.SizeOverLifetime = new AnimationCurve([(0f, 0.3f, Ease.OutQuad), (0.35f, 1f), (1f, 1.2f)]);
+
+        var core = Layer(new GameObject(CoreLayer, root.Transform), "Particle-Glow", count: 48, speed: 16f, lifetime: (0.7f, 1.2f),
+            size: (2.6f, 4f), gravity: 7f);
+        core.SizeOverLifetime = new AnimationCurve([(0f, 1f), (1f, 0.3f)]);
 
         var stars = Layer(new GameObject(StarLayer, root.Transform), "Particle-Star", count: 22, speed: 8f, lifetime: (1f, 1.45f),
             size: (2.2f, 3.6f), gravity: 5f);
