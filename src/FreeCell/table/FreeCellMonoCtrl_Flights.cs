@@ -269,9 +269,12 @@ public sealed partial class FreeCellMonoCtrl
         gameCompleteCardAnimation?.PlayAnim();
     }
 
-    // A new deal or resume replaces whatever deal, resume or auto-complete run was under way.
+    // A new deal or resume replaces whatever deal, resume or auto-complete run was under way; the table is
+    // busy from this moment, not only from the routine's first step in the next frame.
     private void StopTableRoutines()
     {
+        isCardMoving = true;
+        GameLogicState.IsAllowClickStartBtn = false;
         if (freeCellHint is { IsPlayingHintAnim: true })
             freeCellHint.StopHint();
         StopCoroutine(layoutRoutine);

@@ -44,8 +44,14 @@ public sealed partial class FreeCellMonoCtrl : IPointerDownHandler, IPointerUpHa
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        if (InputBlocked || cardsMoving.First is not { } first)
+        if (isCardMoving || cardsMoving.First is not { } first)
             return;
+        // automatic play began while the cards were held: they go back, and it goes on once they are home
+        if (GameLogicState.IsAutoComplete || GameLogicState.IsAutoFillingMove)
+        {
+            ReturnCarriedCards();
+            return;
+        }
         if (isDrage)
         {
             var column = GetCanLinkColumn(first, out var kind);
@@ -206,14 +212,14 @@ public sealed partial class FreeCellMonoCtrl : IPointerDownHandler, IPointerUpHa
             return;
         }
         var emptyColumns = new List<int>();
-        if (TryNonEmptyColumns(moving, emptyColumns))
+        if (TryColumn(FirstTakingColumn(moving, emptyColumns)))
             return;
         if (first.BoxState == BoxState.StackBox)
         {
-            if (TryFreeCells(moving) || TryEmptyColumns(moving, emptyColumns))
+            if (TryFreeCells(moving) || TryColumn(FirstTakingEmptyColumn(moving, emptyColumns)))
                 return;
         }
-        else if (TryEmptyColumns(moving, emptyColumns) || TryFreeCells(moving))
+        else if (TryColumn(FirstTakingEmptyColumn(moving, emptyColumns)) || TryFreeCells(moving))
         {
             return;
         }
@@ -224,30 +230,15 @@ public sealed partial class FreeCellMonoCtrl : IPointerDownHandler, IPointerUpHa
     {
         var moving = cardsMoving.MovingCards;
         var emptyColumns = new List<int>();
-        for (var col = 0; col < StackBoxTranss.Length; col++)
+        var col = FirstTakingColumn(moving, emptyColumns);
+        var destinationCount = col >= 0 ? StackBoxColumnMonoCards[col].Count : 0;
+        if (col < 0)
+            col = FirstTakingEmptyColumn(moving, emptyColumns);
+        if (col < 0)
         {
-            if (matchData.StackBoxColumnCardDatas[col].Count == 0)
-            {
-                emptyColumns.Add(col);
-                continue;
-            }
-            if (!matchData.CheckMovingCardsIsCanLinkStackBoxColumn(col, moving))
-                continue;
-            MovePileOrRefuse(col, StackBoxColumnMonoCards[col].Count);
+            IllegalTap();
             return;
         }
-        foreach (var col in emptyColumns)
-        {
-            if (!matchData.CheckMovingCardsIsCanLinkStackBoxColumn(col, moving))
-                continue;
-            MovePileOrRefuse(col, 0);
-            return;
-        }
-        IllegalTap();
-    }
-
-    private void MovePileOrRefuse(int col, int destinationCount)
-    {
         var allowed = matchData.GetAllowMovingCardCount(destinationCount);
         if (allowed >= cardsMoving.MovingCardCount)
         {
@@ -258,33 +249,35 @@ public sealed partial class FreeCellMonoCtrl : IPointerDownHandler, IPointerUpHa
         IllegalTap();
     }
 
-    private bool TryNonEmptyColumns(List<MonoCard> moving, List<int> emptyColumns)
+    // The first column holding cards that takes the carried ones by the rules, noting the empty columns passed; -1 for none.
+    private int FirstTakingColumn(List<MonoCard> moving, List<int> emptyColumns)
     {
         for (var col = 0; col < StackBoxTranss.Length; col++)
         {
             if (matchData.StackBoxColumnCardDatas[col].Count == 0)
-            {
                 emptyColumns.Add(col);
-                continue;
-            }
-            if (!matchData.CheckMovingCardsIsCanLinkStackBoxColumn(col, moving))
-                continue;
-            MoveCard(BoxState.StackBox, col, MyConsts.MoveAnimTime);
-            return true;
+            else if (matchData.CheckMovingCardsIsCanLinkStackBoxColumn(col, moving))
+                return col;
         }
-        return false;
+        return -1;
     }
 
-    private bool TryEmptyColumns(List<MonoCard> moving, List<int> emptyColumns)
+    private int FirstTakingEmptyColumn(List<MonoCard> moving, List<int> emptyColumns)
     {
         foreach (var col in emptyColumns)
         {
-            if (!matchData.CheckMovingCardsIsCanLinkStackBoxColumn(col, moving))
-                continue;
-            MoveCard(BoxState.StackBox, col, MyConsts.MoveAnimTime);
-            return true;
+            if (matchData.CheckMovingCardsIsCanLinkStackBoxColumn(col, moving))
+                return col;
         }
-        return false;
+        return -1;
+    }
+
+    private bool TryColumn(int col)
+    {
+        if (col < 0)
+            return false;
+        MoveCard(BoxState.StackBox, col, MyConsts.MoveAnimTime);
+        return true;
     }
 
     private bool TryFreeCells(List<MonoCard> moving)
