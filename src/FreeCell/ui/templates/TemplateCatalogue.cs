@@ -17,5 +17,8 @@ public static class TemplateCatalogue
         UIStartGameBoxTemplate.Register();
         UISelectLevelTemplate.Register();
         UIGameCompleteTemplate.Register();
+        CardHintTemplate.Register();
+        GameCompleteSkipAnimPanelTemplate.Register();
+        GameCompleteAnimEffectTemplate.Register();
     }
 }

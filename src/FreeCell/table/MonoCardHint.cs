@@ -1,0 +1,35 @@
+using Engine;
+using Engine.Platform;
+using Engine.Rendering;
+using Engine.UI;
+
+/// <summary>A ghost copy of a card that a hint glides to its destination; it has no place on the table and no mask.</summary>
+public sealed class MonoCardHint : MonoBehaviour, SetCardSprtes
+{
+    public Image? cardShadow;
+    public Image? cardBody;
+
+    protected override void Awake()
+    {
+        cardShadow = GameObject.Find("Animation/CardShadow")?.GetComponent<Image>();
+        cardBody = GameObject.Find("Animation/CardBody")?.GetComponent<Image>();
+    }
+
+    public void SetCardSprite(Sprite? bodySprite)
+    {
+        if (cardBody != null)
+            cardBody.Sprite = bodySprite;
+    }
+
+    public void SetParent(Transform? parent)
+    {
+        if (parent == null)
+        {
+            PlatformLog.Log("MonoCard SetParent is Null! 设置失败");
+            return;
+        }
+        Transform.SetParent(parent, true);
+    }
+
+    public void SetAsLastSibling() => Transform.SetAsLastSibling();
+}

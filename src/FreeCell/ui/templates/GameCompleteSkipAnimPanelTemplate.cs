@@ -1,0 +1,24 @@
+using System.Numerics;
+using Engine;
+using Engine.Resources;
+
+/// <summary>The skip panel over the winning animation: a window-wide layer that catches nothing, and its "Button" near the bottom.</summary>
+public static class GameCompleteSkipAnimPanelTemplate
+{
+    private static readonly Vector2 Size = new(260, 96);
+
+    public static void Register() =>
+        Resources.Register(string.Format(VxSdk.UIManager.PathFormat, nameof(GameCompleteSkipAnimPanel)),
+            new Prefab(nameof(GameCompleteSkipAnimPanel), Build));
+
+    /// <summary>Above the menu bar in either shape.</summary>
+    public static Vector2 ButtonPosition(bool landscape) => landscape ? new Vector2(0, 170) : new Vector2(0, 250);
+
+    private static void Build(GameObject root)
+    {
+        root.RectTransform.Stretch();
+        TemplateKit.TextButton("Button", root.Transform, Size, ButtonPosition(false), "Gold", "complete.skip", 36,
+            anchor: new Vector2(0.5f, 0f));
+        root.AddComponent<GameCompleteSkipAnimPanel>();
+    }
+}
