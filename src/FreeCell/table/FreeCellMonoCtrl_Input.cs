@@ -195,6 +195,10 @@ public sealed partial class FreeCellMonoCtrl : IPointerDownHandler, IPointerUpHa
         {
             card.SetParent(box);
             card.SetAsLastSibling();
+            // snapped onto the box, in case the table was laid out anew while the cards were in the air;
+            // the squeeze pass then gives a column card its row
+            var at = card.Transform.AnchoredPosition;
+            card.Transform.AnchoredPosition = boxState == BoxState.StackBox ? at with { X = 0 } : Vector2.Zero;
         }
         cardsMoving.ClearCards();
     }

@@ -12,6 +12,7 @@ public sealed class InterruptionTests
         { "flying", "newgame" },
         { "flying", "undo" },
         { "flying", "tap" },
+        { "flying", "lefthand" },
         { "dealing", "newgame" },
         { "dealing", "undo" },
         { "dealing", "tap" },
@@ -56,6 +57,9 @@ public sealed class InterruptionTests
                 break;
             case "undo":
                 EventCenter.Broadcast(FreeCellEventType.FreeCellRevert);
+                break;
+            case "lefthand":
+                EventCenter.Broadcast(FreeCellEventType.SetLeftHandle, true);
                 break;
             case "tap":
                 table.Tap(table.Views().Last());

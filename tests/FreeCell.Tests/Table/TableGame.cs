@@ -78,9 +78,13 @@ internal sealed class TableGame : IDisposable
         return (view.BoxState, view.CardCol);
     }
 
-    /// <summary>Views and model agree pile by pile and row by row; every one of the 52 cards is in exactly one pile, on its box.</summary>
+    /// <summary>
+    /// Views and model agree pile by pile and row by row; every one of the 52 cards is in exactly one pile, on its
+    /// box: free-cell and foundation cards right on it, column cards below it one after another.
+    /// </summary>
     public void AssertInStep()
     {
+        Ctrl.GetCardPosRange(out var fit);
         var seen = new HashSet<string>();
         foreach (var kind in (BoxState[])[BoxState.StandarBox, BoxState.EmptyBox, BoxState.StackBox])
         {
@@ -102,6 +106,12 @@ internal sealed class TableGame : IDisposable
                     Assert.Same(boxes[col], view.Transform.Parent);
                     Assert.True(view.GameObject.ActiveSelf);
                     Assert.True(seen.Add(model[row].ToString()), "twice: " + model[row]);
+                    var at = view.Transform.AnchoredPosition;
+                    Assert.True(MathF.Abs(at.X) < 0.5f, $"{model[row]} off its box at {at}");
+                    if (kind != BoxState.StackBox)
+                        Assert.True(MathF.Abs(at.Y) < 0.5f, $"{model[row]} off its box at {at}");
+                    else if (pile.Count <= fit)
+                        Assert.True(MathF.Abs(at.Y + (row * Ctrl.colCardSpaceingFoRectTrans)) < 0.5f, $"{model[row]} off its row at {at}");
                 }
             }
         }
