@@ -31,7 +31,7 @@ public sealed class WholeDealTests
         var moves = PlayToTheEnd(table);
 
         Assert.True(table.Match.CheckIsWin());
-        Assert.True(table.Host.RunUntil(() => UIManager.Current?.GetUIView<UIGameComplete>()?.IsActive() == true, 70f),
+        Assert.True(table.Host.RunUntil(() => UIManager.ShownViews.Any(v => v is UIGameComplete && v.IsActive()), 70f),
             "the result dialog did not open");
         Assert.Equal(1, table.Data.StatisticsData.GameWonTime);
         Assert.Equal(moves, table.Data.SingleGameData.MoveStep);
@@ -69,7 +69,7 @@ public sealed class WholeDealTests
     /// <summary>The rules open at the first game; the player closes them with their button.</summary>
     private static void CloseRules(TableGame table)
     {
-        if (UIManager.Current?.GetUIView<UIGameRule>() is not { } rules || !rules.IsActive())
+        if (UIManager.ShownViews.OfType<UIGameRule>().FirstOrDefault(v => v.IsActive()) is not { } rules)
             return;
         var close = rules.GameObject.Find(rules.IsLandscape() ? "LPanel/TopBar/CloseButton" : "PPanel/TopBar/CloseButton")!;
         table.Host.Click(table.Host.CenterOf(close));
@@ -107,6 +107,8 @@ public sealed class WholeDealTests
         table.Host.Drag(from, to);
         table.Settle();
         Assert.True(table.Data.SingleGameData.MoveStep > before, $"the drag of {move} was refused");
-        table.AssertInStep();
+        // once won, the cards leave the table in the winning animation
+        if (!table.Match.CheckIsWin())
+            table.AssertInStep();
     }
 }
