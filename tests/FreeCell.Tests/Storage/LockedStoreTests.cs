@@ -107,6 +107,8 @@ public sealed class LockedStoreTests(ProbeRunner probe) : CoreTest, IClassFixtur
         Assert.Contains(environment.Folder, failed);
         if (damaged is null)
             Assert.Single(StorageLog(report));
+        else
+            Assert.DoesNotContain(StorageLog(report), line => line.Contains("copy kept as", StringComparison.Ordinal));
     }
 
     /// <summary>A game in progress, its settings, statistics and crowns, saved as one set; then a fresh start.</summary>
