@@ -14,6 +14,7 @@ namespace SaveKill;
 ///   SaveKill loop folder        the saving child
 ///   SaveKill check folder       one check; exit code 0 when the set is consistent
 ///   SaveKill cost               what one save of a dealt game costs the game's thread
+///   SaveKill probe folder       loads and saves the folder's set once, printing what happened (see <see cref="Probe"/>)
 /// </summary>
 internal static class Program
 {
@@ -23,15 +24,16 @@ internal static class Program
         ["check", var folder] => Check(folder, out var message) ? Print(message, 0) : Print(message, 1),
         ["kills", var count] => Kills(int.Parse(count), Path.Combine(Path.GetTempPath(), "savekill-" + Guid.NewGuid().ToString("N"))),
         ["kills", var count, var folder] => Kills(int.Parse(count), folder),
+        ["probe", var folder] => Probe.Run(folder, Console.Out) ? 0 : 1,
         ["cost"] => Cost(Path.Combine(Path.GetTempPath(), "savekill-" + Guid.NewGuid().ToString("N"))),
-        _ => Print("usage: SaveKill kills N [folder] | loop folder | check folder", 2),
+        _ => Print("usage: SaveKill kills N [folder] | loop folder | check folder | cost | probe folder", 2),
     };
 
     private static int Loop(string folder)
     {
         DataFolder.Override(folder);
         PlatformLog.Output = TextWriter.Null;
-        var data = Loaded();
+        var data = Probe.Loaded();
         Console.WriteLine("ready");
         while (true)
         {
@@ -51,7 +53,7 @@ internal static class Program
         StaticState.ResetAll();
         DataFolder.Override(folder);
         PlatformLog.Output = TextWriter.Null;
-        var data = Loaded();
+        var data = Probe.Loaded();
         var (score, wins, crowns) = (data.SingleGameData.Score, data.StatisticsData.GameWonTime, VxPlayerPrefs.GetInt(PrefsKey.Player_Daily_TotoalCrown, 0));
         var damaged = Directory.EnumerateFileSystemEntries(folder, "*" + DamagedCopies.Marker + "*").Count();
         message = $"score {score}, wins {wins}, crowns {crowns}, damaged copies {damaged}";
@@ -83,7 +85,7 @@ internal static class Program
                 failures++;
                 Console.WriteLine($"kill {i + 1}: {message}");
             }
-            var wins = Loaded().StatisticsData.GameWonTime;
+            var wins = Probe.Loaded().StatisticsData.GameWonTime;
             if (wins < lastWins)
             {
                 failures++;
@@ -99,7 +101,7 @@ internal static class Program
     {
         DataFolder.Override(folder);
         PlatformLog.Output = TextWriter.Null;
-        var data = Loaded();
+        var data = Probe.Loaded();
         data.MatchData.InitFreeCellDeal(617, 0);
         for (var i = 0; i < 200; i++)
             data.AddStep(BoxState.StackBox, BoxState.EmptyBox, 0, 0, 6, 0);
@@ -116,16 +118,6 @@ internal static class Program
         Console.WriteLine($"SaveGameState with a 200-step history: {perSave:F3} ms on the game's thread per save, {watch.Elapsed.TotalMilliseconds:F0} ms for {saves} saves with the last written");
         Directory.Delete(folder, recursive: true);
         return 0;
-    }
-
-    private static Datamanager Loaded()
-    {
-        var data = new Datamanager();
-        data.LoadSingleGameData();
-        data.LoadStatisticsData();
-        data.LoadSettingData();
-        VxPlayerPrefs.GetInt(PrefsKey.Player_Daily_TotoalCrown, 0);
-        return data;
     }
 
     private static int Print(string message, int code)

@@ -186,7 +186,8 @@ public static partial class StoredSet
                 break;
             default:
                 var reason = read.Reason ?? (read.Bytes is { Length: 0 } ? "empty" : "damaged");
-                if (!MoveAside(state.Path, reason, out var aside))
+                var movedAside = MoveAside(state.Path, reason, out var aside);
+                if (!movedAside)
                 {
                     // a damaged file that cannot be kept aside is not written over either
                     state.Denied = true;
@@ -196,7 +197,9 @@ public static partial class StoredSet
                 if (copy is null)
                 {
                     state.Damaged = read.Bytes;
-                    Tell(StorageTrouble.Lost, state.Path, $"{reason}; reset, the damaged copy kept as {aside}");
+                    Tell(StorageTrouble.Lost, state.Path, movedAside
+                        ? $"{reason}; reset, the damaged copy kept as {aside}"
+                        : $"{reason}; reset for this session, the damaged file left as it is");
                 }
                 else
                 {
