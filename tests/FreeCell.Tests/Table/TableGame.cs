@@ -46,8 +46,21 @@ internal sealed class TableGame : IDisposable
         Game.Manager.IsLoaded && !FreeCellMonoCtrl.isCardMoving && !GameLogicState.IsAutoComplete && !GameLogicState.IsAutoFillingMove
         && !Ctrl.cardsMoving.IsActiveMoving && Views().Count() == 52;
 
-    /// <summary>Runs until the table is at rest (the start-up, the deal or the flights).</summary>
-    public void Settle(float maxSeconds = 10f) => Assert.True(Host.RunUntil(() => IsIdle, maxSeconds), "the table did not come to rest");
+    /// <summary>Runs until the table is at rest (the start-up, the deal or the flights); the rules a first game opens are closed by their button.</summary>
+    public void Settle(float maxSeconds = 10f)
+    {
+        Assert.True(Host.RunUntil(() => IsIdle, maxSeconds), "the table did not come to rest");
+        CloseRules();
+    }
+
+    public void CloseRules()
+    {
+        if (UIManager.ShownViews.OfType<UIGameRule>().FirstOrDefault(v => v.IsActive()) is not { } rules)
+            return;
+        var close = rules.GameObject.Find(rules.IsLandscape() ? "LPanel/TopBar/CloseButton" : "PPanel/TopBar/CloseButton")!;
+        Host.Click(Host.CenterOf(close));
+        Assert.True(Host.RunUntil(() => !rules.IsActive(), 3f), "the rules did not close");
+    }
 
     public IEnumerable<MonoCard> Views() =>
         Ctrl.StackBoxColumnMonoCards.Values.Concat(Ctrl.EmptyBoxColumnMonoCards.Values).Concat(Ctrl.StandarBoxColumnMonoCards.Values)
@@ -104,8 +117,13 @@ internal sealed class TableGame : IDisposable
                     var view = pile[row];
                     Assert.Equal((col, row, kind), (view.CardCol, view.CardRow, view.BoxState));
                     Assert.Same(boxes[col], view.Transform.Parent);
-                    Assert.True(view.GameObject.ActiveSelf);
                     Assert.True(seen.Add(model[row].ToString()), "twice: " + model[row]);
+                    // the winning animation flies the cards of a won table away and hides them
+                    if (!view.GameObject.ActiveSelf)
+                    {
+                        Assert.True(Match.CheckIsWin(), model[row] + " hidden on a table still in play");
+                        continue;
+                    }
                     var at = view.Transform.AnchoredPosition;
                     Assert.True(MathF.Abs(at.X) < 0.5f, $"{model[row]} off its box at {at}");
                     if (kind != BoxState.StackBox)

@@ -24,7 +24,6 @@ public sealed class WholeDealTests
         using var table = new TableGame(settings: s => (s.IsAutoMove, s.IsSkinWinAnim) = (autoMove, skipAnimation));
         var analytics = RecordingAnalytics.Attach();
         table.Settle();
-        CloseRules(table);
         EventCenter.Broadcast(FreeCellEventType.SelectLevelGame, deal);
         table.Settle();
 
@@ -44,7 +43,6 @@ public sealed class WholeDealTests
     {
         using var table = new TableGame(settings: s => s.IsAutoMove = false);
         table.Settle();
-        CloseRules(table);
         var dealt = Snapshot(table.Match);
         var moves = 0;
         var solver = new FreeCellSolver();
@@ -64,16 +62,6 @@ public sealed class WholeDealTests
         Assert.Equal(dealt, Snapshot(table.Match));
         Assert.Empty(table.Data.moveStepDatas);
         table.AssertInStep();
-    }
-
-    /// <summary>The rules open at the first game; the player closes them with their button.</summary>
-    private static void CloseRules(TableGame table)
-    {
-        if (UIManager.ShownViews.OfType<UIGameRule>().FirstOrDefault(v => v.IsActive()) is not { } rules)
-            return;
-        var close = rules.GameObject.Find(rules.IsLandscape() ? "LPanel/TopBar/CloseButton" : "PPanel/TopBar/CloseButton")!;
-        table.Host.Click(table.Host.CenterOf(close));
-        Assert.True(table.Host.RunUntil(() => !rules.IsActive(), 3f), "the rules did not close");
     }
 
     private static string Snapshot(MatchData match) => string.Join(" | ",

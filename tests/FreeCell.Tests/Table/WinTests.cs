@@ -17,14 +17,15 @@ public sealed class WinTests
 
         EventCenter.Broadcast(FreeCellEventType.AutoComplete);
         Assert.True(GameLogicState.IsAutoComplete);
-        Assert.True(table.Host.RunUntil(() => completions.Count > 0, 5f));
+        // the winning animation takes one second a card, and a second more
+        Assert.True(table.Host.RunUntil(() => completions.Count > 0, 60f));
         table.Host.RunSeconds(1f);
 
         Assert.Single(completions);
         Assert.True(table.Match.CheckIsWin());
         Assert.False(GameLogicState.IsAutoComplete);
         Assert.True(GameLogicState.IsAllowClickStartBtn);
-        Assert.True(GameAdHelper.isGameEnd);
+        Assert.True(GameAdHelper.isGameComplete);
         table.AssertInStep();
         var stored = new Datamanager();
         stored.LoadSingleGameData();
@@ -44,7 +45,7 @@ public sealed class WinTests
         var completions = CountCompletions();
 
         table.Tap("KS");
-        table.Host.RunSeconds(2f);
+        table.Host.RunSeconds(skipAnimation ? 2f : 60f);
 
         Assert.Single(completions);
         Assert.Equal((BoxState.StandarBox, 3), table.Place("KS"));
@@ -72,7 +73,7 @@ public sealed class WinTests
         table.Tap("QS");
         table.Settle();
         table.Tap("KS");
-        table.Host.RunSeconds(1f);
+        table.Host.RunSeconds(60f);
         Assert.Single(completions);
     }
 
@@ -84,7 +85,7 @@ public sealed class WinTests
             var sink = RecordingAnalytics.Attach();
             table.Settle();
             EventCenter.Broadcast(FreeCellEventType.AutoComplete);
-            table.Host.RunSeconds(2f);
+            table.Host.RunSeconds(60f);
             Assert.Contains(AnalyticsKey.First_Game_Complete, sink.Events);
         }
 

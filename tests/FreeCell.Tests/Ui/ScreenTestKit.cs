@@ -5,12 +5,17 @@ namespace FreeCell.Tests.Ui;
 /// <summary>What the screen tests share: a started game with its splash gone, and an ear on the game requests.</summary>
 internal static class ScreenTestKit
 {
-    /// <summary>Starts the game and waits until the splash no longer covers the screens.</summary>
+    /// <summary>
+    /// Starts the game and waits until the splash is gone and the first deal lies on the table; the rules that
+    /// a first game opens are put away.
+    /// </summary>
     public static void Ready(HeadlessGame game)
     {
         game.StartUp();
         var splash = game.Host.Get<UILoadingScene>("UIRoot/UILoading");
         Assert.True(game.Host.RunUntil(() => !splash.IsShow(), 5f));
+        Assert.True(game.Host.RunUntil(() => GameLogicState.IsAllowClickStartBtn && !FreeCellMonoCtrl.isCardMoving, 5f), "no deal on the table");
+        VxSdk.UIManager.Instance.Close<UIGameRule>();
     }
 
     /// <summary>The game requests the screens broadcast, in order, with the deal number of a chosen deal.</summary>

@@ -227,6 +227,7 @@ public sealed class StartUpTests
         using var game = new HeadlessGame();
         Engine.Resources.Resources.Register("Prefabs/" + nameof(BackProbe), new Engine.Resources.Prefab(nameof(BackProbe), go => go.AddComponent<BackProbe>()));
         game.Host.RunSeconds(2f);
+        UIManager.Instance!.Close<UIGameRule>();
         var first = UIManager.Instance!.Show<BackProbe>()!;
 
         game.Host.Back();
