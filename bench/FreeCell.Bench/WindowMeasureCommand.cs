@@ -3,17 +3,19 @@ using System.Globalization;
 namespace FreeCell.Bench;
 
 /// <summary>
-/// window [--runs N] [--drag X,Y] [--app PROGRAM | --demo]: the published game (or, with --demo, the window
-/// host's test scene with its card under the drag) under the shared measuring script
-/// (fresh Xvfb and home per run): start-up to a painted window, resident memory 5 s after the window
-/// appeared, CPU while idle, CPU while a card is dragged in circles at 60 Hz. Prints our medians beside
-/// the peers' figures and the targets.
+/// window [--runs N] [--drag X,Y] [--cached] [--app PROGRAM | --demo]: the published game (or, with --demo, the
+/// window host's test scene with its card under the drag) under the shared measuring script
+/// (fresh Xvfb and home per run): start-up to a painted window, CPU spent up to 5 s after the window appeared,
+/// resident memory then, CPU while idle, CPU while a card is dragged in circles at 60 Hz. Each run is a first
+/// start with an empty cache folder; with --cached every run shares one, filled by the warm-up run, as a
+/// player's later starts do. Prints our medians beside the peers' figures and the targets.
 /// </summary>
 internal static class WindowMeasureCommand
 {
     private static readonly (string Column, string Name, string Unit, double Peers, double Must, double Aim, double Scale)[] figures =
     [
         ("paint_ms", "start-up to painted window", "ms", 180, 400, 170, 1),
+        ("cpu_start_ms", "CPU to 5 s after the window", "ms", 200, 800, 300, 1),
         ("rss_kb", "resident memory at +5 s", "MiB", 109, 150, 100, 1 / 1024.0),
         ("idle_cpu_pct", "CPU while idle", "%", 0.00, 0.5, 0.1, 1),
         ("drag_cpu_pct", "CPU while dragging at 60 Hz", "%", 2.7, 10, 2.7, 1),
@@ -30,6 +32,14 @@ internal static class WindowMeasureCommand
         string[] app = demo
             ? ["dotnet", typeof(WindowMeasureCommand).Assembly.Location, "window-demo"]
             : [WindowBenchSupport.Option(args, "--app") ?? WindowBenchSupport.PublishGame(root, Path.Combine(work, "app"))];
+        if (args.Contains("--cached"))
+        {
+            // the script gives each run a fresh home; the cache folder named here outlives them
+            var cache = Path.Combine(work, "cache");
+            if (Directory.Exists(cache))
+                Directory.Delete(cache, recursive: true);
+            app = ["env", "XDG_CACHE_HOME=" + cache, .. app];
+        }
         var script = WindowBenchSupport.Capture("bash", [Path.Combine(root, "tools", "window", "find-shared-tool.sh"), "measure-window.sh"], root);
         if (WindowBenchSupport.Run(Path.Combine(root, "tools", "window", "need-x-tools.sh"), [], root) != 0)
             return 1;

@@ -120,11 +120,13 @@ internal sealed partial class DesktopGame
 
     /// <summary>
     /// The first time the game settles after start-up, hand back what building the art and sounds left
-    /// behind: an idle table should not sit on a start-up's worth of garbage.
+    /// behind: an idle table should not sit on a start-up's worth of garbage. That includes the full-size
+    /// pictures the GPU copies let go once their sizes settle, which a start that reads its art from the
+    /// cache reaches only after its first idle moment.
     /// </summary>
     private void ReleaseStartupGarbage()
     {
-        if (startupGarbageReleased || framesPresented == 0)
+        if (startupGarbageReleased || framesPresented == 0 || !renderer!.CopiesSettled)
             return;
         startupGarbageReleased = true;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;

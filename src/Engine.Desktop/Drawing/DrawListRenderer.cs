@@ -169,6 +169,9 @@ internal sealed class DrawListRenderer : IDisposable
         return changed;
     }
 
+    /// <summary>Every GPU copy has settled its size and taken the copy made for it.</summary>
+    public bool CopiesSettled => uploaded.TrueForAll(texture => texture.HostHandle is not GpuTexture gpu || gpu.Settled);
+
     /// <summary>The texture's GPU copy for a command that shows it: uploaded on first use and again after the engine changed its pixels.</summary>
     private GpuTexture GpuOf(in DrawCommand c)
     {

@@ -41,6 +41,9 @@ internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source) : 
     /// <summary>A copy of another size is being made on a worker.</summary>
     public bool Busy => pending is not null;
 
+    /// <summary>Its size is settled and no copy is being made: what it leaves behind is garbage now.</summary>
+    public bool Settled => settled && pending is null;
+
     /// <summary>The scale to keep a copy at for a picture shown at <paramref name="shown"/> times its size.</summary>
     public static float ScaleFor(float shown)
     {

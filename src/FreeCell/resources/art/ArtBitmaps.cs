@@ -1,9 +1,8 @@
-using Engine.Rendering;
 using SkiaSharp;
 
 namespace FreeCell.Art;
 
-/// <summary>Bitmaps in the engine's pixel layout (RGBA, premultiplied) and their hand-over as textures.</summary>
+/// <summary>Bitmaps in the engine's pixel layout (RGBA, premultiplied).</summary>
 internal static class ArtBitmaps
 {
     public static SKBitmap Create(int width, int height)
@@ -21,7 +20,4 @@ internal static class ArtBitmaps
         canvas.Flush();
         return bitmap;
     }
-
-    public static Texture ToTexture(string name, SKBitmap bitmap) =>
-        new(name, bitmap.Width, bitmap.Height, bitmap.Bytes);
 }

@@ -53,7 +53,9 @@ internal static class AtlasPacker
             var content = pages[p];
             int used = content.Count == 0 ? 1 : content.Max(e => e.At.X + e.Entry.Width) + Gap;
             int height = heights[p];
-            textures[p] = new Texture(pages.Count == 1 ? name : $"{name}#{p}", used, height, () => parallelShelves ? DrawShelves(used, height, content) : DrawPage(used, height, content))
+            var textureName = pages.Count == 1 ? name : $"{name}#{p}";
+            textures[p] = new Texture(textureName, used, height, MadeCache.KeptPixels(textureName, used, height,
+                () => parallelShelves ? DrawShelves(used, height, content) : DrawPage(used, height, content)))
             {
                 Pieces = [.. content.Select(e => (e.At.X, e.At.Y, e.Entry.Width, e.Entry.Height))],
             };

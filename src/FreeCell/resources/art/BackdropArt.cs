@@ -39,11 +39,12 @@ public static class BackdropArt
         int w = !own || landscape ? ReferenceLong : ReferenceShort, h = !own || !landscape ? ReferenceLong : ReferenceShort;
         bool land = own && landscape;
         // drawn on first upload, so the window may drop the pixels and have them drawn again
-        return new Texture($"Backdrop-{i}{(land ? "-land" : "")}", w, h, () =>
+        var name = $"Backdrop-{i}{(land ? "-land" : "")}";
+        return new Texture(name, w, h, MadeCache.KeptPixels(name, w, h, () =>
         {
             using var bitmap = look.Paint(w, h, land, 1f);
             return bitmap.Bytes;
-        });
+        }));
     }
 
     /// <summary>Every backdrop's chooser thumbnail, named by <see cref="ThumbnailName"/>.</summary>

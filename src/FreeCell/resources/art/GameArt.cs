@@ -109,8 +109,11 @@ public static class GameArt
     {
         int w = landscape ? BackdropArt.ReferenceLong : BackdropArt.ReferenceShort;
         int h = landscape ? BackdropArt.ReferenceShort : BackdropArt.ReferenceLong;
-        using var bitmap = new SplashPainter(fonts.Value).Paint(w, h, landscape);
         var name = landscape ? SplashLandscapePath : SplashPortraitPath;
-        return new Sprite(name, ArtBitmaps.ToTexture(name, bitmap));
+        return new Sprite(name, new Texture(name, w, h, MadeCache.KeptPixels(name, w, h, () =>
+        {
+            using var bitmap = new SplashPainter(fonts.Value).Paint(w, h, landscape);
+            return bitmap.Bytes;
+        })));
     }
 }

@@ -6,6 +6,10 @@ internal sealed record SoundRecipe(double Seconds, int Channels, Func<short[]> R
     public static SoundRecipe Mono(double seconds, Func<SynthBuffer, short[]> fill) =>
         new(seconds, 1, () => fill(new SynthBuffer(seconds)));
 
-    public AudioClip ToClip(string name) =>
-        new(name, SynthBuffer.Frames(Seconds), SynthBuffer.SampleRate, Channels, Render);
+    /// <summary>The samples come from the cache folder when an earlier run kept them.</summary>
+    public AudioClip ToClip(string name)
+    {
+        var frames = SynthBuffer.Frames(Seconds);
+        return new(name, frames, SynthBuffer.SampleRate, Channels, FreeCell.MadeCache.KeptSamples(name, frames * Channels, Render));
+    }
 }
