@@ -14,6 +14,7 @@ public sealed class GameCompleteAnimEffectPool : MonoBehaviour
 
     public readonly LinkedList<Transform> effectPools = new();
     public GameObject? effectPrefab;
+    private bool listening;
 
     /// <summary>The pool under the table, drawn above the cards: the scene's own, or made there when missing.</summary>
     public static GameCompleteAnimEffectPool Ensure(Transform uiTable)
@@ -30,9 +31,15 @@ public sealed class GameCompleteAnimEffectPool : MonoBehaviour
             effectPools.AddLast(Transform.GetChild(i));
         effectPrefab ??= Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;
         EventCenter.AddListener(FreeCellEventType.RecyeleEffAllEff, RecyeleEffAllEff);
+        listening = true;
     }
 
-    protected override void OnDestroy() => EventCenter.RemoveListener(FreeCellEventType.RecyeleEffAllEff, RecyeleEffAllEff);
+    // a scene torn down before its first frame never started listening
+    protected override void OnDestroy()
+    {
+        if (listening)
+            EventCenter.RemoveListener(FreeCellEventType.RecyeleEffAllEff, RecyeleEffAllEff);
+    }
 
     /// <summary>An active burst, prepared for the screen's shape; null only when the pool has nothing to copy.</summary>
     public Transform? ShowEffect()

@@ -61,7 +61,7 @@ public sealed class UIMessageBoxNoCardCanMove : ChangeScaleUI
     public void ClosePanel()
     {
         MoveOutAnim();
-        if (GameLogicState.IsAutoComplete || GameLogicState.IsAutoFillingMove)
+        if (FreeCellMonoCtrl.isCardMoving || GameLogicState.IsAutoComplete || GameLogicState.IsAutoFillingMove)
             return;
         EventCenter.Broadcast(FreeCellEventType.FreeCellRevert);
     }

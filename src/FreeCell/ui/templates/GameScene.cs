@@ -34,7 +34,7 @@ public static partial class GameScene
         BuildBackdrop(table.Transform);
         var tablePanel = Stretched("TablePanel", Stretched("MainGamePanel", table.Transform).Transform);
         BuildTable(tablePanel);
-        new GameObject("GameCompleteAnimEffectPool", table.Transform);
+        GameCompleteAnimEffectPool.Ensure(table.Transform);
 
         var manager = uiRoot.AddComponent<UIManager>();
         manager.fixedRoot = Stretched("FixedRoot", uiRoot.Transform).Transform;

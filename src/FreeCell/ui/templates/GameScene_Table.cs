@@ -43,7 +43,8 @@ public static partial class GameScene
         // carried cards stop above the menu bar
         TemplateKit.Node("DragCardBorder", moving.Transform, new Vector2(10, 10), new Vector2(0, 140 + (CardTemplate.Size.Y / 2)), new Vector2(0.5f, 0f));
         var hints = TemplateKit.Node("HintCards", moving.Transform, CardTemplate.Size);
-        var frame = TemplateKit.Node("HightLight", hints.Transform, new Vector2(117, 152));
+        // hung from the carrier's top edge, so the frame's fixed sizes surround a ghost column of any length
+        var frame = TemplateKit.Node("HightLight", hints.Transform, new Vector2(117, 152), Vector2.Zero, new Vector2(0.5f, 1f));
         TemplateKit.Picture(frame, TableArt.HightLight, sliced: true);
         frame.SetActive(false);
         return ctrl;
