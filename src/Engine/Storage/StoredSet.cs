@@ -49,6 +49,14 @@ public static partial class StoredSet
             state.Value = null;
             var damaged = state.Damaged;
             state.Damaged = null;
+            if (value is null && damaged is null && state.Committed is { } unsound)
+            {
+                // whole bytes that are no sound record (a saved game that is no real table) are damage too
+                damaged = unsound;
+                state.Committed = null;
+                var movedAside = File.Exists(state.Path) && MoveAside(state.Path, "not a sound record", out _);
+                Tell(StorageTrouble.Lost, state.Path, movedAside ? "not a sound record; reset, the copy kept aside" : "not a sound record; reset");
+            }
             return new StoredValue(value, value is null ? damaged : null);
         }
     }

@@ -28,6 +28,15 @@ public static class StorageNotices
         }
     }
 
+    public static bool HasPending
+    {
+        get
+        {
+            lock (pending)
+                return pending.Count > 0;
+        }
+    }
+
     /// <summary>The oldest line not yet shown, or null.</summary>
     public static string? TakeNext()
     {
