@@ -51,15 +51,28 @@ public sealed class DeviceOrientationChangeTests : IDisposable
         Assert.Equal(DeviceOrientation.Portrait, DeviceOrientationChange.Orientation);
     }
 
-    [Fact]
-    public void NothingIsAnnouncedWhileTheGameCompletesItselfUntilItEnds()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void NothingIsAnnouncedWhileCardsMoveUntilTheyStop(int busy)
     {
-        GameLogicState.IsAutoComplete = true;
+        void Busy(bool on)
+        {
+            _ = busy switch
+            {
+                0 => FreeCellMonoCtrl.isCardMoving = on,
+                1 => GameLogicState.IsAutoComplete = on,
+                _ => GameLogicState.IsAutoFillingMove = on,
+            };
+        }
+
+        Busy(true);
         host.SetScreenSize(1280, 720);
         host.RunFrames(10);
         Assert.Equal((0, 0), (resolutionChanges, orientationChanges));
 
-        GameLogicState.IsAutoComplete = false;
+        Busy(false);
         host.Step();
         Assert.Equal((1, 0), (resolutionChanges, orientationChanges));
         host.Step();

@@ -233,8 +233,22 @@ public sealed class StartUpTests
         game.Host.Back();
         Assert.False(first.IsActive());
         Assert.False(game.Manager.CloseTopUI());
+
+        // with nothing left to close, the back key asks before it quits: no stays, yes quits
+        var analytics = Core.RecordingAnalytics.Attach();
         game.Host.Back();
+        game.Host.RunSeconds(0.5f);
+        var box = UIManager.Instance.GetUIView<UIMessageBoxNY>()!;
+        Assert.True(box.IsActive());
+        Assert.Equal(LocalizationManager.Localize("option.quitGame"), box.contentTxt!.Content);
+        game.Host.Click(game.Host.CenterOf(box.GameObject.Find("Panel/MessageBox/BottomButtons/CancelButton")!));
+        game.Host.RunSeconds(0.5f);
         Assert.False(game.Host.QuitRequested);
+        game.Host.Back();
+        game.Host.RunSeconds(0.5f);
+        game.Host.Click(game.Host.CenterOf(box.GameObject.Find("Panel/MessageBox/BottomButtons/OkButton")!));
+        Assert.True(game.Host.QuitRequested);
+        Assert.Equal(["Quit Game"], analytics.Events);
     }
 
     public sealed class BackProbe : UIView;
