@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Engine;
 using Engine.Localization;
 using Engine.Platform;
@@ -95,14 +96,21 @@ public sealed class FreeCellHint
         return stackBoxMoveStackBoxInfos.Count > 0 ? stackBoxMoveStackBoxInfos[0] : emptyBoxMoveStackBoxInfos[0];
     }
 
+    // The cards and both ends are read when the hint is asked for: the routine starts a frame later, when
+    // the table may already have changed under the search's answer.
     private IEnumerator PlayMovingCardHintAnim(HintInfo hint)
     {
-        IsPlayingHintAnim = true;
         var ctrl = freeCellMonoCtrl!;
-        var carrier = hintCardsMoving!;
         var cards = matchData!.GetDatas(hint.OriPosCol, hint.OriPosRow, hint.CardCount, hint.OriBoxState);
         var start = ctrl.GetCardWordPos(hint.OriPosCol, hint.OriPosRow, hint.OriBoxState, false);
         var end = ctrl.GetCardWordPos(hint.TargetPosCol, hint.TargetPosRow, hint.TargetBoxState, true);
+        return PlayMovingCardHintAnim(cards, start, end);
+    }
+
+    private IEnumerator PlayMovingCardHintAnim(List<CardData> cards, Vector3 start, Vector3 end)
+    {
+        IsPlayingHintAnim = true;
+        var carrier = hintCardsMoving!;
         carrier.ShowHightLight(cards.Count, start);
         yield return LightTime;
         foreach (var data in cards)

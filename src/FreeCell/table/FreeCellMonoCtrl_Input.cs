@@ -160,11 +160,10 @@ public sealed partial class FreeCellMonoCtrl : IPointerDownHandler, IPointerUpHa
             CheckStackCardPosIsOutRange();
             isCardMoving = false;
             datamanager.SaveGameState();
+            // a landing always ends the pass it belonged to, also when auto-complete took over meanwhile
+            GameLogicState.IsAutoFillingMove = false;
             if (datamanager.SettingData.IsAutoMove && !GameLogicState.IsAutoComplete)
-            {
-                GameLogicState.IsAutoFillingMove = false;
                 AutoMoveFiling();
-            }
         });
     }
 
