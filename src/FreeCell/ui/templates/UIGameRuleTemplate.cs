@@ -44,7 +44,7 @@ public static class UIGameRuleTemplate
         var close = new GameObject("CloseButton", new GameObject("TopBar", panel.Transform).Transform);
         close.AddComponent<Image>();
         close.AddComponent<Button>();
-        TemplateKit.DialogLook(panel, "rules.title", BarHeight);
+        TemplateKit.DialogFrame(panel, "rules.title", BarHeight);
 
         var view = TemplateKit.Node("ScrollView", panel.Transform, new Vector2(size.X - 2 * 30, size.Y - BarHeight - BottomHeight - 2 * Gap),
             new Vector2(0, (BottomHeight - BarHeight) / 2));

@@ -3,7 +3,7 @@ public static class UIMessageBoxNYTemplate
 {
     public static void Register() => ViewFrame.Register<UIMessageBoxNY>(TemplateKit.Dim, panel =>
     {
-        TemplateKit.DialogLook(panel, null);
+        TemplateKit.DialogFrame(panel, null);
         var row = TemplateKit.MessageBody(panel);
         TemplateKit.MainButton("OkButton", row, UIMessageBoxNY.YesKey);
         TemplateKit.SecondButton("CancelButton", row, UIMessageBoxNY.NoKey);

@@ -5,7 +5,7 @@ public static class UIMessageBoxNoCardCanMoveTemplate
 
     public static void Register() => ViewFrame.Register<UIMessageBoxNoCardCanMove>(TemplateKit.Dim, panel =>
     {
-        TemplateKit.DialogLook(panel, null);
+        TemplateKit.DialogFrame(panel, null);
         var row = TemplateKit.MessageBody(panel);
         TemplateKit.MainButton("NewGameButton", row, UIMessageBoxNoCardCanMove.NewGameKey);
         TemplateKit.SecondButton("CancelButton", row, UndoKey);
