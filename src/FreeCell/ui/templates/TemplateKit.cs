@@ -115,9 +115,10 @@ public static class TemplateKit
 
     /// <summary>
     /// The body of a message box inside its panel: "MessageBox" with the wrapped "ContentText" above a centred
-    /// row "BottomButtons", for the caller to fill with buttons.
+    /// row "BottomButtons" of the main button (green) and the second one (grey), which a right-to-left reader
+    /// finds the other way round.
     /// </summary>
-    public static Transform MessageBody(GameObject panel, float fontSize = 36)
+    public static void MessageBody(GameObject panel, (string Name, string Key) main, (string Name, string Key) second, float fontSize = 36)
     {
         var body = Inset("MessageBox", panel.Transform, 36);
         StretchedLabel("ContentText", body.Transform, new Vector2(0, 112), new Vector2(0, -8), fontSize);
@@ -132,18 +133,20 @@ public static class TemplateKit
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
         row.Spacing = 36;
-        return buttons.Transform;
+        MainButton(main.Name, buttons.Transform, main.Key);
+        SecondButton(second.Name, buttons.Transform, second.Key);
+        buttons.AddComponent<MirrorForRightToLeft>();
     }
 
     /// <summary>The size of a message box's buttons.</summary>
     public static readonly Vector2 MessageButtonSize = new(230, 88);
 
     /// <summary>A message box's main button (green) in its bottom row.</summary>
-    public static Button MainButton(string name, Transform row, string key) =>
+    private static Button MainButton(string name, Transform row, string key) =>
         TextButton(name, row, MessageButtonSize, Vector2.Zero, "Green", key);
 
     /// <summary>A message box's second button: light grey, its label in ink.</summary>
-    public static Button SecondButton(string name, Transform row, string key)
+    private static Button SecondButton(string name, Transform row, string key)
     {
         var button = TextButton(name, row, MessageButtonSize, Vector2.Zero, "Grey", key);
         button.GameObject.Find("Text")!.GetComponent<Text>()!.Color = Ink;

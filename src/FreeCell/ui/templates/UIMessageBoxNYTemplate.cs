@@ -4,8 +4,6 @@ public static class UIMessageBoxNYTemplate
     public static void Register() => ViewFrame.Register<UIMessageBoxNY>(TemplateKit.Dim, panel =>
     {
         TemplateKit.DialogFrame(panel, null);
-        var row = TemplateKit.MessageBody(panel);
-        TemplateKit.MainButton("OkButton", row, UIMessageBoxNY.YesKey);
-        TemplateKit.SecondButton("CancelButton", row, UIMessageBoxNY.NoKey);
+        TemplateKit.MessageBody(panel, ("OkButton", UIMessageBoxNY.YesKey), ("CancelButton", UIMessageBoxNY.NoKey));
     }, TemplateKit.MessageBoxPlacement);
 }

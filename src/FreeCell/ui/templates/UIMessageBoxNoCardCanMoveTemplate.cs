@@ -6,8 +6,6 @@ public static class UIMessageBoxNoCardCanMoveTemplate
     public static void Register() => ViewFrame.Register<UIMessageBoxNoCardCanMove>(TemplateKit.Dim, panel =>
     {
         TemplateKit.DialogFrame(panel, null);
-        var row = TemplateKit.MessageBody(panel);
-        TemplateKit.MainButton("NewGameButton", row, UIMessageBoxNoCardCanMove.NewGameKey);
-        TemplateKit.SecondButton("CancelButton", row, UndoKey);
+        TemplateKit.MessageBody(panel, ("NewGameButton", UIMessageBoxNoCardCanMove.NewGameKey), ("CancelButton", UndoKey));
     }, TemplateKit.MessageBoxPlacement);
 }

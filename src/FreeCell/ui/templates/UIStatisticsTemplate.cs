@@ -62,5 +62,6 @@ public static class UIStatisticsTemplate
         var value = TemplateKit.Label("Value", row.Transform, new Vector2(180, RowHeight - 8), new Vector2(-110, 0), 34,
             alignment: TextAnchor.MiddleRight, anchor: new Vector2(1, 0.5f));
         value.Bold = true;
+        row.AddComponent<MirrorForRightToLeft>();
     }
 }
