@@ -171,7 +171,7 @@ public sealed class TextLayout
                     break;
                 styled.Commit(ref measurer, CodepointAt(end, out _), styleOfChar[end], this);
                 end += length;
-                if (c == ' ' || (end < plain.Length && (IsCjk(c) || IsCjk(plain[end]))))
+                if (c == ' ' || (end < plain.Length && (IsCjk(c) || IsCjk(plain[end])) && !NoLineStart.Contains(plain[end]) && !NoLineEnd.Contains(c)))
                     lastBreak = end;
             }
             if (!forcedEnd && end < plain.Length && lastBreak > start)
@@ -295,6 +295,10 @@ public sealed class TextLayout
         PreferredWidth = widest / unitScale;
         PreferredHeight = (lines.Count == 0 ? 0f : lineHeight + advance * (lines.Count - 1)) / unitScale;
     }
+
+    // A CJK line never starts with a closing mark or a small kana, nor ends with an opening bracket.
+    private const string NoLineStart = "、。，．・：；？！）」』】〕〉》］｝ーぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ々,.:;?!)]}";
+    private const string NoLineEnd = "（「『【〔〈《［｛([{";
 
     private static bool IsCjk(char c) =>
         c is >= '\u2E80' and <= '\u9FFF' or >= '\uAC00' and <= '\uD7AF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Engine.Platform;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
@@ -9,7 +8,7 @@ using Engine.UI;
 /// The view of one card. The rule queries read only its place on the table: the kind of area, the
 /// column key and the row.
 /// </summary>
-public partial class MonoCard : MonoBehaviour, SetCardSprtes
+public partial class MonoCard : CardView, SetCardSprtes
 {
     public float rotateSpeed = 1000f;
     public bool isAllowRotate;
@@ -52,18 +51,6 @@ public partial class MonoCard : MonoBehaviour, SetCardSprtes
         SetParent(parent);
         SetAsLastSibling();
     }
-
-    public void SetParent(Transform? parent)
-    {
-        if (parent == null)
-        {
-            PlatformLog.Log("MonoCard SetParent is Null! 设置失败");
-            return;
-        }
-        Transform.SetParent(parent, true);
-    }
-
-    public void SetAsLastSibling() => Transform.SetAsLastSibling();
 
     public void SetCardColAndRow(int col, int row, BoxState bs)
     {

@@ -1,10 +1,9 @@
 using Engine;
-using Engine.Platform;
 using Engine.Rendering;
 using Engine.UI;
 
 /// <summary>A ghost copy of a card that a hint glides to its destination; it has no place on the table and no mask.</summary>
-public sealed class MonoCardHint : MonoBehaviour, SetCardSprtes
+public sealed class MonoCardHint : CardView, SetCardSprtes
 {
     public Image? cardShadow;
     public Image? cardBody;
@@ -20,16 +19,4 @@ public sealed class MonoCardHint : MonoBehaviour, SetCardSprtes
         if (cardBody != null)
             cardBody.Sprite = bodySprite;
     }
-
-    public void SetParent(Transform? parent)
-    {
-        if (parent == null)
-        {
-            PlatformLog.Log("MonoCard SetParent is Null! 设置失败");
-            return;
-        }
-        Transform.SetParent(parent, true);
-    }
-
-    public void SetAsLastSibling() => Transform.SetAsLastSibling();
 }

@@ -49,6 +49,24 @@ public class TextLayoutTests
             Assert.True(runs[i].Top > runs[i - 1].Top);
     }
 
+    // Laid out at widths that end each line just before a full stop, a comma or a small kana.
+    [Theory]
+    [InlineData("52枚のカードをすべて4つの組札に移しましょう。組札にはスートごとに、Aから順にKまで重ねます。")]
+    [InlineData("ゲームには番号があり、同じ番号なら必ず同じ配り方になります。「ヒント」を使ってください。")]
+    public void NoJapaneseLineStartsWithAClosingMarkOrEndsWithAnOpeningOne(string text)
+    {
+        for (var width = 120f; width <= 600f; width += 7f)
+        {
+            var (_, label) = Label(text, new Vector2(width, 2000));
+            var lines = label.Layout.Runs.GroupBy(r => r.Line).Select(g => string.Concat(g.Select(r => r.Text))).ToList();
+            Assert.Equal(text, string.Concat(lines));
+            foreach (var line in lines.Skip(1))
+                Assert.DoesNotContain(line[0], "、。ょっ」");
+            foreach (var line in lines)
+                Assert.NotEqual('「', line[^1]);
+        }
+    }
+
     [Fact]
     public void ColourTagsSplitALineIntoRunsThatFollowEachOther()
     {

@@ -5,7 +5,8 @@ using Tovalin;
 
 /// <summary>
 /// Pages a horizontal scroll area whose content children are pages of its own width: a drag or a step button
-/// settles on a whole page, and the dots show which one.
+/// settles on a whole page, and the dots show which one. A right-to-left reader starts at the right-hand end
+/// and pages leftwards, the first dot at the right.
 /// </summary>
 public sealed class PageView : MonoBehaviour, IBeginDragHandler, IEndDragHandler
 {
@@ -26,6 +27,8 @@ public sealed class PageView : MonoBehaviour, IBeginDragHandler, IEndDragHandler
     public Button? rightBtn;
     public Action<int>? OnPageChanged;
 
+    private bool rightToLeft;
+
     public int PageCount => posList.Count;
 
     // An opening or closing panel passes through scale 0, where no scroll position can be read or set.
@@ -39,7 +42,7 @@ public sealed class PageView : MonoBehaviour, IBeginDragHandler, IEndDragHandler
         targethorizontal = posList.Count > 0 ? posList[0] : 0f;
         StartApproach();
         if (rect != null)
-            rect.HorizontalNormalizedPosition = 0f;
+            rect.HorizontalNormalizedPosition = targethorizontal;
     }
 
     /// <summary>Jumps to page <paramref name="index"/> at once; an index outside the pages is ignored.</summary>
@@ -79,12 +82,14 @@ public sealed class PageView : MonoBehaviour, IBeginDragHandler, IEndDragHandler
     public void GetIndex(int index)
     {
         for (var k = 0; k < toggles.Count; k++)
-            toggles[k].IsOn = k == index;
+            toggles[k].IsOn = (rightToLeft ? toggles.Count - 1 - k : k) == index;
         var last = posList.Count - 1;
-        if (leftBtn != null)
-            leftBtn.Interactable = index > 0;
-        if (rightBtn != null)
-            rightBtn.Interactable = index < last || last == 0;
+        var back = rightToLeft ? rightBtn : leftBtn;
+        var forward = rightToLeft ? leftBtn : rightBtn;
+        if (back != null)
+            back.Interactable = index > 0;
+        if (forward != null)
+            forward.Interactable = index < last || last == 0;
     }
 
     public void OnBeginDrag(PointerEventData eventData)
@@ -115,6 +120,15 @@ public sealed class PageView : MonoBehaviour, IBeginDragHandler, IEndDragHandler
         WantsFrames = false;
     }
 
+    // A change of language while the pages were hidden may have turned their direction.
+    protected override void OnEnable()
+    {
+        if (posList.Count == 0 || rightToLeft == ArabicTextTools.IsArabic())
+            return;
+        Measure();
+        pageTo(Math.Max(currentPageIndex, 0));
+    }
+
     // Hidden in the middle of a drag, the pages never hear it end: they settle where it was let go.
     protected override void OnDisable()
     {
@@ -128,16 +142,9 @@ public sealed class PageView : MonoBehaviour, IBeginDragHandler, IEndDragHandler
     {
         rect = GetComponent<ScrollRect>();
         content = rect?.Content;
-        posList.Clear();
-        if (content != null)
-        {
-            var viewWidth = RectTransform.Rect.Width;
-            var hidden = content.Rect.Width - viewWidth;
-            for (var i = 0; i < content.ChildCount; i++)
-                posList.Add(hidden > 0f ? viewWidth * i / hidden : 0f);
-        }
-        leftBtn?.OnClick.AddListener(() => Step(-1));
-        rightBtn?.OnClick.AddListener(() => Step(1));
+        Measure();
+        leftBtn?.OnClick.AddListener(() => Step(rightToLeft ? 1 : -1));
+        rightBtn?.OnClick.AddListener(() => Step(rightToLeft ? -1 : 1));
         toggles.Clear();
         if (toggleList == null)
             return;
@@ -145,6 +152,22 @@ public sealed class PageView : MonoBehaviour, IBeginDragHandler, IEndDragHandler
         {
             if (toggleList.GetChild(i).GameObject.GetComponent<Toggle>() is { } toggle)
                 toggles.Add(toggle);
+        }
+    }
+
+    // Where each page lies in the scroll, from the left end, or from the right end for a right-to-left reader.
+    private void Measure()
+    {
+        rightToLeft = ArabicTextTools.IsArabic();
+        posList.Clear();
+        if (content == null)
+            return;
+        var viewWidth = RectTransform.Rect.Width;
+        var hidden = content.Rect.Width - viewWidth;
+        for (var i = 0; i < content.ChildCount; i++)
+        {
+            var at = hidden > 0f ? viewWidth * i / hidden : 0f;
+            posList.Add(rightToLeft ? 1f - at : at);
         }
     }
 

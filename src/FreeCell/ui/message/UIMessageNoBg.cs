@@ -6,6 +6,7 @@ using Engine.UI;
 public sealed class UIMessageNoBg : ChangeScaleUI
 {
     public const float NoticeMaskAlpha = 0.3f;
+    public const float BandAlpha = 0.8f;
 
     public Text? contentTxt;
     public Button? noBtn;
@@ -39,6 +40,7 @@ public sealed class UIMessageNoBg : ChangeScaleUI
     public override void MoveInAnim()
     {
         ViewAnimations.FadeMask(uiMask, 0f, NoticeMaskAlpha, moveDuration);
+        ViewAnimations.FadeMask(uiPanel?.GameObject.GetComponent<Image>(), 0f, BandAlpha, moveDuration);
         if (contentTxt == null)
         {
             MoveInComplete();

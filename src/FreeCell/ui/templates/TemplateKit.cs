@@ -114,45 +114,11 @@ public static class TemplateKit
     }
 
     /// <summary>
-    /// Gives a frame's panel the paper dialog look and turns its "TopBar" into a title strip of
-    /// <paramref name="barHeight"/> along the top with a title (the child "Title") and the round close button;
-    /// without a title key the panel has no top bar.
-    /// </summary>
-    public static void DialogLook(GameObject panel, string? titleKey, float barHeight = 96)
-    {
-        Picture(panel, "Dialog", sliced: true, raycast: true);
-        var bar = panel.Find("TopBar")!;
-        if (titleKey == null)
-        {
-            bar.SetActive(false);
-            return;
-        }
-        var rect = bar.RectTransform;
-        rect.AnchorMin = new Vector2(0, 1);
-        rect.AnchorMax = new Vector2(1, 1);
-        rect.Pivot = new Vector2(0.5f, 1);
-        rect.SizeDelta = new Vector2(0, barHeight);
-        rect.AnchoredPosition = Vector2.Zero;
-        Picture(bar, "TitleBar", sliced: true);
-        var title = StretchedLabel("Title", bar.Transform, new Vector2(barHeight * 1.1f, 8), new Vector2(-barHeight * 1.1f, -4),
-            barHeight * 0.42f, titleKey);
-        title.Color = Color.White;
-        title.Bold = true;
-        var close = bar.Find("CloseButton")!;
-        var closeRect = close.RectTransform;
-        var side = barHeight * 0.72f;
-        closeRect.AnchorMin = closeRect.AnchorMax = new Vector2(1, 0.5f);
-        closeRect.SizeDelta = new Vector2(side, side);
-        closeRect.AnchoredPosition = new Vector2(-barHeight * 0.56f, 2);
-        close.GetComponent<Image>()!.Sprite = TableSprite("RoundButton");
-        Picture(Node("Icon", close.Transform, new Vector2(side * 0.56f, side * 0.56f)), TableArt.Icon("Close"));
-    }
-
-    /// <summary>
     /// The body of a message box inside its panel: "MessageBox" with the wrapped "ContentText" above a centred
-    /// row "BottomButtons", for the caller to fill with buttons.
+    /// row "BottomButtons" of the main button (green) and the second one (grey), which a right-to-left reader
+    /// finds the other way round.
     /// </summary>
-    public static Transform MessageBody(GameObject panel, float fontSize = 36)
+    public static void MessageBody(GameObject panel, (string Name, string Key) main, (string Name, string Key) second, float fontSize = 36)
     {
         var body = Inset("MessageBox", panel.Transform, 36);
         StretchedLabel("ContentText", body.Transform, new Vector2(0, 112), new Vector2(0, -8), fontSize);
@@ -167,18 +133,20 @@ public static class TemplateKit
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
         row.Spacing = 36;
-        return buttons.Transform;
+        MainButton(main.Name, buttons.Transform, main.Key);
+        SecondButton(second.Name, buttons.Transform, second.Key);
+        buttons.AddComponent<MirrorForRightToLeft>();
     }
 
     /// <summary>The size of a message box's buttons.</summary>
     public static readonly Vector2 MessageButtonSize = new(230, 88);
 
     /// <summary>A message box's main button (green) in its bottom row.</summary>
-    public static Button MainButton(string name, Transform row, string key) =>
+    private static Button MainButton(string name, Transform row, string key) =>
         TextButton(name, row, MessageButtonSize, Vector2.Zero, "Green", key);
 
     /// <summary>A message box's second button: light grey, its label in ink.</summary>
-    public static Button SecondButton(string name, Transform row, string key)
+    private static Button SecondButton(string name, Transform row, string key)
     {
         var button = TextButton(name, row, MessageButtonSize, Vector2.Zero, "Grey", key);
         button.GameObject.Find("Text")!.GetComponent<Text>()!.Color = Ink;
@@ -227,13 +195,19 @@ public static class TemplateKit
     }
 
     /// <summary>
-    /// Dresses the panel of a <see cref="ViewFrame"/>: the dialog card, its title bar ("TopBar" with the title
-    /// "Title") and the round close button at its right, or no close button where the dialog must be answered.
+    /// Dresses the panel of a dialog: the paper card, its title bar ("TopBar" with the title "Title") and the round
+    /// close button at its right, or no close button where the dialog must be answered. Without a title key the
+    /// card has no top bar (the message boxes).
     /// </summary>
-    public static void DialogFrame(GameObject panel, string titleKey, float titleHeight = 96f, bool closable = true)
+    public static void DialogFrame(GameObject panel, string? titleKey, float titleHeight = 96f, bool closable = true)
     {
         Picture(panel, "Dialog", sliced: true, raycast: true);
         var top = panel.Find("TopBar")!;
+        if (titleKey == null)
+        {
+            top.SetActive(false);
+            return;
+        }
         TitleStrip(top, titleKey, titleHeight, 200f);
         var close = top.Find("CloseButton")!;
         close.Transform.SetAsLastSibling();

@@ -44,7 +44,7 @@ public static class UIGameRuleTemplate
         var close = new GameObject("CloseButton", new GameObject("TopBar", panel.Transform).Transform);
         close.AddComponent<Image>();
         close.AddComponent<Button>();
-        TemplateKit.DialogLook(panel, "rules.title", BarHeight);
+        TemplateKit.DialogFrame(panel, "rules.title", BarHeight);
 
         var view = TemplateKit.Node("ScrollView", panel.Transform, new Vector2(size.X - 2 * 30, size.Y - BarHeight - BottomHeight - 2 * Gap),
             new Vector2(0, (BottomHeight - BarHeight) / 2));
@@ -58,6 +58,7 @@ public static class UIGameRuleTemplate
         content.SizeDelta = new Vector2(pageSize.X * GameArt.RulesPageCount, pageSize.Y);
         for (var i = 0; i < GameArt.RulesPageCount; i++)
             Page(content.Transform, i, pageSize, atlas?.GetSprite(GameArt.RulesSpriteName(i)), landscape);
+        content.GameObject.AddComponent<MirrorForRightToLeft>();
         var scroll = view.AddComponent<ScrollRect>();
         scroll.Content = content;
         scroll.Vertical = false;
@@ -100,6 +101,7 @@ public static class UIGameRuleTemplate
             new Vector2(textLeft + textWidth / 2, -textTop - textHeight / 2), 32, key + ".text", TextAnchor.UpperCenter, new Vector2(0, 1));
         text.BestFitMinSize = 14;
         text.LineSpacing = 1.1f;
+        page.AddComponent<MirrorForRightToLeft>();
     }
 
     // One dot a page, lit for the page shown; they only show, so they let the pointer through.

@@ -3,9 +3,7 @@ public static class UIMessageBoxNYTemplate
 {
     public static void Register() => ViewFrame.Register<UIMessageBoxNY>(TemplateKit.Dim, panel =>
     {
-        TemplateKit.DialogLook(panel, null);
-        var row = TemplateKit.MessageBody(panel);
-        TemplateKit.MainButton("OkButton", row, UIMessageBoxNY.YesKey);
-        TemplateKit.SecondButton("CancelButton", row, UIMessageBoxNY.NoKey);
+        TemplateKit.DialogFrame(panel, null);
+        TemplateKit.MessageBody(panel, ("OkButton", UIMessageBoxNY.YesKey), ("CancelButton", UIMessageBoxNY.NoKey));
     }, TemplateKit.MessageBoxPlacement);
 }

@@ -5,9 +5,7 @@ public static class UIMessageBoxNoCardCanMoveTemplate
 
     public static void Register() => ViewFrame.Register<UIMessageBoxNoCardCanMove>(TemplateKit.Dim, panel =>
     {
-        TemplateKit.DialogLook(panel, null);
-        var row = TemplateKit.MessageBody(panel);
-        TemplateKit.MainButton("NewGameButton", row, UIMessageBoxNoCardCanMove.NewGameKey);
-        TemplateKit.SecondButton("CancelButton", row, UndoKey);
+        TemplateKit.DialogFrame(panel, null);
+        TemplateKit.MessageBody(panel, ("NewGameButton", UIMessageBoxNoCardCanMove.NewGameKey), ("CancelButton", UndoKey));
     }, TemplateKit.MessageBoxPlacement);
 }

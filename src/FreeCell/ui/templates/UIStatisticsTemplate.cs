@@ -15,7 +15,7 @@ public static class UIStatisticsTemplate
         const float barHeight = 96;
         // The panel has its portrait size from the start, so the labels inside are localized at a real width.
         panel.RectTransform.SizeDelta = PortraitSize;
-        TemplateKit.DialogLook(panel, "statistics.title", barHeight);
+        TemplateKit.DialogFrame(panel, "statistics.title", barHeight);
         var scroll = GameScene.Stretched("ScrollView", panel.Transform);
         scroll.RectTransform.OffsetMin = new Vector2(36, BottomHeight);
         scroll.RectTransform.OffsetMax = new Vector2(-36, -barHeight - 16);
@@ -62,5 +62,6 @@ public static class UIStatisticsTemplate
         var value = TemplateKit.Label("Value", row.Transform, new Vector2(180, RowHeight - 8), new Vector2(-110, 0), 34,
             alignment: TextAnchor.MiddleRight, anchor: new Vector2(1, 0.5f));
         value.Bold = true;
+        row.AddComponent<MirrorForRightToLeft>();
     }
 }
