@@ -93,6 +93,15 @@ public sealed class GameDialogTests
             host.RunSeconds(0.2f);
             Assert.False(entry.IsActive());
         }
+
+        // on slow frames the box finishes closing before the wait for the deal ends
+        started.Clear();
+        var slowEntry = OpenEntry(game);
+        host.FrameTime = 0.1f;
+        Enter(game, slowEntry, "5");
+        host.RunSeconds(1f);
+        Assert.Equal([5], started);
+        Assert.False(slowEntry.IsActive());
     }
 
     [Fact]
