@@ -168,6 +168,22 @@ public sealed class GameDialogTests
         }
     }
 
+    [Theory]
+    [InlineData("English", false)]
+    [InlineData("Hebrew", true)]
+    public void TheCompleteDialogPutsEachCaptionOnTheSideItsLanguageIsReadFrom(string language, bool rightToLeft)
+    {
+        using var game = ShownGame(s => s.Language = language);
+        var dialog = UIManager.Instance.Show<UIGameComplete>()!;
+        game.Host.RunSeconds(0.5f);
+        foreach (var row in new[] { "Move", "Time", "Score", "TodayBest", "Record" })
+        {
+            var caption = game.Host.CenterOf(dialog.GameObject.Find($"Panel/Content/Grid/{row}/Title")!).X;
+            var figure = game.Host.CenterOf(dialog.GameObject.Find($"Panel/Content/Grid/{row}/{row}Text")!).X;
+            Assert.Equal(rightToLeft, caption > figure);
+        }
+    }
+
     [Fact]
     public void AWonDailyGameOffersOnlyTheDailyButtonAndRecordsTheDay()
     {
