@@ -15,6 +15,8 @@ public static class UIMenuTemplate
     public const float LandscapeWidth = 100f;
 
     private const float DealLabelHeight = 30f;
+    // the room between the last column's box and the end of the tableau row at the reference width
+    private const float LastCardMargin = 16f;
 
     private static readonly (string Slot, string Icon, string Key)[] Buttons =
     [
@@ -61,7 +63,9 @@ public static class UIMenuTemplate
             AddButton(content.Transform, Buttons[i], new Vector2(LandscapeWidth, 130), anchor, 60, 12);
         }
         DealLabel(column.Transform, new Vector2(0, -DealLabelHeight / 2f), LandscapeWidth - 8);
-        AutoComplete(landscape.Transform, new Vector2(-LandscapeWidth - 20, 64), new Vector2(0f, 0f));
+        // under the tableau row, flush with the right edge of its last card, clear of the right-hand boxes
+        var tableauEnd = LandscapeWidth - FreeCellMonoCtrl.LandscapeTableauRight - LastCardMargin;
+        AutoComplete(landscape.Transform, new Vector2(tableauEnd, 64), new Vector2(0f, 0f));
     }
 
     private static void AddButton(Transform parent, (string Slot, string Icon, string Key) entry, Vector2 slotSize, Vector2 anchor,
