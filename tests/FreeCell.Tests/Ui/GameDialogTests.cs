@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Hosting;
 using Engine.Platform;
 using Engine.UI;
@@ -171,18 +172,22 @@ public sealed class GameDialogTests
     [Theory]
     [InlineData("English", false)]
     [InlineData("Hebrew", true)]
-    public void TheCompleteDialogPutsEachCaptionOnTheSideItsLanguageIsReadFrom(string language, bool rightToLeft)
+    public void TheDialogsStartEachLineOnTheSideItsLanguageIsReadFrom(string language, bool rightToLeft)
     {
         using var game = ShownGame(s => s.Language = language);
+        var box = OpenBox(game);
+        foreach (var button in new[] { "Button_New", "Button_Replay", "Button_Daily", "Button_WinningDeal", "Button_SelectLevel" })
+            AssertFirst(game, box.GameObject.Find($"Tipx_Box/Grid/{button}/Icon")!, box.GameObject.Find($"Tipx_Box/Grid/{button}/Text")!, rightToLeft);
+        box.Hide();
+
         var dialog = UIManager.Instance.Show<UIGameComplete>()!;
         game.Host.RunSeconds(0.5f);
         foreach (var row in new[] { "Move", "Time", "Score", "TodayBest", "Record" })
-        {
-            var caption = game.Host.CenterOf(dialog.GameObject.Find($"Panel/Content/Grid/{row}/Title")!).X;
-            var figure = game.Host.CenterOf(dialog.GameObject.Find($"Panel/Content/Grid/{row}/{row}Text")!).X;
-            Assert.Equal(rightToLeft, caption > figure);
-        }
+            AssertFirst(game, dialog.GameObject.Find($"Panel/Content/Grid/{row}/Title")!, dialog.GameObject.Find($"Panel/Content/Grid/{row}/{row}Text")!, rightToLeft);
     }
+
+    private static void AssertFirst(HeadlessGame game, GameObject first, GameObject then, bool rightToLeft) =>
+        Assert.Equal(rightToLeft, game.Host.CenterOf(first).X > game.Host.CenterOf(then).X);
 
     [Fact]
     public void AWonDailyGameOffersOnlyTheDailyButtonAndRecordsTheDay()
