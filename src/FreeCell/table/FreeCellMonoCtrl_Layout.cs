@@ -11,6 +11,10 @@ public sealed partial class FreeCellMonoCtrl
     private const float PortraitRange = 702f;
     private const float LandscapeRange = 351f;
 
+    /// <summary>How far the tableau row stays in from the table's left and right edges in landscape.</summary>
+    public const float LandscapeTableauLeft = 146f;
+    public const float LandscapeTableauRight = 218f;
+
     public void UpdateColCardSpaceing()
     {
         if (CardSpacineGos.Length < 2)
@@ -25,8 +29,8 @@ public sealed partial class FreeCellMonoCtrl
         if (isLandscape)
         {
             StackBoxParentTrans.AnchoredPosition = new Vector2(-25, -125);
-            StackBoxParentTrans.OffsetMax = StackBoxParentTrans.OffsetMax with { X = -218 };
-            StackBoxParentTrans.OffsetMin = StackBoxParentTrans.OffsetMin with { X = 146 };
+            StackBoxParentTrans.OffsetMax = StackBoxParentTrans.OffsetMax with { X = -LandscapeTableauRight };
+            StackBoxParentTrans.OffsetMin = StackBoxParentTrans.OffsetMin with { X = LandscapeTableauLeft };
             StandarBoxParentTrans.SizeDelta = new Vector2(90, 100);
             StandarBoxParentTrans.AnchoredPosition = StandarBoxParentTrans.AnchoredPosition with { Y = -125 };
             EmptyBoxParentTrans.SizeDelta = new Vector2(90, 100);

@@ -84,6 +84,10 @@ public sealed class LayoutTests
                     rects.Add((pile, RectTransTools.RectTransformToScreenSpace(view.Transform)));
             }
         }
+        // the bars that stay on screen: the menu (a column at the side in landscape) and the top bar
+        var ui = UIManager.Instance;
+        rects.Add(("menu", ScreenRect(ui.GetUIView<UIMenu>()!.GameObject.Find(ui.isLandscape ? "Landscape" : "Portrait")!)));
+        rects.Add(("top bar", ScreenRect(ui.GetUIView<UITop>()!.GameObject.Find(ui.isLandscape ? "landscape" : "portrait")!)));
         foreach (var a in rects)
         {
             foreach (var b in rects)
@@ -93,6 +97,8 @@ public sealed class LayoutTests
             }
         }
     }
+
+    private static Rect ScreenRect(GameObject go) => RectTransTools.RectTransformToScreenSpace(go.RectTransform);
 
     private static void AssertHandedness(TableGame table, bool leftHanded)
     {

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Hosting;
 using Engine.Platform;
 using Engine.UI;
@@ -93,6 +94,15 @@ public sealed class GameDialogTests
             host.RunSeconds(0.2f);
             Assert.False(entry.IsActive());
         }
+
+        // on slow frames the box finishes closing before the wait for the deal ends
+        started.Clear();
+        var slowEntry = OpenEntry(game);
+        host.FrameTime = 0.1f;
+        Enter(game, slowEntry, "5");
+        host.RunSeconds(1f);
+        Assert.Equal([5], started);
+        Assert.False(slowEntry.IsActive());
     }
 
     [Fact]
@@ -158,6 +168,26 @@ public sealed class GameDialogTests
             Assert.False(dialog.IsActive());
         }
     }
+
+    [Theory]
+    [InlineData("English", false)]
+    [InlineData("Hebrew", true)]
+    public void TheDialogsStartEachLineOnTheSideItsLanguageIsReadFrom(string language, bool rightToLeft)
+    {
+        using var game = ShownGame(s => s.Language = language);
+        var box = OpenBox(game);
+        foreach (var button in new[] { "Button_New", "Button_Replay", "Button_Daily", "Button_WinningDeal", "Button_SelectLevel" })
+            AssertFirst(game, box.GameObject.Find($"Tipx_Box/Grid/{button}/Icon")!, box.GameObject.Find($"Tipx_Box/Grid/{button}/Text")!, rightToLeft);
+        box.Hide();
+
+        var dialog = UIManager.Instance.Show<UIGameComplete>()!;
+        game.Host.RunSeconds(0.5f);
+        foreach (var row in new[] { "Move", "Time", "Score", "TodayBest", "Record" })
+            AssertFirst(game, dialog.GameObject.Find($"Panel/Content/Grid/{row}/Title")!, dialog.GameObject.Find($"Panel/Content/Grid/{row}/{row}Text")!, rightToLeft);
+    }
+
+    private static void AssertFirst(HeadlessGame game, GameObject first, GameObject then, bool rightToLeft) =>
+        Assert.Equal(rightToLeft, game.Host.CenterOf(first).X > game.Host.CenterOf(then).X);
 
     [Fact]
     public void AWonDailyGameOffersOnlyTheDailyButtonAndRecordsTheDay()

@@ -15,6 +15,8 @@ public sealed class UIGameComplete : UIView
 
     private const string Grid = "Panel/Content/Grid/";
 
+    private static readonly string[] RowNames = ["Move", "Time", "Score", "TodayBest", "Record"];
+
     private RectTransform? panelRectTransform;
     private GameObject? nomalBtns;
     private GameObject? dailyBtns;
@@ -60,6 +62,28 @@ public sealed class UIGameComplete : UIView
             panelRectTransform.AnchoredPosition = new(panelRectTransform.AnchoredPosition.X, isLandscape ? 52f : 35f);
         if (explosionPartSysRenderer != null)
             explosionPartSysRenderer.MinParticleSize = isLandscape ? 0.06f : 0.15f;
+        MirrorRows(ArabicTextTools.IsArabic());
+    }
+
+    // A right-to-left reader finds each caption at the right and its figure at the left.
+    private void MirrorRows(bool rightToLeft)
+    {
+        foreach (var row in RowNames)
+        {
+            Place(GameObject.Find(Grid + row + "/Title")?.GetComponent<Text>(), rightToLeft ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft);
+            Place(Label(row + "/" + row + "Text"), rightToLeft ? TextAnchor.MiddleLeft : TextAnchor.MiddleRight);
+        }
+    }
+
+    // Captions are laid on the left half and figures on the right; the side follows the alignment.
+    private static void Place(Text? label, TextAnchor alignment)
+    {
+        if (label == null)
+            return;
+        label.Alignment = alignment;
+        var x = MathF.Abs(label.RectTransform.AnchoredPosition.X);
+        var towardsLeft = alignment == TextAnchor.MiddleLeft;
+        label.RectTransform.AnchoredPosition = label.RectTransform.AnchoredPosition with { X = towardsLeft ? -x : x };
     }
 
     public override void Active()

@@ -14,6 +14,7 @@ public sealed class UISelectLevel : ChangeScaleUI
     private Datamanager? dm;
     private WaitForSeconds? startDelay;
     private bool isStarting;
+    private int pendingDeal;
 
     public override void Init()
     {
@@ -32,6 +33,7 @@ public sealed class UISelectLevel : ChangeScaleUI
     {
         base.Active();
         isStarting = false;
+        pendingDeal = 0;
         var last = dm?.StatisticsData.SelectLevel ?? 0;
         var proposal = last <= 0 || last + 1 > MyConsts.MaxLevel ? 1 : last + 1;
         if (inputField != null)
@@ -50,7 +52,8 @@ public sealed class UISelectLevel : ChangeScaleUI
         if (TryReadDeal(inputField?.Value, out var deal))
         {
             isStarting = true;
-            StartCoroutine(StartLevel(deal));
+            pendingDeal = deal;
+            StartCoroutine(StartLevel());
             MoveOutAnim();
             return;
         }
@@ -61,9 +64,26 @@ public sealed class UISelectLevel : ChangeScaleUI
     public static bool TryReadDeal(string? text, out int deal) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out deal) && deal >= 1 && deal <= MyConsts.MaxLevel;
 
-    private IEnumerator StartLevel(int deal)
+    // On slow frames the box can finish closing before the wait ends, and hiding it stops the routine:
+    // the deal is then asked for as it closes.
+    public override void MoveOutComplete()
+    {
+        SendPendingDeal();
+        base.MoveOutComplete();
+    }
+
+    private IEnumerator StartLevel()
     {
         yield return startDelay;
+        SendPendingDeal();
+    }
+
+    private void SendPendingDeal()
+    {
+        if (pendingDeal == 0)
+            return;
+        var deal = pendingDeal;
+        pendingDeal = 0;
         EventCenter.Broadcast(FreeCellEventType.SelectLevelGame, deal);
     }
 }

@@ -66,6 +66,39 @@ public sealed class UIStartGameBox : UIView
         // one set of buttons per shape of the box
         portraitGrid?.SetActive(!isLandscape);
         landscapeGrid?.SetActive(isLandscape);
+        MirrorForReading(ArabicTextTools.IsArabic());
+    }
+
+    // A right-to-left reader meets each button's sign first, at its right, and the row of tiles starts at the right.
+    private void MirrorForReading(bool rightToLeft)
+    {
+        var side = rightToLeft ? -1f : 1f;
+        if (portraitGrid != null)
+        {
+            for (var i = 0; i < portraitGrid.Transform.ChildCount; i++)
+            {
+                var button = portraitGrid.Transform.GetChild(i).GameObject;
+                PlaceX(button.Find("Icon")?.RectTransform, -side);
+                PlaceX(button.Find("Text")?.RectTransform, side);
+            }
+        }
+        // the badge keeps to the corner away from the sign
+        if (TipImage?.RectTransform is { } badge)
+        {
+            badge.AnchorMin = badge.AnchorMax = new Vector2(rightToLeft ? 0f : 1f, 1f);
+            PlaceX(badge, -side);
+        }
+        if (landscapeGrid?.Find("Grid") is not { } tiles)
+            return;
+        var middle = (tiles.Transform.ChildCount - 1) / 2f;
+        for (var i = 0; i < tiles.Transform.ChildCount; i++)
+            PlaceX(tiles.Transform.GetChild(i) as RectTransform, side * MathF.Sign(i - middle));
+    }
+
+    private static void PlaceX(RectTransform? rect, float sign)
+    {
+        if (rect != null)
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = sign * MathF.Abs(rect.AnchoredPosition.X) };
     }
 
     public void NewGameClick()

@@ -10,9 +10,13 @@ using Engine.UI;
 public static class UIMenuTemplate
 {
     public const float PortraitHeight = 140f;
-    public const float LandscapeWidth = 150f;
+    // The play surface keeps its right-hand group 110 units in from the right edge in landscape: the column
+    // fits in that margin with a little felt to spare.
+    public const float LandscapeWidth = 100f;
 
     private const float DealLabelHeight = 30f;
+    // the room between the last column's box and the end of the tableau row at the reference width
+    private const float LastCardMargin = 16f;
 
     private static readonly (string Slot, string Icon, string Key)[] Buttons =
     [
@@ -42,7 +46,7 @@ public static class UIMenuTemplate
             var anchor = new Vector2((i + 0.5f) / Buttons.Length, 0.5f);
             AddButton(buttons.Transform, Buttons[i], new Vector2(144, PortraitHeight), anchor, 64, -6);
         }
-        DealLabel(buttons.Transform, new Vector2(0, -DealLabelHeight / 2f + 4));
+        DealLabel(buttons.Transform, new Vector2(0, -DealLabelHeight / 2f + 4), 140);
         AutoComplete(portrait.Transform, new Vector2(0, 64), new Vector2(0.5f, 1f));
     }
 
@@ -56,10 +60,12 @@ public static class UIMenuTemplate
         for (var i = 0; i < Buttons.Length; i++)
         {
             var anchor = new Vector2(0.5f, 1f - (i + 0.5f) / Buttons.Length);
-            AddButton(content.Transform, Buttons[i], new Vector2(LandscapeWidth, 130), anchor, 68, 12);
+            AddButton(content.Transform, Buttons[i], new Vector2(LandscapeWidth, 130), anchor, 60, 12);
         }
-        DealLabel(column.Transform, new Vector2(0, -DealLabelHeight / 2f));
-        AutoComplete(landscape.Transform, new Vector2(-LandscapeWidth - 20, 64), new Vector2(0f, 0f));
+        DealLabel(column.Transform, new Vector2(0, -DealLabelHeight / 2f), LandscapeWidth - 8);
+        // under the tableau row, flush with the right edge of its last card, clear of the right-hand boxes
+        var tableauEnd = LandscapeWidth - FreeCellMonoCtrl.LandscapeTableauRight - LastCardMargin;
+        AutoComplete(landscape.Transform, new Vector2(tableauEnd, 64), new Vector2(0f, 0f));
     }
 
     private static void AddButton(Transform parent, (string Slot, string Icon, string Key) entry, Vector2 slotSize, Vector2 anchor,
@@ -71,9 +77,9 @@ public static class UIMenuTemplate
         button.GameObject.Find("Text")!.RectTransform.SizeDelta = new Vector2(slotSize.X - 8, 30);
     }
 
-    private static void DealLabel(Transform parent, Vector2 position)
+    private static void DealLabel(Transform parent, Vector2 position, float width)
     {
-        var label = TemplateKit.Label("DealNumberText", parent, new Vector2(140, DealLabelHeight), position, 24,
+        var label = TemplateKit.Label("DealNumberText", parent, new Vector2(width, DealLabelHeight), position, 24,
             anchor: new Vector2(0.5f, 1f));
         label.Color = TemplateKit.Gold;
         label.Bold = true;
