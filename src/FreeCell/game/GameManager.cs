@@ -88,7 +88,10 @@ public sealed partial class GameManager : MonoBehaviour
         FreeCellMonoCtrl?.Init(this);
         orientationChange = EngineRuntime.Current?.Scene.FindFirst<DeviceOrientationChange>();
         if (orientationChange != null)
+        {
             orientationChange.OnOrientationChange += OnDeviceOrientationChange;
+            orientationChange.OnResolutionChange += OnScreenResized;
+        }
         ChangeOrientation();
         StartCoroutine(FirstGame());
         AddListener();

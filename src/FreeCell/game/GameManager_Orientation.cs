@@ -44,6 +44,14 @@ public sealed partial class GameManager
         StartCoroutine(CorChangeOrientation(so));
     }
 
+    // A window that takes its shape late (after the wait for it, or from the window manager) changes how
+    // much a long column may hold: the columns are laid again once nothing moves.
+    private void OnScreenResized()
+    {
+        if (!isChangeOri)
+            FreeCellMonoCtrl?.CheckStackCardPosIsOutRange();
+    }
+
     private IEnumerator CorChangeOrientation(ScreenOrientation so)
     {
         isChangeOri = true;

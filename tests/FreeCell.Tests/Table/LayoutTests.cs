@@ -49,6 +49,22 @@ public sealed class LayoutTests
         AssertPilesApart(table);
     }
 
+    [Fact]
+    public void AWindowThatTakesItsLandscapeShapeLateStillGetsEveryCardInside()
+    {
+        using var table = new TableGame(720, 1280, s => s.OrientationMode = 1, LongColumn);
+        // the window manager keeps the window upright past the game's wait for the shape
+        table.Host.FollowShapeRequests = false;
+        table.Host.RunSeconds(4f);
+        table.Settle();
+
+        table.Host.SetScreenSize(1280, 720);
+        table.Host.RunSeconds(1f);
+        table.Settle();
+        table.AssertInStep();
+        table.AssertAllInsideWindow();
+    }
+
     [Theory]
     [InlineData(720, 1280, 0, 702f)]
     [InlineData(1280, 720, 1, 351f)]
