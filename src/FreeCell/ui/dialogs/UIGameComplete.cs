@@ -143,7 +143,7 @@ public sealed class UIGameComplete : UIView
     public void NewGameBtnClick()
     {
         if (dm != null)
-            BroadcastNextGame(dm.StatisticsData);
+            NextGame.Request(dm.StatisticsData);
         AudioManager.Instance.StopVictory();
         EventCenter.Broadcast(FreeCellEventType.RecyeleEffAllEff);
         Hide();
@@ -160,23 +160,6 @@ public sealed class UIGameComplete : UIView
         }
         // Without the calendar to go back to, the player goes on with a new deal.
         NewGameBtnClick();
-    }
-
-    private static void BroadcastNextGame(StatisticsData statistics)
-    {
-        switch (statistics.CurGameMode)
-        {
-            case 2:
-                var next = statistics.CurLevel + 1;
-                EventCenter.Broadcast(FreeCellEventType.SelectLevelGame, next > MyConsts.MaxLevel ? 1 : next);
-                break;
-            case 1:
-                EventCenter.Broadcast(FreeCellEventType.WinDealGame);
-                break;
-            default:
-                EventCenter.Broadcast(FreeCellEventType.NewGame, false);
-                break;
-        }
     }
 
     private Text? Label(string path) => GameObject.Find(Grid + path)?.GetComponent<Text>();

@@ -70,22 +70,10 @@ public sealed class UIMessageBoxNoCardCanMove : ChangeScaleUI
     {
         newGameBtnClickTime++;
         ClosePanel();
-        var statistics = Data?.StatisticsData;
-        switch (statistics?.CurGameMode)
-        {
-            case 2:
-                var next = statistics.CurLevel + 1;
-                EventCenter.Broadcast(FreeCellEventType.SelectLevelGame, next > MyConsts.MaxLevel ? 1 : next);
-                break;
-            case 1:
-                EventCenter.Broadcast(FreeCellEventType.WinDealGame);
-                break;
-            case 0 when Data?.SingleGameData.IsDaily == true:
-                EventCenter.Broadcast(FreeCellEventType.ReStart);
-                break;
-            default:
-                EventCenter.Broadcast(FreeCellEventType.NewGame, false);
-                break;
-        }
+        // a daily game has one deal: it is played again
+        if (Data is { StatisticsData.CurGameMode: 0, SingleGameData.IsDaily: true })
+            EventCenter.Broadcast(FreeCellEventType.ReStart);
+        else
+            Tovalin.NextGame.Request(Data?.StatisticsData);
     }
 }
