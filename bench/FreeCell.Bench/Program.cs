@@ -20,10 +20,14 @@ internal static class Program
                 return WindowDemoCommand.Run(rest);
             case "core":
                 return CoreSuite.Run(rest);
+            case "solver":
+                return SolverBench.Run(rest);
             case "sound":
                 return SoundRenderBench.Run(rest);
             case "card-art":
                 return CardArtBench.Run(rest);
+            case "kill-play":
+                return KillPlayCommand.Run(rest);
             case "downsample":
                 return DownsampleBench.Run(rest);
             default:

@@ -66,7 +66,7 @@ public partial class MatchData
     }
 
     /// <summary>The lowest foundation that takes the card, or -1.</summary>
-    private int AcceptingFoundation(CardData card)
+    internal int AcceptingFoundation(CardData card)
     {
         for (var foundation = 0; foundation < StandarBoxCount; foundation++)
         {

@@ -1,4 +1,91 @@
-/// <summary>The paged rules screen.</summary>
+using System.Numerics;
+using Engine;
+using Engine.Tweening;
+using Engine.UI;
+using VxSdk;
+
+/// <summary>The rules as pages, in a portrait and a landscape arrangement of their own.</summary>
 public sealed class UIGameRule : UIView
 {
+    public const float LandscapeScale = 0.9f;
+
+    public Image? uiMask;
+    public RectTransform? uiPPanel;
+    public RectTransform? uiLPanel;
+    public PageView? pPageView;
+    public PageView? lPageView;
+    public Button? pBackBtn;
+    public Button? lBackBtn;
+    public float moveDuration = 0.3f;
+
+    public override void Init()
+    {
+        base.Init();
+        uiMask = GameObject.Find("Mask")?.GetComponent<Image>();
+        uiPPanel = GameObject.Find("PPanel")?.RectTransform;
+        uiLPanel = GameObject.Find("LPanel")?.RectTransform;
+        pPageView = GameObject.Find("PPanel/ScrollView")?.GetComponent<PageView>();
+        lPageView = GameObject.Find("LPanel/ScrollView")?.GetComponent<PageView>();
+        pBackBtn = GameObject.Find("PPanel/TopBar/CloseButton")?.GetComponent<Button>();
+        lBackBtn = GameObject.Find("LPanel/TopBar/CloseButton")?.GetComponent<Button>();
+        pBackBtn?.OnClick.AddListener(BackBtnClick);
+        lBackBtn?.OnClick.AddListener(BackBtnClick);
+        pPageView?.InitPage();
+        lPageView?.InitPage();
+    }
+
+    public override void Active()
+    {
+        base.Active();
+        MoveInAnim();
+        Transform.SetAsLastSibling();
+    }
+
+    public override void Layout()
+    {
+        uiPPanel?.GameObject.SetActive(!isLandscape);
+        uiLPanel?.GameObject.SetActive(isLandscape);
+        if (uiPPanel != null)
+            uiPPanel.AnchoredPosition = isLandscape ? Vector2.Zero : new Vector2(0, 80);
+    }
+
+    public void MoveInAnim()
+    {
+        ViewAnimations.FadeMask(uiMask, 0f, ChangeScaleUI.MaskAlpha, moveDuration);
+        Scale(uiLPanel, 0f, LandscapeScale, MoveInComplete);
+        Scale(uiPPanel, 0f, 1f, MoveInComplete);
+    }
+
+    /// <summary>Each panel shrinks from the size it opened to, so the landscape one does not jump first.</summary>
+    public void MoveOutAnim()
+    {
+        ViewAnimations.FadeMask(uiMask, ChangeScaleUI.MaskAlpha, 0f, moveDuration);
+        Scale(uiLPanel, LandscapeScale, 0f, MoveOutComplete);
+        Scale(uiPPanel, 1f, 0f, MoveOutComplete);
+    }
+
+    public void MoveInComplete() => AudioManager.Instance.PlaySound(AudioManager.UIIn);
+
+    public void MoveOutComplete()
+    {
+        Hide();
+        AudioManager.Instance.PlaySound(AudioManager.UIOut);
+    }
+
+    public void BackBtnClick()
+    {
+        MoveOutAnim();
+        if (!VxPlayerPrefs.GetBool(PrefsKey.Prefs_IsCloseRules, false))
+            VxPlayerPrefs.SaveBool(PrefsKey.Prefs_IsCloseRules, true);
+    }
+
+    private void Scale(RectTransform? panel, float from, float to, Action done)
+    {
+        if (panel == null)
+            return;
+        // An opening or closing still running is dropped, so its ending cannot hide the view again.
+        panel.DOKill();
+        panel.LocalScale = new Vector3(from);
+        panel.DOScale(to, moveDuration).OnComplete(done);
+    }
 }

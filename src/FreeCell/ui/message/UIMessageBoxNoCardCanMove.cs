@@ -1,9 +1,91 @@
-/// <summary>Tells the player no card can move; offers undo or the next game.</summary>
+using Engine.Localization;
+using Engine.UI;
+
+/// <summary>Tells the player no card can move; offers to undo the last move or to go on to the next game.</summary>
 public sealed class UIMessageBoxNoCardCanMove : ChangeScaleUI
 {
+    public const string NewGameKey = "menu.newGame";
+    public const string ReplayKey = "menu.replay";
+
+    /// <summary>After this many new games from the box in a row, it offers only the undo once.</summary>
+    public const int NewGameOffers = 3;
+
+    public Text? contentTxt;
+    public Button? newGameBtn;
+    public LocalizeText? newGameTxt;
+    public Button? cancleBtn;
+    public int newGameBtnClickTime;
+    public Datamanager? dm;
+
     public override UIType GetUIType() => UIType.PopUp;
+
+    // The box can be made before the game manager has loaded its data, so the owner is found when first needed.
+    private Datamanager? Data => dm ??= GameManager.Instance?.Datamanager;
+
+    public override void Init()
+    {
+        base.Init();
+        newGameBtnClickTime = 0;
+        contentTxt = GameObject.Find("Panel/MessageBox/ContentText")?.GetComponent<Text>();
+        newGameBtn = GameObject.Find("Panel/MessageBox/BottomButtons/NewGameButton")?.GetComponent<Button>();
+        newGameTxt = newGameBtn?.GameObject.Find("Text")?.GetComponent<LocalizeText>();
+        cancleBtn = GameObject.Find("Panel/MessageBox/BottomButtons/CancelButton")?.GetComponent<Button>();
+        newGameBtn?.GameObject.SetActive(false);
+        newGameBtn?.OnClick.AddListener(NewGameBtnClick);
+        cancleBtn?.OnClick.AddListener(ClosePanel);
+        if (uiMask != null)
+            UGUIEventListener.Get(uiMask.GameObject).onClick = _ => Hide();
+    }
+
+    public override void Active()
+    {
+        base.Active();
+        if (newGameTxt != null)
+            newGameTxt.Term = Data?.SingleGameData.IsDaily == true ? ReplayKey : NewGameKey;
+    }
 
     public void MessageActive(string content)
     {
+        base.Active();
+        ShowView<UIMessageBoxNoCardCanMove>();
+        var offer = newGameBtnClickTime < NewGameOffers;
+        if (!offer)
+            newGameBtnClickTime = 0;
+        newGameBtn?.GameObject.SetActive(offer);
+        Transform.SetAsLastSibling();
+        MessageText.Set(contentTxt, content);
+        MoveInAnim();
+    }
+
+    /// <summary>Closes the box and takes back the move that led here, unless cards are still on their way.</summary>
+    public void ClosePanel()
+    {
+        MoveOutAnim();
+        if (GameLogicState.IsAutoComplete || GameLogicState.IsAutoFillingMove)
+            return;
+        EventCenter.Broadcast(FreeCellEventType.FreeCellRevert);
+    }
+
+    private void NewGameBtnClick()
+    {
+        newGameBtnClickTime++;
+        ClosePanel();
+        var statistics = Data?.StatisticsData;
+        switch (statistics?.CurGameMode)
+        {
+            case 2:
+                var next = statistics.CurLevel + 1;
+                EventCenter.Broadcast(FreeCellEventType.SelectLevelGame, next > MyConsts.MaxLevel ? 1 : next);
+                break;
+            case 1:
+                EventCenter.Broadcast(FreeCellEventType.WinDealGame);
+                break;
+            case 0 when Data?.SingleGameData.IsDaily == true:
+                EventCenter.Broadcast(FreeCellEventType.ReStart);
+                break;
+            default:
+                EventCenter.Broadcast(FreeCellEventType.NewGame, false);
+                break;
+        }
     }
 }

@@ -7,5 +7,10 @@ public static class TemplateCatalogue
     public static void Register()
     {
         CardTemplate.Register();
+        UIMessageBoxNYTemplate.Register();
+        UIMessageBoxNoCardCanMoveTemplate.Register();
+        UIMessageNoBgTemplate.Register();
+        UIGameRuleTemplate.Register();
+        UIStatisticsTemplate.Register();
     }
 }

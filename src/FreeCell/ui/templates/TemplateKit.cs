@@ -90,4 +90,111 @@ public static class TemplateKit
         }
         return button;
     }
+
+    /// <summary>A child stretched over its parent, kept <paramref name="inset"/> in from every edge.</summary>
+    public static GameObject Inset(string name, Transform parent, float inset)
+    {
+        var go = GameScene.Stretched(name, parent);
+        go.RectTransform.OffsetMin = new Vector2(inset, inset);
+        go.RectTransform.OffsetMax = new Vector2(-inset, -inset);
+        return go;
+    }
+
+    /// <summary>
+    /// Gives a frame's panel the paper dialog look and turns its "TopBar" into a title strip of
+    /// <paramref name="barHeight"/> along the top with a title (the child "Title") and the round close button;
+    /// without a title key the panel has no top bar.
+    /// </summary>
+    public static void DialogLook(GameObject panel, string? titleKey, float barHeight = 96)
+    {
+        Picture(panel, "Dialog", sliced: true, raycast: true);
+        var bar = panel.Find("TopBar")!;
+        if (titleKey == null)
+        {
+            bar.SetActive(false);
+            return;
+        }
+        var rect = bar.RectTransform;
+        rect.AnchorMin = new Vector2(0, 1);
+        rect.AnchorMax = new Vector2(1, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.SizeDelta = new Vector2(0, barHeight);
+        rect.AnchoredPosition = Vector2.Zero;
+        Picture(bar, "TitleBar", sliced: true);
+        var title = StretchedLabel("Title", bar.Transform, new Vector2(barHeight * 1.1f, 8), new Vector2(-barHeight * 1.1f, -4),
+            barHeight * 0.42f, titleKey);
+        title.Color = Color.White;
+        title.Bold = true;
+        var close = bar.Find("CloseButton")!;
+        var closeRect = close.RectTransform;
+        var side = barHeight * 0.72f;
+        closeRect.AnchorMin = closeRect.AnchorMax = new Vector2(1, 0.5f);
+        closeRect.SizeDelta = new Vector2(side, side);
+        closeRect.AnchoredPosition = new Vector2(-barHeight * 0.56f, 2);
+        close.GetComponent<Image>()!.Sprite = TableSprite("RoundButton");
+        Picture(Node("Icon", close.Transform, new Vector2(side * 0.56f, side * 0.56f)), TableArt.Icon("Close"));
+    }
+
+    /// <summary>
+    /// The body of a message box inside its panel: "MessageBox" with the wrapped "ContentText" above a centred
+    /// row "BottomButtons", for the caller to fill with buttons.
+    /// </summary>
+    public static Transform MessageBody(GameObject panel, float fontSize = 36)
+    {
+        var body = Inset("MessageBox", panel.Transform, 36);
+        StretchedLabel("ContentText", body.Transform, new Vector2(0, 112), new Vector2(0, -8), fontSize);
+        var buttons = new GameObject("BottomButtons", body.Transform);
+        var rect = buttons.RectTransform;
+        rect.AnchorMin = new Vector2(0, 0);
+        rect.AnchorMax = new Vector2(1, 0);
+        rect.Pivot = new Vector2(0.5f, 0);
+        rect.SizeDelta = new Vector2(0, 92);
+        var row = buttons.AddComponent<HorizontalLayoutGroup>();
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        row.Spacing = 36;
+        return buttons.Transform;
+    }
+
+    /// <summary>The size of a message box's buttons.</summary>
+    public static readonly Vector2 MessageButtonSize = new(230, 88);
+
+    /// <summary>A message box's main button (green) in its bottom row.</summary>
+    public static Button MainButton(string name, Transform row, string key) =>
+        TextButton(name, row, MessageButtonSize, Vector2.Zero, "Green", key);
+
+    /// <summary>A message box's second button: light grey, its label in ink.</summary>
+    public static Button SecondButton(string name, Transform row, string key)
+    {
+        var button = TextButton(name, row, MessageButtonSize, Vector2.Zero, "Grey", key);
+        button.GameObject.Find("Text")!.GetComponent<Text>()!.Color = Ink;
+        return button;
+    }
+
+    /// <summary>Where a message box sits and how large it is, in either shape.</summary>
+    public static void MessageBoxPlacement(ChangeScaleUI view)
+    {
+        view.sizePortrait = new Vector2(600, 380);
+        view.sizeLandscape = new Vector2(660, 360);
+        view.posPortrait = new Vector2(0, 40);
+        view.posLandscape = Vector2.Zero;
+    }
+
+    /// <summary>
+    /// A label stretched over its parent within the given offsets. Its key is applied once it has its size,
+    /// since a right-to-left text is broken into lines for the width it has when it is localized.
+    /// </summary>
+    public static Text StretchedLabel(string name, Transform parent, Vector2 offsetMin, Vector2 offsetMax, float fontSize,
+        string? key = null, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Label(name, parent, Vector2.Zero, Vector2.Zero, fontSize, alignment: alignment);
+        var rect = text.RectTransform;
+        rect.Stretch();
+        rect.OffsetMin = offsetMin;
+        rect.OffsetMax = offsetMax;
+        if (key != null)
+            text.GameObject.AddComponent<LocalizeText>().Term = key;
+        return text;
+    }
 }

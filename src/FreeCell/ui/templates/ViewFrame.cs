@@ -11,10 +11,14 @@ public static class ViewFrame
 {
     /// <summary>A template for view <typeparamref name="T"/> under its own "Prefabs/" path, its panel filled by <paramref name="fillPanel"/>.</summary>
     public static void Register<T>(Color mask, Action<GameObject>? fillPanel = null) where T : UIView, new() =>
+        Register<T>(mask, fillPanel, static _ => { });
+
+    /// <summary>As above, then <paramref name="configure"/> gives the new view its template's own settings (sizes, positions).</summary>
+    public static void Register<T>(Color mask, Action<GameObject>? fillPanel, Action<T> configure) where T : UIView, new() =>
         Resources.Register(string.Format(VxSdk.UIManager.PathFormat, typeof(T).Name), new Prefab(typeof(T).Name, go =>
         {
             Build(go, mask, fillPanel);
-            go.AddComponent<T>();
+            configure(go.AddComponent<T>());
         }));
 
     /// <summary>Lays the frame on a template's root and answers its panel.</summary>

@@ -1,0 +1,104 @@
+public sealed partial class FreeCellSolver
+{
+    // the first searches' budget; each round over all the weighings gives four times as much
+    private const int FirstBudget = 2000;
+
+    // below any score a position can have (spare columns count against it), so queue priorities stay positive
+    private const int ScoreFloor = 256;
+
+    // one search leaning on cards lying over lower ones, one on runs broken, one nearer to shortest lines
+    private static readonly Weights[] portfolio =
+    [
+        new(Score: 4, Left: 4, Disorder: 3, Depth: 1, Cell: 2, EmptyColumn: 3, Break: 0),
+        new(Score: 4, Left: 4, Disorder: 0, Depth: 1, Cell: 2, EmptyColumn: 3, Break: 3),
+        new(Score: 1, Left: 4, Disorder: 3, Depth: 1, Cell: 2, EmptyColumn: 3, Break: 0),
+    ];
+
+    /// <summary>
+    /// One way of weighing a position: Score is how much one point of the estimate outweighs
+    /// one move more on the way there; the rest weigh the estimate's parts.
+    /// </summary>
+    private readonly record struct Weights(int Score, int Left, int Disorder, int Depth, int Cell, int EmptyColumn, int Break);
+
+    /// <summary>
+    /// How far the position looks from a win, lower is nearer: cards still to go up, cards lying on a
+    /// lower card, cards covering the next card each foundation wants, full free cells, cards not
+    /// following the one under them, and spare columns counted in its favour.
+    /// </summary>
+    private static int Score(ReadOnlySpan<byte> position, in Weights weights, out int left)
+    {
+        left = CardCount;
+        for (var suit = 0; suit < 4; suit++)
+            left -= position[FoundationAt + suit];
+        var disorder = 0;
+        var breaks = 0;
+        var depth = 0;
+        var emptyColumns = 0;
+        var at = CardAt;
+        for (var col = 0; col < MatchData.StackBoxCount; col++)
+        {
+            int length = position[LengthAt + col];
+            if (length == 0)
+                emptyColumns++;
+            var lowest = 13;
+            for (var row = 0; row < length; row++)
+            {
+                var card = position[at + row];
+                var rank = Rank(card);
+                if (rank > lowest)
+                    disorder++;
+                else
+                    lowest = rank;
+                if (position[FoundationAt + SuitOf(card)] == rank)
+                    depth += length - 1 - row;
+                if (row > 0 && !Follows(card, position[at + row - 1]))
+                    breaks++;
+            }
+            at += length;
+        }
+        var cells = 0;
+        for (var cell = 0; cell < MatchData.EmptyBoxCount; cell++)
+        {
+            if (position[CellAt + cell] != 0)
+                cells++;
+        }
+        return (weights.Left * left) + (weights.Disorder * disorder) + (weights.Depth * depth) + (weights.Cell * cells)
+            - (weights.EmptyColumn * emptyColumns) + (weights.Break * breaks);
+    }
+
+    /// <summary>
+    /// A hash of the position that is blind to the order of columns and of free cells: each column and
+    /// each free card is hashed alone, and the parts are added.
+    /// </summary>
+    private static ulong Hash(ReadOnlySpan<byte> position)
+    {
+        var sum = 0UL;
+        for (var cell = 0; cell < MatchData.EmptyBoxCount; cell++)
+        {
+            var card = position[CellAt + cell];
+            if (card != 0)
+                sum += Mix(card);
+        }
+        var at = CardAt;
+        for (var col = 0; col < MatchData.StackBoxCount; col++)
+        {
+            int length = position[LengthAt + col];
+            if (length == 0)
+                continue;
+            var column = 0xCBF29CE484222325UL;
+            for (var row = 0; row < length; row++)
+                column = (column ^ position[at + row]) * 0x100000001B3UL;
+            sum += Mix(column + 0x9E3779B97F4A7C15UL);
+            at += length;
+        }
+        return sum;
+    }
+
+    // SplitMix64's finalizer: every input bit reaches every output bit
+    private static ulong Mix(ulong value)
+    {
+        value = (value ^ (value >> 30)) * 0xBF58476D1CE4E5B9UL;
+        value = (value ^ (value >> 27)) * 0x94D049BB133111EBUL;
+        return value ^ (value >> 31);
+    }
+}
