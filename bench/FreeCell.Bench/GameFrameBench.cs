@@ -39,9 +39,15 @@ internal static class GameFrameBench
         }
     }
 
-    private static bool IsAtRest() =>
-        !FreeCellMonoCtrl.isCardMoving && GameManager.Instance?.FreeCellMonoCtrl is { } ctrl && !ctrl.cardsMoving.IsActiveMoving
-        && ctrl.StackBoxColumnMonoCards.Values.Sum(c => c.Count) == 52;
+    private static bool IsAtRest()
+    {
+        if (FreeCellMonoCtrl.isCardMoving || GameManager.Instance?.FreeCellMonoCtrl is not { } ctrl || ctrl.cardsMoving.IsActiveMoving)
+            return false;
+        var dealt = 0;
+        foreach (var (_, pile) in ctrl.StackBoxColumnMonoCards)
+            dealt += pile.Count;
+        return dealt == 52;
+    }
 
     // Every frame from the command to the table at rest again, over many deals after a few unmeasured ones.
     private static void Deal(HeadlessHost host)
