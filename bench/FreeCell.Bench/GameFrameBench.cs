@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine;
 using Engine.Runtime;
 using Engine.Storage;
-using VxSdk;
 
 namespace FreeCell.Bench;
 
@@ -26,7 +25,7 @@ internal static class GameFrameBench
                 ReturningPlayer.Seed(folder);
                 DataFolder.Override(folder);
             });
-            if (!host.RunUntil(() => GameManager.Instance is { IsLoaded: true } && IsAtRest(), 30f))
+            if (!host.RunUntil(DealtTable.IsAtRest, 30f))
                 throw new InvalidOperationException("the game did not come to a dealt table");
             Deal(host);
             Drag(host, frames);
@@ -37,16 +36,6 @@ internal static class GameFrameBench
             StaticState.ResetAll();
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static bool IsAtRest()
-    {
-        if (FreeCellMonoCtrl.isCardMoving || GameManager.Instance?.FreeCellMonoCtrl is not { } ctrl || ctrl.cardsMoving.IsActiveMoving)
-            return false;
-        var dealt = 0;
-        foreach (var (_, pile) in ctrl.StackBoxColumnMonoCards)
-            dealt += pile.Count;
-        return dealt == 52;
     }
 
     // Every frame from the command to the table at rest again, over many deals after a few unmeasured ones.
@@ -71,7 +60,7 @@ internal static class GameFrameBench
                 worst = Math.Max(worst, took);
                 frames++;
             }
-            while (!IsAtRest());
+            while (!DealtTable.IsAtRest());
         }
         Console.WriteLine($"game, the deal: {Deals} new deals on the game's scene, {frames / Deals} frames each");
         Print(ticks, frames, bytes, worst);
@@ -81,9 +70,7 @@ internal static class GameFrameBench
     private static void Drag(HeadlessHost host, int frames)
     {
         var ctrl = GameManager.Instance!.FreeCellMonoCtrl!;
-        var card = ctrl.StackBoxColumnMonoCards[0][^1];
-        var rect = RectTransTools.RectTransformToScreenSpace(card.Transform);
-        var from = host.Runtime.ScreenToWindow(new Vector2(rect.Center.X, rect.YMax - 6));
+        var from = DealtTable.GripPoint(host.Runtime);
         host.Press(from);
         const float radius = 120f;
         var angle = 0f;
