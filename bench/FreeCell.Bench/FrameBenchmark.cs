@@ -10,7 +10,8 @@ namespace FreeCell.Bench;
 
 /// <summary>
 /// CPU per frame (update and draw list) and bytes allocated per frame in steady state, on the headless host,
-/// for a table-sized scene: 60 images, 20 labels and 52 running tweens. Targets: 1.7 ms and 0 bytes.
+/// for a table-sized scene: 60 images, 20 labels and 52 running tweens; then the same for the game itself,
+/// a deal and a card dragged over a dealt table. Targets: 1.7 ms and 0 bytes.
 /// </summary>
 internal static class FrameBenchmark
 {
@@ -50,6 +51,7 @@ internal static class FrameBenchmark
         Console.WriteLine($"  draw commands per frame: {list.Count}; a tweened card moved {moved:0.0} units while measured");
         Console.WriteLine($"  cpu per frame (update + draw list): {msPerFrame:0.000} ms (target 1.7 ms)");
         Console.WriteLine($"  allocated per frame: {allocated / (double)frames:0.0} bytes (target 0)");
+        GameFrameBench.Run(frames);
         return 0;
     }
 

@@ -57,6 +57,13 @@ internal static class WindowBenchSupport
         return Path.Combine(output, "FreeCell");
     }
 
+    /// <summary>A scratch folder of this checkout's own, so benchmarks run from two checkouts at once keep apart.</summary>
+    public static string WorkFolder(string root)
+    {
+        var key = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(root)))[..8];
+        return Path.Combine(Path.GetTempPath(), "freecell-window-bench-" + key.ToLowerInvariant());
+    }
+
     public static string? Option(string[] args, string name)
     {
         var i = Array.IndexOf(args, name);

@@ -1,14 +1,19 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using Engine.Desktop;
+using Engine.Hosting;
+using Engine.Runtime;
+using Engine.Storage;
 
 namespace FreeCell.Bench;
 
 /// <summary>
 /// window-frames [--frames N] [--demo]: the window half of the frame benchmark. Runs the game (or the
-/// host's test scene) in a window for N frame ticks at 60 Hz while a finger drags in circles from the
-/// window's middle, and prints the time from process start to the first frame on screen and the CPU a
-/// frame costs. Without a display it runs itself on a private Xvfb screen.
+/// host's test scene) in a window for N frame ticks at 60 Hz while a finger drags a card of the dealt
+/// table in circles (the test scene: from the window's middle), and prints the time from process start
+/// to the first frame on screen and the CPU a frame costs. Without a display it runs itself on a private
+/// Xvfb screen.
 /// </summary>
 internal static class WindowFramesCommand
 {
@@ -23,8 +28,28 @@ internal static class WindowFramesCommand
         var process = Process.GetCurrentProcess();
         TimeSpan cpuAtStart = default;
         long wallAtStart = 0;
+        IGameHost game;
+        Func<IHostWindow, Vector2?> grip;
+        if (demo)
+        {
+            game = new WindowDemoHost(landscape: false, animate: false);
+            grip = window => new Vector2(window.Width / 2f, window.Height / 2f);
+        }
+        else
+        {
+            // a data folder of its own, a returning player's: the game opens on a dealt table, the player's own is left alone
+            var data = Path.Combine(WindowBenchSupport.WorkFolder(WindowBenchSupport.RepositoryRoot()), "frames-data");
+            if (Directory.Exists(data))
+                Directory.Delete(data, recursive: true);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", data);
+            ReturningPlayer.Seed(Path.Combine(data, DataFolder.GameName));
+            var runtime = (EngineRuntime)GameEntry.CreateHost();
+            game = runtime;
+            grip = _ => DealtTable.IsAtRest() ? DealtTable.GripPoint(runtime) : null;
+        }
         var host = new WindowFramesHost(
-            demo ? new WindowDemoHost(landscape: false, animate: false) : GameEntry.CreateHost(),
+            game,
+            grip,
             WarmupTicks,
             ticks,
             () =>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Engine.Audio;
 using Engine.Hosting;
 using Engine.Rendering;
@@ -6,13 +7,19 @@ using Engine.Rendering;
 namespace FreeCell.Bench;
 
 /// <summary>
-/// Wraps a game so that every frame is a full redraw while a finger drags in circles from the window's
-/// middle (the worst steady case of play), and records where each frame's time goes.
+/// Wraps a game so that every frame builds its draw list while a finger drags in circles from a point
+/// (the worst steady case of play), and records where each frame's time goes. The finger goes down once
+/// <paramref name="grip"/> names a window point (a card, when the table is dealt); the warm-up ticks and
+/// then the measured ones count from there.
 /// </summary>
-internal sealed class WindowFramesHost(IGameHost inner, int warmupTicks, int measuredTicks, Action startMeasuring) : IGameHost
+internal sealed class WindowFramesHost(IGameHost inner, Func<IHostWindow, Vector2?> grip, int warmupTicks, int measuredTicks, Action startMeasuring)
+    : IGameHost
 {
+    private const float Radius = 120f;
+
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private IHostWindow? window;
+    private Vector2? pressed;
     private float angle;
     private long builtAt, builtAllocated;
     private int ticks;
@@ -33,22 +40,25 @@ internal sealed class WindowFramesHost(IGameHost inner, int warmupTicks, int mea
     {
         this.window = window;
         inner.Start(window, audio);
-        inner.PointerDown(window.Width / 2f, window.Height / 2f);
     }
 
     public void Tick(float deltaSeconds)
     {
-        ticks++;
-        if (ticks == warmupTicks + 1)
-            startMeasuring();
-        if (ticks > warmupTicks + measuredTicks)
-            window?.RequestQuit();
         var t0 = clock.Elapsed.TotalSeconds;
-        if (window is not null)
+        if (window is not null && pressed is null && grip(window) is { } point)
         {
+            pressed = point;
+            inner.PointerDown(point.X, point.Y);
+        }
+        if (pressed is { } from)
+        {
+            ticks++;
+            if (ticks == warmupTicks + 1)
+                startMeasuring();
+            if (ticks > warmupTicks + measuredTicks)
+                window?.RequestQuit();
             angle += deltaSeconds * MathF.Tau;
-            var r = Math.Min(window.Width, window.Height) / 6f;
-            inner.PointerMove(window.Width / 2f + r * (1 - MathF.Cos(angle)), window.Height / 2f - r * MathF.Sin(angle));
+            inner.PointerMove(from.X + Radius * (1 - MathF.Cos(angle)), from.Y - Radius * MathF.Sin(angle));
         }
         inner.Tick(deltaSeconds);
         if (Measuring)

@@ -4,21 +4,22 @@ namespace FreeCell.Bench;
 
 /// <summary>
 /// window [--runs N] [--drag X,Y] [--cached] [--app PROGRAM | --demo]: the published game (or, with --demo, the
-/// window host's test scene with its card under the drag) under the shared measuring script
-/// (fresh Xvfb and home per run): start-up to a painted window, CPU spent up to 5 s after the window appeared,
-/// resident memory then, CPU while idle, CPU while a card is dragged in circles at 60 Hz. Each run is a first
-/// start with an empty cache folder; with --cached every run shares one, filled by the warm-up run, as a
-/// player's later starts do. Prints our medians beside the peers' figures and the targets.
+/// window host's test scene with its card under the drag) under the shared measuring script (fresh Xvfb per
+/// run, and a fresh home of a player who has played before, so the game opens on a dealt table): start-up to a
+/// painted window, CPU spent up to 5 s after the window appeared, resident memory then, CPU while idle, CPU
+/// while a card of the table is dragged in circles at 60 Hz. Each run is a start with an empty cache folder;
+/// with --cached every run shares one, filled by the warm-up run, as a player's later starts do. Prints our
+/// medians beside the peers' figures and the targets.
 /// </summary>
 internal static class WindowMeasureCommand
 {
     private static readonly (string Column, string Name, string Unit, double Peers, double Must, double Aim, double Scale)[] figures =
     [
-        ("paint_ms", "start-up to painted window", "ms", 180, 400, 170, 1),
+        ("paint_ms", "start-up to painted window", "ms", 180, 400, 200, 1),
         ("cpu_start_ms", "CPU to 5 s after the window", "ms", 200, 800, 300, 1),
-        ("rss_kb", "resident memory at +5 s", "MiB", 109, 150, 100, 1 / 1024.0),
-        ("idle_cpu_pct", "CPU while idle", "%", 0.00, 0.5, 0.1, 1),
-        ("drag_cpu_pct", "CPU while dragging at 60 Hz", "%", 2.7, 10, 2.7, 1),
+        ("rss_kb", "resident memory at +5 s", "MiB", 109, 150, 110, 1 / 1024.0),
+        ("idle_cpu_pct", "CPU while idle", "%", 0.00, 0.5, 0.0, 1),
+        ("drag_cpu_pct", "CPU while dragging at 60 Hz", "%", 2.7, 5, 2.5, 1),
     ];
 
     public static int Run(string[] args)
@@ -26,9 +27,10 @@ internal static class WindowMeasureCommand
         var root = WindowBenchSupport.RepositoryRoot();
         var runs = WindowBenchSupport.Option(args, "--runs") ?? "5";
         var demo = args.Contains("--demo");
-        // a card of the first cascade (or the test scene's card) in the portrait window on a 1280×1024 screen
-        var drag = WindowBenchSupport.Option(args, "--drag") ?? (demo ? "640,512" : "470,420");
-        var work = Path.Combine(Path.GetTempPath(), "freecell-window-bench");
+        // the last card of the first cascade of the dealt table (seven cards in every deal), or the test
+        // scene's card, in the portrait window on a 1280×1024 screen
+        var drag = WindowBenchSupport.Option(args, "--drag") ?? (demo ? "640,512" : "413,470");
+        var work = WindowBenchSupport.WorkFolder(root);
         string[] app = demo
             ? ["dotnet", typeof(WindowMeasureCommand).Assembly.Location, "window-demo"]
             : [WindowBenchSupport.Option(args, "--app") ?? WindowBenchSupport.PublishGame(root, Path.Combine(work, "app"))];
@@ -44,7 +46,12 @@ internal static class WindowMeasureCommand
         if (WindowBenchSupport.Run(Path.Combine(root, "tools", "window", "need-x-tools.sh"), [], root) != 0)
             return 1;
         var output = Path.Combine(work, demo ? "measure-demo" : "measure");
-        var rc = WindowBenchSupport.Run("bash", [script, "-n", runs, "-w", "1", "-l", "FreeCell", "-o", output, "--drag", drag, "--", .. app], root);
+        // every run starts from this home: a player back for another game, so the table is dealt and uncovered
+        var home = Path.Combine(work, "home");
+        if (Directory.Exists(home))
+            Directory.Delete(home, recursive: true);
+        ReturningPlayer.Seed(ReturningPlayer.DataFolderIn(home));
+        var rc = WindowBenchSupport.Run("bash", [script, "-n", runs, "-w", "1", "-l", "FreeCell", "-o", output, "-H", home, "--drag", drag, "--", .. app], root);
         if (rc != 0)
             return rc;
         Print(Medians(Path.Combine(output, "runs.tsv")), output);

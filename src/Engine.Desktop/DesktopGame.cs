@@ -75,6 +75,8 @@ internal sealed partial class DesktopGame : Game, IHostWindow
         {
             damage = new DamageTracker(text);
             subBuffer = GlxSubBuffer.ForCurrentContext();
+            // a partial frame drawn through a texture comes back to the window's buffer: it must keep its pixels
+            GraphicsDevice.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         }
         SetTextInputActive(false);
         lastTick = Stopwatch.GetTimestamp();

@@ -50,7 +50,7 @@ internal sealed partial class DesktopGame
     {
         var viewport = GraphicsDevice.Viewport;
         var owed = renderer!.PresentsOwed > 0;
-        renderer.Render(drawList, drawArea, drawArea == viewport.Bounds);
+        renderer.Render(drawList, drawArea, drawArea == viewport.Bounds, damage?.UnchangedPrefix ?? 0);
         // deleted textures are let go at a real swap; so is a frame that covers the window
         swapWhole = subBuffer is null || drawArea == viewport.Bounds || owed || renderer.PresentsOwed > 0;
         // some GL drivers pick up a new window size only at the swap: the frame after a change is drawn again

@@ -19,6 +19,7 @@ public static class DesktopHost
         // CPU than a pool that must be woken and joined each frame
         NativeEnvironment.SetDefault("LP_NUM_THREADS", "0");
         NativeHeap.KeepLargeBlocksApart();
+        NativeHeap.KeepFrameScratch();
         DesktopGame desktop;
         try
         {

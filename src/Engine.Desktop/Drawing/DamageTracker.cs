@@ -19,6 +19,9 @@ internal sealed class DamageTracker(TextPainter text)
     private bool valid;
     private float left, top, right, bottom;
 
+    /// <summary>How many commands from the start of the list last given are those of the one before it (0 when that is unknown).</summary>
+    public int UnchangedPrefix { get; private set; }
+
     /// <summary>Forgets the last list, so the next frame is drawn whole (after a resize, an expose).</summary>
     public void Invalidate() => valid = false;
 
@@ -28,6 +31,10 @@ internal sealed class DamageTracker(TextPainter text)
     /// </summary>
     public Rectangle Update(DrawList list, int width, int height)
     {
+        var unchanged = 0;
+        while (valid && unchanged < list.Count && unchanged < previousCount && Same(in list[unchanged], unchanged))
+            unchanged++;
+        UnchangedPrefix = unchanged;
         var full = new Rectangle(0, 0, width, height);
         var result = valid ? Diff(list, full) : full;
         Remember(list);

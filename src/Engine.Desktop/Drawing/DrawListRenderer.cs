@@ -18,6 +18,7 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly Texture2D white;
     private readonly TextPainter text;
     private readonly ClipStack clips = new();
+    private readonly PrefixCache front = new();
     private readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private const int DeferredDeleteSwaps = 2;
     private readonly List<EngineTexture> uploaded = [];
@@ -42,21 +43,48 @@ internal sealed class DrawListRenderer : IDisposable
     /// Draws the list into <paramref name="area"/> of the back buffer; the rest keeps the last frame's
     /// pixels, which only a renderer that preserves its back buffer may ask for.
     /// </summary>
-    public void Render(DrawList list, Rectangle area, bool wholeWindow)
+    /// <param name="unchanged">How many commands from the start are those of the last frame drawn.</param>
+    public void Render(DrawList list, Rectangle area, bool wholeWindow, int unchanged = 0)
     {
         PresentsOwed = Math.Max(0, PresentsOwed - 1);
         FreeReleased();
         if (wholeWindow)
+        {
+            front.Invalidate();
             device.Clear(Color.Black);
+        }
         if (area.Width <= 0 || area.Height <= 0)
             return;
+        var viewport = device.Viewport;
+        var held = wholeWindow ? 0 : front.Prepare(device, list, unchanged, viewport.Width, viewport.Height);
+        if (held == 0)
+        {
+            DrawRange(list, 0, list.Count, area, wholeWindow);
+            return;
+        }
+        if (front.Missing(area) is { IsEmpty: false } missing)
+        {
+            device.SetRenderTarget((RenderTarget2D)front.Texture!);
+            DrawRange(list, 0, held, missing, wholeWindow: false);
+            device.SetRenderTarget(null);
+        }
+        device.ScissorRectangle = area;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, scissored);
+        batch.Draw(front.Texture, area, area, Color.White);
+        batch.End();
+        DrawRange(list, held, list.Count, area, wholeWindow: false);
+    }
+
+    // The commands [from, to) into the area; a list drawn from its start first fills the area black unless its first command hides it.
+    private void DrawRange(DrawList list, int from, int to, Rectangle area, bool wholeWindow)
+    {
         clips.Reset(area);
         scissor = clips.Current;
         device.ScissorRectangle = scissor;
         Begin();
-        if (!wholeWindow && !HidesArea(list, area))
+        if (from == 0 && !wholeWindow && !HidesArea(list, area))
             batch.Draw(white, area, Color.Black);
-        for (var i = 0; i < list.Count; i++)
+        for (var i = from; i < to; i++)
         {
             ref readonly var c = ref list[i];
             // outside a partial redraw the scissor would drop it anyway, after the work of laying it out
@@ -88,6 +116,7 @@ internal sealed class DrawListRenderer : IDisposable
         foreach (var texture in uploaded)
             Free(texture);
         uploaded.Clear();
+        front.Dispose();
         batch.Dispose();
         white.Dispose();
         scissored.Dispose();

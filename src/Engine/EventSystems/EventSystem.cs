@@ -187,10 +187,11 @@ public sealed class EventSystem
         var handlers = handlerLists.Rent();
         try
         {
-            foreach (var c in target.Components)
+            var components = target.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is T)
-                    handlers.Add(c);
+                if (components[i] is T)
+                    handlers.Add(components[i]);
             }
             foreach (var c in handlers)
             {

@@ -133,37 +133,45 @@ public sealed partial class EngineRuntime
     {
         RunLayout();
         var world = ActiveCamera.ScreenToWorldPoint(new Vector3(screen, 0f));
-        GameObject? hit = null;
         var roots = Scene.RootList;
-        for (var i = 0; i < roots.Count; i++)
-            Raycast(roots[i], new Vector2(world.X, world.Y), ref hit);
-        return hit;
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            if (Raycast(roots[i], new Vector2(world.X, world.Y)) is { } hit)
+                return hit;
+        }
+        return null;
     }
 
-    private static void Raycast(Transform t, Vector2 world, ref GameObject? hit)
+    // Front to back, the reverse of the drawing order (children over their parent, later siblings over
+    // earlier ones), so the first target found is the topmost and the rest of the scene is not visited.
+    private static GameObject? Raycast(Transform t, Vector2 world)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf)
-            return;
+            return null;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case CanvasGroup { IsActiveAndEnabled: true, BlocksRaycasts: false }:
-                    return;
+                    return null;
                 case RectMask2D { IsActiveAndEnabled: true } when !Contains(t, world):
-                    return;
+                    return null;
             }
+        }
+        for (var i = t.ChildCount - 1; i >= 0; i--)
+        {
+            if (Raycast(t.GetChild(i), world) is { } hit)
+                return hit;
         }
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic { IsActiveAndEnabled: true, RaycastTarget: true } g
                 && t.TryWorldToLocal(world, out var local) && g.ContainsLocalPoint(local))
-                hit = go;
+                return go;
         }
-        for (var i = 0; i < t.ChildCount; i++)
-            Raycast(t.GetChild(i), world, ref hit);
+        return null;
     }
 
     private static bool Contains(Transform t, Vector2 world) =>

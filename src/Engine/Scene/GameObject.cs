@@ -231,7 +231,9 @@ public sealed class GameObject
     {
         // snapshots: OnEnable and OnDisable may add, remove or destroy components and children; those added
         // are switched by AddComponent and SetParent themselves
-        foreach (var c in components.ToArray())
+        var behaviours = SnapshotLists<Component>.Pool.Rent();
+        behaviours.AddRange(components);
+        foreach (var c in behaviours)
         {
             if (c is not Behaviour b)
                 continue;
@@ -240,12 +242,16 @@ public sealed class GameObject
             else
                 b.Deactivate(destroying: false);
         }
-        foreach (var child in Transform.Children.ToArray())
+        SnapshotLists<Component>.Pool.Return(behaviours);
+        var children = SnapshotLists<Transform>.Pool.Rent();
+        children.AddRange(Transform.Children);
+        foreach (var child in children)
         {
             var go = child.GameObject;
             if (go.activeSelf && !go.IsDestroyed && child.Parent == Transform)
                 go.HierarchyActivityChanged(active);
         }
+        SnapshotLists<Transform>.Pool.Return(children);
     }
 
     private void DestroyTree(ref Exception? failure)

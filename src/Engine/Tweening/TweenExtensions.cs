@@ -7,26 +7,26 @@ namespace Engine.Tweening;
 public static class TweenExtensions
 {
     public static Tweener<Vector3> DOMove(this Transform transform, Vector3 endValue, float duration, bool snapping = false)
-        => Start(() => transform.Position, v => transform.Position = v, endValue, duration, transform, snapping);
+        => Start(transform, static t => ((Transform)t).Position, static (t, v) => ((Transform)t).Position = v, endValue, duration, snapping);
 
     public static Tweener<Vector3> DOLocalMove(this Transform transform, Vector3 endValue, float duration, bool snapping = false)
-        => Start(() => transform.LocalPosition, v => transform.LocalPosition = v, endValue, duration, transform, snapping);
+        => Start(transform, static t => ((Transform)t).LocalPosition, static (t, v) => ((Transform)t).LocalPosition = v, endValue, duration, snapping);
 
     public static Tweener<Vector2> DOAnchorPos(this RectTransform transform, Vector2 endValue, float duration, bool snapping = false)
-        => Start(() => transform.AnchoredPosition, v => transform.AnchoredPosition = v, endValue, duration, transform, snapping);
+        => Start(transform, static t => ((RectTransform)t).AnchoredPosition, static (t, v) => ((RectTransform)t).AnchoredPosition = v, endValue, duration, snapping);
 
     public static Tweener<Vector3> DOScale(this Transform transform, Vector3 endValue, float duration)
-        => Start(() => transform.LocalScale, v => transform.LocalScale = v, endValue, duration, transform, false);
+        => Start(transform, static t => ((Transform)t).LocalScale, static (t, v) => ((Transform)t).LocalScale = v, endValue, duration, false);
 
     public static Tweener<Vector3> DOScale(this Transform transform, float endValue, float duration)
         => transform.DOScale(new Vector3(endValue), duration);
 
     /// <summary>Fades the alpha of an image's or a text's colour; red, green and blue stay.</summary>
     public static Tweener<float> DOFade(this Graphic graphic, float endValue, float duration)
-        => Start(() => graphic.Alpha, v => graphic.Alpha = v, endValue, duration, graphic, false);
+        => Start(graphic, static g => ((Graphic)g).Alpha, static (g, v) => ((Graphic)g).Alpha = v, endValue, duration, false);
 
     public static Tweener<float> DOFade(this CanvasGroup group, float endValue, float duration)
-        => Start(() => group.Alpha, v => group.Alpha = v, endValue, duration, group, false);
+        => Start(group, static g => ((CanvasGroup)g).Alpha, static (g, v) => ((CanvasGroup)g).Alpha = v, endValue, duration, false);
 
     /// <summary>Jumps the world position to <paramref name="endValue"/> in <paramref name="numJumps"/> arcs of <paramref name="jumpPower"/> world units.</summary>
     public static JumpTween DOJump(this Transform transform, Vector3 endValue, float jumpPower, int numJumps, float duration, bool snapping = false)
@@ -51,7 +51,7 @@ public static class TweenExtensions
     /// <summary>Kills every tween whose target is this component; with <paramref name="complete"/> they jump to their end first.</summary>
     public static int DOKill(this Component target, bool complete = false) => Tweens.Kill(target, complete);
 
-    private static Tweener<T> Start<T>(Func<T> getter, Action<T> setter, T endValue, float duration, object target, bool snapping)
+    private static Tweener<T> Start<T>(object target, Func<object, T> getter, Action<object, T> setter, T endValue, float duration, bool snapping)
         where T : struct
-        => Tweens.To(getter, setter, endValue, duration).SetTarget(target).SetSnapping(snapping);
+        => Tweens.Play(new Tweener<T>(target, getter, setter, endValue, duration)).SetTarget(target).SetSnapping(snapping);
 }

@@ -34,6 +34,28 @@ public class DamageTrackerTests
     }
 
     [Fact]
+    public void UnchangedPrefixCountsTheLeadingCommandsAsTheLastFrameHadThem()
+    {
+        var tracker = new DamageTracker(new TextPainter());
+        tracker.Update(Table(cardX: 100), W, H);
+        Assert.Equal(0, tracker.UnchangedPrefix);
+
+        tracker.Update(Table(cardX: 100), W, H);
+        Assert.Equal(4, tracker.UnchangedPrefix);
+
+        // the moved card is the third command: the two before it stay, the one after it too but not as a prefix
+        tracker.Update(Table(cardX: 130), W, H);
+        Assert.Equal(2, tracker.UnchangedPrefix);
+
+        tracker.Update(ListOf(Quad(0, 0, W, H), Quad(20, 20, 100, 140)), W, H);
+        Assert.Equal(2, tracker.UnchangedPrefix);
+
+        tracker.Invalidate();
+        tracker.Update(ListOf(Quad(0, 0, W, H), Quad(20, 20, 100, 140)), W, H);
+        Assert.Equal(0, tracker.UnchangedPrefix);
+    }
+
+    [Fact]
     public void CardRaisedToTheTopDamagesItsBoundsAlthoughNothingElseMoved()
     {
         var tracker = new DamageTracker(new TextPainter());
