@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 /// <summary>
 /// Finds a winning line from any table: a best-first search over compact positions, with the safe
 /// foundation moves played at once after every move. Its moves are the game's own single moves, so a
@@ -17,7 +19,6 @@ public sealed partial class FreeCellSolver
     private const int Size = CardAt + 52;
     private const int CardCount = 52;
 
-    private readonly HashSet<ulong> seen = [];
     private readonly BucketQueue open = new();
     private byte[] positions = new byte[Size * 1024];
     private int[] parents = new int[1024];
@@ -84,11 +85,11 @@ public sealed partial class FreeCellSolver
     /// <summary>One best-first search from the root that stores at most <paramref name="cap"/> positions.</summary>
     private SolverOutcome Search(ReadOnlySpan<byte> root, in Weights weighing, int cap, out int goal)
     {
-        seen.Clear();
+        ClearSeen(cap);
         open.Clear();
         stored = 0;
         weights = weighing;
-        goal = Offer(root, -1, 0);
+        goal = Offer(root, Hash(root), -1, 0);
         Span<byte> parent = stackalloc byte[Size];
         while (goal < 0 && stored < cap && open.TryDequeue(out var node))
         {
@@ -103,11 +104,11 @@ public sealed partial class FreeCellSolver
     /// <summary>
     /// Stores a new position reached from <paramref name="parent"/> by <paramref name="move"/> and queues
     /// it; a position seen before (in any order of columns and free cells) is dropped. Answers the
-    /// position's index when it is won, else -1.
+    /// position's index when it is won, else -1. <paramref name="hash"/> is the position's <see cref="Hash(ReadOnlySpan{byte})"/>.
     /// </summary>
-    private int Offer(ReadOnlySpan<byte> position, int parent, int move)
+    private int Offer(ReadOnlySpan<byte> position, ulong hash, int parent, int move)
     {
-        if (!seen.Add(Hash(position)))
+        if (!AddSeen(hash))
             return -1;
         if (stored == parents.Length)
             Grow();
@@ -166,10 +167,13 @@ public sealed partial class FreeCellSolver
 
     private static byte Code(CardData card) => (byte)((card.NRank() << 2) + card.NSuit() + 1);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Rank(byte card) => (card - 1) >> 2;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int SuitOf(byte card) => (card - 1) & 3;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Red(byte card)
     {
         var suit = SuitOf(card);
@@ -177,5 +181,6 @@ public sealed partial class FreeCellSolver
     }
 
     /// <summary>The card may lie on <paramref name="onto"/> in a column: one rank lower, the other colour.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Follows(byte card, byte onto) => Rank(card) + 1 == Rank(onto) && Red(card) != Red(onto);
 }

@@ -72,6 +72,37 @@ public sealed partial class FreeCellSolver
     /// </summary>
     private static ulong Hash(ReadOnlySpan<byte> position)
     {
+        var sum = CellsKey(position);
+        var at = CardAt;
+        for (var col = 0; col < MatchData.StackBoxCount; col++)
+        {
+            int length = position[LengthAt + col];
+            sum += ColumnKey(position.Slice(at, length));
+            at += length;
+        }
+        return sum;
+    }
+
+    /// <summary>
+    /// The same hash for a position made from one whose column keys are <paramref name="keys"/>: only the
+    /// columns in <paramref name="touched"/> are hashed again.
+    /// </summary>
+    private static ulong Hash(ReadOnlySpan<byte> position, ReadOnlySpan<ulong> keys, ulong columnsKey, int touched)
+    {
+        var sum = columnsKey + CellsKey(position);
+        var at = CardAt;
+        for (var col = 0; col < MatchData.StackBoxCount; col++)
+        {
+            int length = position[LengthAt + col];
+            if ((touched & (1 << col)) != 0)
+                sum += ColumnKey(position.Slice(at, length)) - keys[col];
+            at += length;
+        }
+        return sum;
+    }
+
+    private static ulong CellsKey(ReadOnlySpan<byte> position)
+    {
         var sum = 0UL;
         for (var cell = 0; cell < MatchData.EmptyBoxCount; cell++)
         {
@@ -79,19 +110,17 @@ public sealed partial class FreeCellSolver
             if (card != 0)
                 sum += Mix(card);
         }
-        var at = CardAt;
-        for (var col = 0; col < MatchData.StackBoxCount; col++)
-        {
-            int length = position[LengthAt + col];
-            if (length == 0)
-                continue;
-            var column = 0xCBF29CE484222325UL;
-            for (var row = 0; row < length; row++)
-                column = (column ^ position[at + row]) * 0x100000001B3UL;
-            sum += Mix(column + 0x9E3779B97F4A7C15UL);
-            at += length;
-        }
         return sum;
+    }
+
+    private static ulong ColumnKey(ReadOnlySpan<byte> column)
+    {
+        if (column.Length == 0)
+            return 0;
+        var key = 0xCBF29CE484222325UL;
+        foreach (var card in column)
+            key = (key ^ card) * 0x100000001B3UL;
+        return Mix(key + 0x9E3779B97F4A7C15UL);
     }
 
     // SplitMix64's finalizer: every input bit reaches every output bit
