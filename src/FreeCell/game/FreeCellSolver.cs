@@ -24,6 +24,7 @@ public sealed partial class FreeCellSolver
     private int[] parents = new int[1024];
     private int[] moves = new int[1024];
     private int[] depths = new int[1024];
+    private int[] scores = new int[1024];
     private int stored;
     private Weights weights;
 
@@ -89,7 +90,8 @@ public sealed partial class FreeCellSolver
         open.Clear();
         stored = 0;
         weights = weighing;
-        goal = Offer(root, Hash(root), -1, 0);
+        AddSeen(Hash(root));
+        goal = Offer(root, -1, 0, Score(root, weights));
         Span<byte> parent = stackalloc byte[Size];
         while (goal < 0 && stored < cap && open.TryDequeue(out var node))
         {
@@ -103,13 +105,10 @@ public sealed partial class FreeCellSolver
 
     /// <summary>
     /// Stores a new position reached from <paramref name="parent"/> by <paramref name="move"/> and queues
-    /// it; a position seen before (in any order of columns and free cells) is dropped. Answers the
-    /// position's index when it is won, else -1. <paramref name="hash"/> is the position's <see cref="Hash(ReadOnlySpan{byte})"/>.
+    /// it by its <paramref name="score"/>. Answers the position's index when it is won, else -1.
     /// </summary>
-    private int Offer(ReadOnlySpan<byte> position, ulong hash, int parent, int move)
+    private int Offer(ReadOnlySpan<byte> position, int parent, int move, int score)
     {
-        if (!AddSeen(hash))
-            return -1;
         if (stored == parents.Length)
             Grow();
         var index = stored++;
@@ -117,8 +116,8 @@ public sealed partial class FreeCellSolver
         parents[index] = parent;
         moves[index] = move;
         depths[index] = parent < 0 ? 0 : depths[parent] + 1;
-        var score = Score(position, weights, out var left);
-        if (left == 0)
+        scores[index] = score;
+        if (Left(position) == 0)
             return index;
         // among equal scores the newest position comes first, which keeps the search going deep
         open.Enqueue(index, Math.Max(0, (score * weights.Score) + depths[index] + ScoreFloor));
@@ -132,6 +131,7 @@ public sealed partial class FreeCellSolver
         Array.Resize(ref parents, capacity);
         Array.Resize(ref moves, capacity);
         Array.Resize(ref depths, capacity);
+        Array.Resize(ref scores, capacity);
     }
 
     private static void Pack(MatchData table, Span<byte> position)

@@ -16,7 +16,9 @@ public sealed partial class FreeCellSolver
         Span<int> runs = stackalloc int[MatchData.StackBoxCount];
         Span<byte> child = stackalloc byte[Size];
         Span<ulong> keys = stackalloc ulong[MatchData.StackBoxCount];
+        Span<int> parts = stackalloc int[MatchData.StackBoxCount];
         var columnsKey = 0UL;
+        parts.Fill(-1);
         starts[0] = CardAt;
         var emptyColumns = 0;
         var firstEmptyColumn = -1;
@@ -49,12 +51,15 @@ public sealed partial class FreeCellSolver
         var ontoEmpty = emptyColumns == 0 ? 0 : (emptyCells + 1) << (emptyColumns - 1);
 
         var goal = -1;
-        bool Try(ReadOnlySpan<byte> p, Span<int> starts, Span<byte> child, Span<ulong> keys, int fromKind, int from, int count, int toKind, int to)
+        bool Try(ReadOnlySpan<byte> p, Span<int> starts, Span<byte> child, Span<ulong> keys, Span<int> parts, int fromKind, int from, int count, int toKind, int to)
         {
             Build(p, starts, fromKind, from, count, toKind, to, child);
             var move = Encode(fromKind, from, count, toKind, to);
             var touched = Autoplay(child, null) | (fromKind == Column ? 1 << from : 0) | (toKind == Column ? 1 << to : 0);
-            goal = Offer(child, Hash(child, keys, columnsKey, touched), node, move);
+            // a position seen before (in any order of columns and free cells) is dropped
+            if (!AddSeen(Hash(child, keys, columnsKey, touched)))
+                return false;
+            goal = Offer(child, node, move, Score(child, weights, p, starts, scores[node], parts, touched));
             return goal >= 0 || stored >= maxPositions;
         }
 
@@ -63,14 +68,14 @@ public sealed partial class FreeCellSolver
             var card = p[CellAt + cell];
             if (card == 0)
                 continue;
-            if (p[FoundationAt + SuitOf(card)] == Rank(card) && Try(p, starts, child, keys, Cell, cell, 1, Foundation, 0))
+            if (p[FoundationAt + SuitOf(card)] == Rank(card) && Try(p, starts, child, keys, parts, Cell, cell, 1, Foundation, 0))
                 return goal;
             for (var col = 0; col < MatchData.StackBoxCount; col++)
             {
                 var length = p[LengthAt + col];
                 if (length > 0 ? Follows(card, p[starts[col + 1] - 1]) : col == firstEmptyColumn)
                 {
-                    if (Try(p, starts, child, keys, Cell, cell, 1, Column, col))
+                    if (Try(p, starts, child, keys, parts, Cell, cell, 1, Column, col))
                         return goal;
                 }
             }
@@ -81,7 +86,7 @@ public sealed partial class FreeCellSolver
             if (length == 0)
                 continue;
             var top = p[starts[from + 1] - 1];
-            if (p[FoundationAt + SuitOf(top)] == Rank(top) && Try(p, starts, child, keys, Column, from, 1, Foundation, 0))
+            if (p[FoundationAt + SuitOf(top)] == Rank(top) && Try(p, starts, child, keys, parts, Column, from, 1, Foundation, 0))
                 return goal;
             for (var to = 0; to < MatchData.StackBoxCount; to++)
             {
@@ -95,7 +100,7 @@ public sealed partial class FreeCellSolver
                     var count = Rank(onto) - Rank(top);
                     if (count >= 1 && count <= runs[from] && count <= ontoCards
                         && Red(p[starts[from + 1] - count]) != Red(onto)
-                        && Try(p, starts, child, keys, Column, from, count, Column, to))
+                        && Try(p, starts, child, keys, parts, Column, from, count, Column, to))
                         return goal;
                 }
                 else if (to == firstEmptyColumn)
@@ -104,12 +109,12 @@ public sealed partial class FreeCellSolver
                     var most = Math.Min(runs[from], ontoEmpty);
                     for (var count = 1; count <= most; count++)
                     {
-                        if (count < length && Try(p, starts, child, keys, Column, from, count, Column, to))
+                        if (count < length && Try(p, starts, child, keys, parts, Column, from, count, Column, to))
                             return goal;
                     }
                 }
             }
-            if (firstEmptyCell >= 0 && Try(p, starts, child, keys, Column, from, 1, Cell, firstEmptyCell))
+            if (firstEmptyCell >= 0 && Try(p, starts, child, keys, parts, Column, from, 1, Cell, firstEmptyCell))
                 return goal;
         }
         return -1;
