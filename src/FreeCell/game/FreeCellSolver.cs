@@ -25,6 +25,7 @@ public sealed partial class FreeCellSolver
     private int[] moves = new int[1024];
     private int[] depths = new int[1024];
     private int[] scores = new int[1024];
+    private ulong[] hashes = new ulong[1024];
     private int stored;
     private Weights weights;
 
@@ -90,8 +91,9 @@ public sealed partial class FreeCellSolver
         open.Clear();
         stored = 0;
         weights = weighing;
-        AddSeen(Hash(root));
-        goal = Offer(root, -1, 0, Score(root, weights));
+        var hash = Hash(root);
+        AddSeen(hash);
+        goal = Offer(root, hash, -1, 0, Score(root, weights));
         Span<byte> parent = stackalloc byte[Size];
         while (goal < 0 && stored < cap && open.TryDequeue(out var node))
         {
@@ -105,9 +107,9 @@ public sealed partial class FreeCellSolver
 
     /// <summary>
     /// Stores a new position reached from <paramref name="parent"/> by <paramref name="move"/> and queues
-    /// it by its <paramref name="score"/>. Answers the position's index when it is won, else -1.
+    /// it by its <paramref name="score"/>, keeping its <paramref name="hash"/>. Answers the position's index when it is won, else -1.
     /// </summary>
-    private int Offer(ReadOnlySpan<byte> position, int parent, int move, int score)
+    private int Offer(ReadOnlySpan<byte> position, ulong hash, int parent, int move, int score)
     {
         if (stored == parents.Length)
             Grow();
@@ -117,6 +119,7 @@ public sealed partial class FreeCellSolver
         moves[index] = move;
         depths[index] = parent < 0 ? 0 : depths[parent] + 1;
         scores[index] = score;
+        hashes[index] = hash;
         if (Left(position) == 0)
             return index;
         // among equal scores the newest position comes first, which keeps the search going deep
@@ -132,6 +135,7 @@ public sealed partial class FreeCellSolver
         Array.Resize(ref moves, capacity);
         Array.Resize(ref depths, capacity);
         Array.Resize(ref scores, capacity);
+        Array.Resize(ref hashes, capacity);
     }
 
     private static void Pack(MatchData table, Span<byte> position)

@@ -17,7 +17,8 @@ public sealed partial class FreeCellSolver
         Span<byte> child = stackalloc byte[Size];
         Span<ulong> keys = stackalloc ulong[MatchData.StackBoxCount];
         Span<int> parts = stackalloc int[MatchData.StackBoxCount];
-        var columnsKey = 0UL;
+        var columnsKey = hashes[node] - CellsKey(p);
+        var known = 0;
         parts.Fill(-1);
         starts[0] = CardAt;
         var emptyColumns = 0;
@@ -27,8 +28,6 @@ public sealed partial class FreeCellSolver
             var length = p[LengthAt + col];
             starts[col + 1] = starts[col] + length;
             runs[col] = RunLength(p.Slice(starts[col], length));
-            keys[col] = ColumnKey(p.Slice(starts[col], length));
-            columnsKey += keys[col];
             if (length == 0)
             {
                 emptyColumns++;
@@ -57,9 +56,10 @@ public sealed partial class FreeCellSolver
             var move = Encode(fromKind, from, count, toKind, to);
             var touched = Autoplay(child, null) | (fromKind == Column ? 1 << from : 0) | (toKind == Column ? 1 << to : 0);
             // a position seen before (in any order of columns and free cells) is dropped
-            if (!AddSeen(Hash(child, keys, columnsKey, touched)))
+            var hash = Hash(child, p, starts, columnsKey, keys, ref known, touched);
+            if (!AddSeen(hash))
                 return false;
-            goal = Offer(child, node, move, Score(child, weights, p, starts, scores[node], parts, touched));
+            goal = Offer(child, hash, node, move, Score(child, weights, p, starts, scores[node], parts, touched));
             return goal >= 0 || stored >= maxPositions;
         }
 

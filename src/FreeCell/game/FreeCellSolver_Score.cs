@@ -1,7 +1,7 @@
 public sealed partial class FreeCellSolver
 {
     // the first searches' budget; each round over all the weighings gives four times as much
-    private const int FirstBudget = 2000;
+    private const int FirstBudget = 2500;
 
     // below any score a position can have (spare columns count against it), so queue priorities stay positive
     private const int ScoreFloor = 256;
@@ -127,10 +127,11 @@ public sealed partial class FreeCellSolver
     }
 
     /// <summary>
-    /// The same hash for a position made from one whose column keys are <paramref name="keys"/>: only the
-    /// columns in <paramref name="touched"/> are hashed again.
+    /// The same hash for a position made from <paramref name="parent"/>, whose columns hash to
+    /// <paramref name="columnsKey"/> together: only the columns in <paramref name="touched"/> are hashed
+    /// again. <paramref name="keys"/> caches the parent's column keys, those in <paramref name="known"/>.
     /// </summary>
-    private static ulong Hash(ReadOnlySpan<byte> position, ReadOnlySpan<ulong> keys, ulong columnsKey, int touched)
+    private static ulong Hash(ReadOnlySpan<byte> position, ReadOnlySpan<byte> parent, ReadOnlySpan<int> starts, ulong columnsKey, Span<ulong> keys, ref int known, int touched)
     {
         var sum = columnsKey + CellsKey(position);
         var at = CardAt;
@@ -138,7 +139,14 @@ public sealed partial class FreeCellSolver
         {
             int length = position[LengthAt + col];
             if ((touched & (1 << col)) != 0)
+            {
+                if ((known & (1 << col)) == 0)
+                {
+                    keys[col] = ColumnKey(parent[starts[col]..starts[col + 1]]);
+                    known |= 1 << col;
+                }
                 sum += ColumnKey(position.Slice(at, length)) - keys[col];
+            }
             at += length;
         }
         return sum;
