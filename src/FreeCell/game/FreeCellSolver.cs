@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 /// <summary>
 /// Finds a winning line from any table: a best-first search over compact positions, with the safe
 /// foundation moves played at once after every move. Its moves are the game's own single moves, so a
@@ -17,12 +19,13 @@ public sealed partial class FreeCellSolver
     private const int Size = CardAt + 52;
     private const int CardCount = 52;
 
-    private readonly HashSet<ulong> seen = [];
     private readonly BucketQueue open = new();
     private byte[] positions = new byte[Size * 1024];
     private int[] parents = new int[1024];
     private int[] moves = new int[1024];
     private int[] depths = new int[1024];
+    private int[] scores = new int[1024];
+    private ulong[] hashes = new ulong[1024];
     private int stored;
     private Weights weights;
 
@@ -84,11 +87,13 @@ public sealed partial class FreeCellSolver
     /// <summary>One best-first search from the root that stores at most <paramref name="cap"/> positions.</summary>
     private SolverOutcome Search(ReadOnlySpan<byte> root, in Weights weighing, int cap, out int goal)
     {
-        seen.Clear();
+        ClearSeen(cap);
         open.Clear();
         stored = 0;
         weights = weighing;
-        goal = Offer(root, -1, 0);
+        var hash = Hash(root);
+        AddSeen(hash);
+        goal = Offer(root, hash, -1, 0, Score(root, weights));
         Span<byte> parent = stackalloc byte[Size];
         while (goal < 0 && stored < cap && open.TryDequeue(out var node))
         {
@@ -102,13 +107,10 @@ public sealed partial class FreeCellSolver
 
     /// <summary>
     /// Stores a new position reached from <paramref name="parent"/> by <paramref name="move"/> and queues
-    /// it; a position seen before (in any order of columns and free cells) is dropped. Answers the
-    /// position's index when it is won, else -1.
+    /// it by its <paramref name="score"/>, keeping its <paramref name="hash"/>. Answers the position's index when it is won, else -1.
     /// </summary>
-    private int Offer(ReadOnlySpan<byte> position, int parent, int move)
+    private int Offer(ReadOnlySpan<byte> position, ulong hash, int parent, int move, int score)
     {
-        if (!seen.Add(Hash(position)))
-            return -1;
         if (stored == parents.Length)
             Grow();
         var index = stored++;
@@ -116,8 +118,9 @@ public sealed partial class FreeCellSolver
         parents[index] = parent;
         moves[index] = move;
         depths[index] = parent < 0 ? 0 : depths[parent] + 1;
-        var score = Score(position, weights, out var left);
-        if (left == 0)
+        scores[index] = score;
+        hashes[index] = hash;
+        if (Left(position) == 0)
             return index;
         // among equal scores the newest position comes first, which keeps the search going deep
         open.Enqueue(index, Math.Max(0, (score * weights.Score) + depths[index] + ScoreFloor));
@@ -131,6 +134,8 @@ public sealed partial class FreeCellSolver
         Array.Resize(ref parents, capacity);
         Array.Resize(ref moves, capacity);
         Array.Resize(ref depths, capacity);
+        Array.Resize(ref scores, capacity);
+        Array.Resize(ref hashes, capacity);
     }
 
     private static void Pack(MatchData table, Span<byte> position)
@@ -166,10 +171,13 @@ public sealed partial class FreeCellSolver
 
     private static byte Code(CardData card) => (byte)((card.NRank() << 2) + card.NSuit() + 1);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Rank(byte card) => (card - 1) >> 2;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int SuitOf(byte card) => (card - 1) & 3;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Red(byte card)
     {
         var suit = SuitOf(card);
@@ -177,5 +185,6 @@ public sealed partial class FreeCellSolver
     }
 
     /// <summary>The card may lie on <paramref name="onto"/> in a column: one rank lower, the other colour.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Follows(byte card, byte onto) => Rank(card) + 1 == Rank(onto) && Red(card) != Red(onto);
 }

@@ -15,6 +15,11 @@ public sealed partial class FreeCellSolver
         Span<int> starts = stackalloc int[MatchData.StackBoxCount + 1];
         Span<int> runs = stackalloc int[MatchData.StackBoxCount];
         Span<byte> child = stackalloc byte[Size];
+        Span<ulong> keys = stackalloc ulong[MatchData.StackBoxCount];
+        Span<int> parts = stackalloc int[MatchData.StackBoxCount];
+        var columnsKey = hashes[node] - CellsKey(p);
+        var known = 0;
+        parts.Fill(-1);
         starts[0] = CardAt;
         var emptyColumns = 0;
         var firstEmptyColumn = -1;
@@ -45,12 +50,16 @@ public sealed partial class FreeCellSolver
         var ontoEmpty = emptyColumns == 0 ? 0 : (emptyCells + 1) << (emptyColumns - 1);
 
         var goal = -1;
-        bool Try(ReadOnlySpan<byte> p, Span<int> starts, Span<byte> child, int fromKind, int from, int count, int toKind, int to)
+        bool Try(ReadOnlySpan<byte> p, Span<int> starts, Span<byte> child, Span<ulong> keys, Span<int> parts, int fromKind, int from, int count, int toKind, int to)
         {
             Build(p, starts, fromKind, from, count, toKind, to, child);
             var move = Encode(fromKind, from, count, toKind, to);
-            Autoplay(child, null);
-            goal = Offer(child, node, move);
+            var touched = Autoplay(child, null) | (fromKind == Column ? 1 << from : 0) | (toKind == Column ? 1 << to : 0);
+            // a position seen before (in any order of columns and free cells) is dropped
+            var hash = Hash(child, p, starts, columnsKey, keys, ref known, touched);
+            if (!AddSeen(hash))
+                return false;
+            goal = Offer(child, hash, node, move, Score(child, weights, p, starts, scores[node], parts, touched));
             return goal >= 0 || stored >= maxPositions;
         }
 
@@ -59,14 +68,14 @@ public sealed partial class FreeCellSolver
             var card = p[CellAt + cell];
             if (card == 0)
                 continue;
-            if (p[FoundationAt + SuitOf(card)] == Rank(card) && Try(p, starts, child, Cell, cell, 1, Foundation, 0))
+            if (p[FoundationAt + SuitOf(card)] == Rank(card) && Try(p, starts, child, keys, parts, Cell, cell, 1, Foundation, 0))
                 return goal;
             for (var col = 0; col < MatchData.StackBoxCount; col++)
             {
                 var length = p[LengthAt + col];
                 if (length > 0 ? Follows(card, p[starts[col + 1] - 1]) : col == firstEmptyColumn)
                 {
-                    if (Try(p, starts, child, Cell, cell, 1, Column, col))
+                    if (Try(p, starts, child, keys, parts, Cell, cell, 1, Column, col))
                         return goal;
                 }
             }
@@ -77,7 +86,7 @@ public sealed partial class FreeCellSolver
             if (length == 0)
                 continue;
             var top = p[starts[from + 1] - 1];
-            if (p[FoundationAt + SuitOf(top)] == Rank(top) && Try(p, starts, child, Column, from, 1, Foundation, 0))
+            if (p[FoundationAt + SuitOf(top)] == Rank(top) && Try(p, starts, child, keys, parts, Column, from, 1, Foundation, 0))
                 return goal;
             for (var to = 0; to < MatchData.StackBoxCount; to++)
             {
@@ -91,7 +100,7 @@ public sealed partial class FreeCellSolver
                     var count = Rank(onto) - Rank(top);
                     if (count >= 1 && count <= runs[from] && count <= ontoCards
                         && Red(p[starts[from + 1] - count]) != Red(onto)
-                        && Try(p, starts, child, Column, from, count, Column, to))
+                        && Try(p, starts, child, keys, parts, Column, from, count, Column, to))
                         return goal;
                 }
                 else if (to == firstEmptyColumn)
@@ -100,12 +109,12 @@ public sealed partial class FreeCellSolver
                     var most = Math.Min(runs[from], ontoEmpty);
                     for (var count = 1; count <= most; count++)
                     {
-                        if (count < length && Try(p, starts, child, Column, from, count, Column, to))
+                        if (count < length && Try(p, starts, child, keys, parts, Column, from, count, Column, to))
                             return goal;
                     }
                 }
             }
-            if (firstEmptyCell >= 0 && Try(p, starts, child, Column, from, 1, Cell, firstEmptyCell))
+            if (firstEmptyCell >= 0 && Try(p, starts, child, keys, parts, Column, from, 1, Cell, firstEmptyCell))
                 return goal;
         }
         return -1;
@@ -122,43 +131,66 @@ public sealed partial class FreeCellSolver
         return run;
     }
 
-    /// <summary>Writes into <paramref name="child"/> the position after one move from <paramref name="p"/>.</summary>
+    /// <summary>
+    /// Writes into <paramref name="child"/> the position after one move from <paramref name="p"/>: a copy
+    /// in which only the cards between the two ends of the move slide over.
+    /// </summary>
     private static void Build(ReadOnlySpan<byte> p, ReadOnlySpan<int> starts, int fromKind, int from, int count, int toKind, int to, Span<byte> child)
     {
-        p[..CardAt].CopyTo(child);
-        var moved = fromKind == Cell ? p.Slice(CellAt + from, 1) : p.Slice(starts[from + 1] - count, count);
+        p.CopyTo(child);
+        var end = starts[MatchData.StackBoxCount];
         if (fromKind == Cell)
-            child[CellAt + from] = 0;
-        if (toKind == Cell)
-            child[CellAt + to] = moved[0];
-        else if (toKind == Foundation)
-            child[FoundationAt + SuitOf(moved[0])]++;
-        var at = CardAt;
-        for (var col = 0; col < MatchData.StackBoxCount; col++)
         {
-            var keep = starts[col + 1] - starts[col];
-            if (fromKind == Column && col == from)
-                keep -= count;
-            p.Slice(starts[col], keep).CopyTo(child[at..]);
-            at += keep;
-            if (toKind == Column && col == to)
+            var card = p[CellAt + from];
+            child[CellAt + from] = 0;
+            if (toKind == Foundation)
             {
-                moved.CopyTo(child[at..]);
-                at += count;
-                keep += count;
+                child[FoundationAt + SuitOf(card)]++;
+                return;
             }
-            child[LengthAt + col] = (byte)keep;
+            var at = starts[to + 1];
+            p[at..end].CopyTo(child[(at + 1)..]);
+            child[at] = card;
+            child[LengthAt + to]++;
+            return;
         }
-        child[at..].Clear();
+        var top = starts[from + 1];
+        child[LengthAt + from] -= (byte)count;
+        if (toKind != Column)
+        {
+            var card = p[top - 1];
+            if (toKind == Cell)
+                child[CellAt + to] = card;
+            else
+                child[FoundationAt + SuitOf(card)]++;
+            p[top..end].CopyTo(child[(top - 1)..]);
+            child[end - 1] = 0;
+            return;
+        }
+        child[LengthAt + to] += (byte)count;
+        var target = starts[to + 1];
+        var moved = p.Slice(top - count, count);
+        if (from < to)
+        {
+            p[top..target].CopyTo(child[(top - count)..]);
+            moved.CopyTo(child[(target - count)..]);
+        }
+        else
+        {
+            p[target..(top - count)].CopyTo(child[(target + count)..]);
+            moved.CopyTo(child[target..]);
+        }
     }
 
     /// <summary>
     /// Plays every card that no other card could still need to the foundations: Aces, Twos, and a card
     /// whose two lower cards of the other colour are already up (or nearly: see <see cref="IsSafeUp"/>). Such moves never spoil a win, so they are
     /// made at once and the search never branches on them. Each one is added to <paramref name="made"/>.
+    /// Answers a bit for each column that lost a card.
     /// </summary>
-    private static void Autoplay(Span<byte> position, List<int>? made)
+    private static int Autoplay(Span<byte> position, List<int>? made)
     {
+        var touched = 0;
         bool changed;
         do
         {
@@ -186,12 +218,14 @@ public sealed partial class FreeCellSolver
                     position[LengthAt + col]--;
                     end--;
                     made?.Add(Encode(Column, col, 1, Foundation, 0));
+                    touched |= 1 << col;
                     changed = true;
                 }
                 start = end;
             }
         }
         while (changed);
+        return touched;
     }
 
     private static bool IsSafeUp(ReadOnlySpan<byte> position, byte card)
