@@ -59,6 +59,7 @@ internal sealed class DrawListRenderer : IDisposable
         var held = wholeWindow ? 0 : front.Prepare(device, list, unchanged, viewport.Width, viewport.Height);
         // what lies under an opaque picture over the whole area (the splash over the table being laid) is not drawn
         var cover = LastCover(list, area);
+        PrepareHidden(list, cover, area);
         if (held <= cover)
         {
             DrawRange(list, cover, list.Count, area, wholeWindow);
@@ -138,6 +139,20 @@ internal sealed class DrawListRenderer : IDisposable
         if (c.Texture.Width <= 0 || c.Texture.Height <= 0 || c.Texture.IsReleased)
             return false;
         return uploadedOnly ? c.Texture.HostHandle is GpuTexture { Opaque: true } : GpuOf(in c).Opaque;
+    }
+
+    /// <summary>
+    /// The pictures of the hidden commands still go to the GPU and settle their sizes, as if drawn: the table
+    /// laid under the splash is then ready, at its shown size, the moment the splash goes.
+    /// </summary>
+    private void PrepareHidden(DrawList list, int cover, Rectangle area)
+    {
+        for (var i = 0; i < cover; i++)
+        {
+            ref readonly var c = ref list[i];
+            if (c.Kind == DrawKind.Quad && c.Texture is { Width: > 0, Height: > 0, IsReleased: false } && Touches(in c, area))
+                GpuOf(in c);
+        }
     }
 
     /// <summary>The last command outside every clip that covers the area, or 0: drawing may start there.</summary>
