@@ -73,9 +73,17 @@ internal static class AreaDownsampler
     public static (byte[] Pixels, int Width, int Height, Dictionary<(int X, int Y, int Width, int Height), Rectangle> Places) ShrinkPieces(
         byte[] pixels, int width, int height, IReadOnlyList<(int X, int Y, int Width, int Height)> pieces, float scale)
     {
-        const int gap = 1;
         if (pixels.Length != width * height * 4)
             throw new ArgumentException("pixel buffer does not match the size", nameof(pixels));
+        var (shelfWidth, shelvesHeight, places) = PackPieces(width, pieces, scale);
+        return (ShrinkInto(pixels, width, places, shelfWidth, shelvesHeight), shelfWidth, shelvesHeight, places);
+    }
+
+    /// <summary>Where <see cref="ShrinkPieces"/> puts each piece, and the size of what it makes, without shrinking anything.</summary>
+    public static (int Width, int Height, Dictionary<(int X, int Y, int Width, int Height), Rectangle> Places) PackPieces(
+        int width, IReadOnlyList<(int X, int Y, int Width, int Height)> pieces, float scale)
+    {
+        const int gap = 1;
         var shelfWidth = Math.Max(Shrunk(width, scale), pieces.Max(p => Shrunk(p.Width, scale)) + 2 * gap);
         var places = new Dictionary<(int X, int Y, int Width, int Height), Rectangle>(pieces.Count);
         int x = gap, y = gap, shelf = 0;
@@ -88,11 +96,17 @@ internal static class AreaDownsampler
             x += w + gap;
             shelf = Math.Max(shelf, h);
         }
-        var shelvesHeight = y + shelf + gap;
-        var shrunk = new byte[shelfWidth * shelvesHeight * 4];
+        return (shelfWidth, y + shelf + gap, places);
+    }
+
+    /// <summary>Each piece of a picture <paramref name="width"/> pixels wide shrunk into its place in a new picture.</summary>
+    public static byte[] ShrinkInto(byte[] pixels, int width, IReadOnlyDictionary<(int X, int Y, int Width, int Height), Rectangle> places,
+        int toWidth, int toHeight)
+    {
+        var shrunk = new byte[toWidth * toHeight * 4];
         foreach (var (piece, place) in places)
-            ShrinkInto(pixels, width, piece, shrunk, shelfWidth, (place.X, place.Y, place.Width, place.Height));
-        return (shrunk, shelfWidth, shelvesHeight, places);
+            ShrinkInto(pixels, width, piece, shrunk, toWidth, (place.X, place.Y, place.Width, place.Height));
+        return shrunk;
     }
 
     /// <summary>

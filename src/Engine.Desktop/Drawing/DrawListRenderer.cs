@@ -57,9 +57,12 @@ internal sealed class DrawListRenderer : IDisposable
             return;
         var viewport = device.Viewport;
         var held = wholeWindow ? 0 : front.Prepare(device, list, unchanged, viewport.Width, viewport.Height);
-        if (held == 0)
+        // what lies under an opaque picture over the whole area (the splash over the table being laid) is not drawn
+        var cover = LastCover(list, area);
+        PrepareHidden(list, cover, area);
+        if (held <= cover)
         {
-            DrawRange(list, 0, list.Count, area, wholeWindow);
+            DrawRange(list, cover, list.Count, area, wholeWindow);
             return;
         }
         if (front.Missing(area) is { IsEmpty: false } missing)
@@ -82,7 +85,7 @@ internal sealed class DrawListRenderer : IDisposable
         scissor = clips.Current;
         device.ScissorRectangle = scissor;
         Begin();
-        if (from == 0 && !wholeWindow && !HidesArea(list, area))
+        if (from == 0 && !wholeWindow && (list.Count == 0 || !Covers(in list[0], area, uploadedOnly: false)))
             batch.Draw(white, area, Color.Black);
         for (var i = from; i < to; i++)
         {
@@ -122,15 +125,51 @@ internal sealed class DrawListRenderer : IDisposable
         scissored.Dispose();
     }
 
-    /// <summary>The list starts with an opaque, upright quad over the whole area: no need to clear it first.</summary>
-    private bool HidesArea(DrawList list, Rectangle area)
+    /// <summary>
+    /// An opaque, upright quad over the whole area: what is drawn before it does not show. Only a texture already
+    /// on the GPU counts when <paramref name="uploadedOnly"/>, so looking does not upload one that is never drawn.
+    /// </summary>
+    private bool Covers(in DrawCommand c, Rectangle area, bool uploadedOnly)
     {
-        if (list.Count == 0)
+        if (c.Kind != DrawKind.Quad || c.A < 1 || c.Rotation != 0
+            || c.X > area.Left || c.Y > area.Top || c.X + c.Width < area.Right || c.Y + c.Height < area.Bottom)
             return false;
-        ref readonly var c = ref list[0];
-        return c.Kind == DrawKind.Quad && c.A >= 1 && c.Rotation == 0
-               && c.X <= area.Left && c.Y <= area.Top && c.X + c.Width >= area.Right && c.Y + c.Height >= area.Bottom
-               && (c.Texture is null || (c.Texture.Width > 0 && c.Texture.Height > 0 && !c.Texture.IsReleased && GpuOf(in c).Opaque));
+        if (c.Texture is null)
+            return true;
+        if (c.Texture.Width <= 0 || c.Texture.Height <= 0 || c.Texture.IsReleased)
+            return false;
+        return uploadedOnly ? c.Texture.HostHandle is GpuTexture { Opaque: true } : GpuOf(in c).Opaque;
+    }
+
+    /// <summary>
+    /// The pictures of the hidden commands still go to the GPU and settle their sizes, as if drawn: the table
+    /// laid under the splash is then ready, at its shown size, the moment the splash goes.
+    /// </summary>
+    private void PrepareHidden(DrawList list, int cover, Rectangle area)
+    {
+        for (var i = 0; i < cover; i++)
+        {
+            ref readonly var c = ref list[i];
+            if (c.Kind == DrawKind.Quad && c.Texture is { Width: > 0, Height: > 0, IsReleased: false } && Touches(in c, area))
+                GpuOf(in c);
+        }
+    }
+
+    /// <summary>The last command outside every clip that covers the area, or 0: drawing may start there.</summary>
+    private int LastCover(DrawList list, Rectangle area)
+    {
+        int last = 0, depth = 0;
+        for (var i = 1; i < list.Count; i++)
+        {
+            ref readonly var c = ref list[i];
+            if (c.Kind == DrawKind.PushClip)
+                depth++;
+            else if (c.Kind == DrawKind.PopClip)
+                depth--;
+            else if (depth == 0 && Covers(in c, area, uploadedOnly: true))
+                last = i;
+        }
+        return last;
     }
 
     private bool Touches(in DrawCommand c, Rectangle area)

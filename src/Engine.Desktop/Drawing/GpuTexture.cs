@@ -140,22 +140,29 @@ internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source) : 
         // the pixels in hand now, or drawn again on the worker if they were dropped
         var pixels = source.HasPixels ? source.Pixels : null;
         var pieces = drawnInPieces;
-        pending = Task.Run(() => Shrunk(pixels ?? source.Pixels, scale, version, pieces));
+        pending = Task.Run(() => Shrunk(() => pixels ?? source.Pixels, scale, version, pieces));
     }
 
-    private Copy Shrunk(byte[] pixels, float scale, int version, bool inPieces)
+    private Copy Shrunk(Func<byte[]> pixels, float scale, int version, bool inPieces)
     {
         if (scale >= 1)
-            return new Copy(pixels, source.Width, source.Height, 1, version, null);
+            return new Copy(pixels(), source.Width, source.Height, 1, version, null);
         if (inPieces)
         {
-            var (shrunk, shelvesWidth, shelvesHeight, places) = AreaDownsampler.ShrinkPieces(pixels, source.Width, source.Height, source.Pieces, scale);
+            var (shelvesWidth, shelvesHeight, places) = AreaDownsampler.PackPieces(source.Width, source.Pieces, scale);
+            var shrunk = Kept(shelvesWidth, shelvesHeight, version,
+                () => AreaDownsampler.ShrinkInto(pixels(), source.Width, places, shelvesWidth, shelvesHeight));
             return new Copy(shrunk, shelvesWidth, shelvesHeight, scale, version, places);
         }
         var width = AreaDownsampler.Shrunk(source.Width, scale);
         var height = AreaDownsampler.Shrunk(source.Height, scale);
-        return new Copy(AreaDownsampler.Shrink(pixels, source.Width, source.Height, width, height), width, height, scale, version, null);
+        var whole = Kept(width, height, version, () => AreaDownsampler.Shrink(pixels(), source.Width, source.Height, width, height));
+        return new Copy(whole, width, height, scale, version, null);
     }
+
+    /// <summary>A shrunk copy of a picture the game never changed may be kept where the picture says, so a later start only reads it.</summary>
+    private byte[] Kept(int width, int height, int version, Func<byte[]> shrink) =>
+        version == 0 && source.KeptCopy is { } keep ? keep($"{source.Name}@{width}x{height}", width, height, shrink) : shrink();
 
     private void Put(Copy copy)
     {

@@ -41,6 +41,12 @@ public sealed class Texture
     public int Height { get; }
 
     /// <summary>
+    /// Where a copy of this picture at another size (the host's shrunk GPU copy) may be kept between runs: given
+    /// the copy's name, width, height and how to make it, gives its pixels, read back or made. Null: always made.
+    /// </summary>
+    public Func<string, int, int, Func<byte[]>, byte[]>? KeptCopy { get; init; }
+
+    /// <summary>
     /// For an atlas: the rectangles of the separate pictures packed in it, with clear pixels between them. The
     /// host may keep each of them at another size, as long as every one is drawn whole.
     /// </summary>

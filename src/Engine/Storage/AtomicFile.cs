@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text.RegularExpressions;
 using Microsoft.Win32.SafeHandles;
 
 namespace Engine.Storage;
@@ -10,7 +8,7 @@ namespace Engine.Storage;
 /// the old file in one rename, and the folder is synced. Reads take only a regular file of a bounded size,
 /// opened without blocking.
 /// </summary>
-public static partial class AtomicFile
+public static class AtomicFile
 {
     public const string TempSuffix = ".tmp";
 
@@ -18,7 +16,11 @@ public static partial class AtomicFile
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        var temp = Path.Combine(folder, $"{Path.GetFileName(path)}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))}{TempSuffix}");
+        // the name only has to differ from other writers' (it is created exclusively); the crypto library would cost
+        // a start some milliseconds and megabytes to load
+        Span<byte> unique = stackalloc byte[8];
+        Random.Shared.NextBytes(unique);
+        var temp = Path.Combine(folder, $"{Path.GetFileName(path)}.{Convert.ToHexStringLower(unique)}{TempSuffix}");
         try
         {
             // CreateNew is O_CREAT|O_EXCL: an existing name, or a link planted at it, is never opened
@@ -64,7 +66,7 @@ public static partial class AtomicFile
         foreach (var entry in folder.EnumerateFileSystemInfos(name + ".*"))
         {
             var rest = entry.Name[name.Length..];
-            if ((rest == TempSuffix || TempName().IsMatch(rest)) && !IsRealFolder(entry))
+            if ((rest == TempSuffix || IsTempName(rest)) && !IsRealFolder(entry))
                 TryDelete(entry.FullName);
         }
     }
@@ -146,6 +148,8 @@ public static partial class AtomicFile
         }
     }
 
-    [GeneratedRegex("^\\.[0-9a-f]{16}\\.tmp$")]
-    private static partial Regex TempName();
+    /// <summary>".", 16 lower-case hex digits, ".tmp": what <see cref="WriteAllBytes"/> appends.</summary>
+    private static bool IsTempName(string rest) =>
+        rest.Length == 1 + 16 + TempSuffix.Length && rest[0] == '.' && rest.EndsWith(TempSuffix, StringComparison.Ordinal)
+        && rest.AsSpan(1, 16).IndexOfAnyExcept("0123456789abcdef") < 0;
 }

@@ -33,6 +33,10 @@ internal sealed class MadeCache(string folder, string version, Action<Action> la
     public static Func<byte[]> KeptPixels(string name, int width, int height, Func<byte[]> draw) =>
         () => Shared is { } cache ? cache.Pixels(name, width, height, draw) : draw();
 
+    /// <summary>A copy of a texture at another size, read from the shared cache or made (and then kept).</summary>
+    public static byte[] KeptCopy(string name, int width, int height, Func<byte[]> make) =>
+        Shared is { } cache ? cache.Pixels(name, width, height, make) : make();
+
     /// <summary>A clip's rendering function that reads the shared cache first.</summary>
     public static Func<short[]> KeptSamples(string name, int count, Func<short[]> render) =>
         () => Shared is { } cache ? cache.Samples(name, count, render) : render();

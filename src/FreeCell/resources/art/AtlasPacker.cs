@@ -58,6 +58,7 @@ internal static class AtlasPacker
                 () => parallelShelves ? DrawShelves(used, height, content) : DrawPage(used, height, content)))
             {
                 Pieces = [.. content.Select(e => (e.At.X, e.At.Y, e.Entry.Width, e.Entry.Height))],
+                KeptCopy = MadeCache.KeptCopy,
             };
         }
         return new PackedArt(textures, placed);

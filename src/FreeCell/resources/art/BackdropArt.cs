@@ -44,7 +44,10 @@ public static class BackdropArt
         {
             using var bitmap = look.Paint(w, h, land, 1f);
             return bitmap.Bytes;
-        }));
+        }))
+        {
+            KeptCopy = MadeCache.KeptCopy,
+        };
     }
 
     /// <summary>Every backdrop's chooser thumbnail, named by <see cref="ThumbnailName"/>.</summary>

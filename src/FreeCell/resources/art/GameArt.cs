@@ -114,6 +114,6 @@ public static class GameArt
         {
             using var bitmap = new SplashPainter(fonts.Value).Paint(w, h, landscape);
             return bitmap.Bytes;
-        })));
+        })) { KeptCopy = MadeCache.KeptCopy });
     }
 }
