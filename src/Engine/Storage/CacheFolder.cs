@@ -18,12 +18,6 @@ public static class CacheFolder
     private static void Reset() => overridePath = null;
 
     private static string PlatformPath() => OperatingSystem.IsLinux()
-        ? System.IO.Path.Combine(XdgCacheHome(), DataFolder.GameName)
+        ? System.IO.Path.Combine(XdgBase.Folder("XDG_CACHE_HOME", ".cache"), DataFolder.GameName)
         : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), DataFolder.GameName, "cache");
-
-    // the XDG rules say a relative value is invalid and must be ignored
-    private static string XdgCacheHome() =>
-        Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is { Length: > 0 } xdg && System.IO.Path.IsPathRooted(xdg)
-            ? xdg
-            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
 }

@@ -25,12 +25,7 @@ public static class DataFolder
     {
         if (OperatingSystem.IsLinux())
         {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            // the XDG rules say a relative value is invalid and must be ignored
-            var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
-                ? xdg
-                : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            return System.IO.Path.Combine(root, GameName);
+            return System.IO.Path.Combine(XdgBase.Folder("XDG_DATA_HOME", System.IO.Path.Combine(".local", "share")), GameName);
         }
         return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), GameName);
     }

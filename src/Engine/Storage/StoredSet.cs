@@ -52,10 +52,12 @@ public static partial class StoredSet
             if (value is null && damaged is null && state.Committed is { } unsound)
             {
                 // whole bytes that are no sound record (a saved game that is no real table) are damage too
+                const string reason = "not a sound record";
                 damaged = unsound;
                 state.Committed = null;
-                var movedAside = File.Exists(state.Path) && MoveAside(state.Path, "not a sound record", out _);
-                Tell(StorageTrouble.Lost, state.Path, movedAside ? "not a sound record; reset, the copy kept aside" : "not a sound record; reset");
+                string? aside = null;
+                var kept = !File.Exists(state.Path) || KeepAside(state, reason, out aside);
+                TellLost(state, reason, kept, aside);
             }
             return new StoredValue(value, value is null ? damaged : null);
         }
@@ -194,20 +196,12 @@ public static partial class StoredSet
                 break;
             default:
                 var reason = read.Reason ?? (read.Bytes is { Length: 0 } ? "empty" : "damaged");
-                var movedAside = MoveAside(state.Path, reason, out var aside);
-                if (!movedAside)
-                {
-                    // a damaged file that cannot be kept aside is not written over either
-                    state.Denied = true;
-                    Tell(StorageTrouble.CannotSave, state.Path, "could not be moved aside; it is not written over");
-                }
+                var movedAside = KeepAside(state, reason, out var aside);
                 state.Committed = copy;
                 if (copy is null)
                 {
                     state.Damaged = read.Bytes;
-                    Tell(StorageTrouble.Lost, state.Path, movedAside
-                        ? $"{reason}; reset, the damaged copy kept as {aside}"
-                        : $"{reason}; reset for this session, the damaged file left as it is");
+                    TellLost(state, reason, movedAside, aside);
                 }
                 else
                 {
@@ -217,6 +211,21 @@ public static partial class StoredSet
         }
         return state;
     }
+
+    /// <summary>Moves a damaged file aside; one that cannot be moved aside is not written over either.</summary>
+    private static bool KeepAside(PartState state, string reason, out string? aside)
+    {
+        if (MoveAside(state.Path, reason, out aside))
+            return true;
+        state.Denied = true;
+        Tell(StorageTrouble.CannotSave, state.Path, "could not be moved aside; it is not written over");
+        return false;
+    }
+
+    private static void TellLost(PartState state, string reason, bool movedAside, string? aside) =>
+        Tell(StorageTrouble.Lost, state.Path, movedAside
+            ? aside is null ? $"{reason}; reset" : $"{reason}; reset, the damaged copy kept as {aside}"
+            : $"{reason}; reset for this session, the damaged file left as it is");
 
     private static bool MoveAside(string path, string reason, out string? aside)
     {

@@ -66,7 +66,7 @@ public sealed class WholeDealTests
 
     private static string Snapshot(MatchData match) => string.Join(" | ",
         new[] { match.StackBoxColumnCardDatas, match.EmptyBoxColumnCardDatas, match.StandarBoxColumnCardDatas }
-            .SelectMany(area => area.OrderBy(p => p.Key).Select(p => string.Join(' ', p.Value))));
+            .SelectMany(area => area.OrderBy(p => p.Key).Select(p => Core.Table.Text(p.Value))));
 
     /// <summary>Drags the solver's next move until the game is won; answers the number of moves the game counted.</summary>
     private static int PlayToTheEnd(TableGame table)
