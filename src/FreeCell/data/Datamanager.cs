@@ -22,6 +22,9 @@ public partial class Datamanager
 
     private static SettingData? storedSettings;
 
+    /// <summary>The settings read had values out of range, mended in memory and still to be written back.</summary>
+    private static bool settingsMended;
+
     static Datamanager()
     {
         StaticState.Register(() =>
@@ -29,6 +32,7 @@ public partial class Datamanager
             IsDaliy = false;
             isGameReset = false;
             storedSettings = null;
+            settingsMended = false;
         });
         StoredSet.Troubled += StorageNotices.OnTrouble;
     }
@@ -76,6 +80,10 @@ public partial class Datamanager
         SettingData = storedSettings ?? ReadSettings() ?? new SettingData();
         storedSettings = null;
         BindSettings();
+        if (!settingsMended)
+            return;
+        settingsMended = false;
+        SaveSettingData();
     });
 
     public void SaveSingleGameData() => Save(nameof(SaveSingleGameData), BindGame);
@@ -139,7 +147,7 @@ public partial class Datamanager
         if (loaded is null)
             return null;
         loaded.dicDailyData ??= [];
-        RecordRanges.Mend(loaded);
+        settingsMended = RecordRanges.Mend(loaded);
         return loaded;
     }
 

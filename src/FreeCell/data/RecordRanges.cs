@@ -1,4 +1,5 @@
 using Engine.Platform;
+using FreeCell.Art;
 
 /// <summary>
 /// Brings loaded values back into their sound range, each mend logged: counts are never negative, wins
@@ -7,6 +8,8 @@ using Engine.Platform;
 /// </summary>
 internal static class RecordRanges
 {
+    private static int mends;
+
     public static void Mend(StatisticsData s)
     {
         s.CurLevel = Int(nameof(s.CurLevel), s.CurLevel, 0, MyConsts.MaxLevel);
@@ -34,10 +37,13 @@ internal static class RecordRanges
         g.MoveStep = Int(nameof(g.MoveStep), g.MoveStep, 0, int.MaxValue);
     }
 
-    public static void Mend(SettingData s)
+    /// <summary>Answers whether anything was mended, so the mended record can be written back.</summary>
+    public static bool Mend(SettingData s)
     {
-        s.CurBackdrop = Int(nameof(s.CurBackdrop), s.CurBackdrop, 0, int.MaxValue, fallback: new SettingData().CurBackdrop);
-        s.CurCardFrontStyle = Int(nameof(s.CurCardFrontStyle), s.CurCardFrontStyle, 0, int.MaxValue);
+        var before = mends;
+        var defaults = new SettingData();
+        s.CurBackdrop = Int(nameof(s.CurBackdrop), s.CurBackdrop, 0, BackdropArt.Count - 1, fallback: defaults.CurBackdrop);
+        s.CurCardFrontStyle = Int(nameof(s.CurCardFrontStyle), s.CurCardFrontStyle, 0, MyConsts.CardStyleCount - 1, fallback: defaults.CurCardFrontStyle);
         s.OrientationMode = Int(nameof(s.OrientationMode), s.OrientationMode, 0, 2, fallback: 0);
         s.CurLevel = Int(nameof(s.CurLevel), s.CurLevel, 0, MyConsts.MaxLevel);
         if (s.StrDailyData is { } started && (!DateText.TryParseDay(started, out var startedDay) || startedDay > Clock.Today))
@@ -53,6 +59,7 @@ internal static class RecordRanges
                 s.dicDailyData.Remove(date);
             }
         }
+        return mends != before;
     }
 
     /// <summary>A value outside [min, max] goes to the nearest end, or to <paramref name="fallback"/> when the range has no sensible nearest.</summary>
@@ -73,6 +80,9 @@ internal static class RecordRanges
         return 0;
     }
 
-    private static void Logged(string field, string? value, string mended) =>
+    private static void Logged(string field, string? value, string mended)
+    {
+        mends++;
         PlatformLog.LogWarning($"Datamanager: stored {field} {value} was out of range; now {mended}");
+    }
 }

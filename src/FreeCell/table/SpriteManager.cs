@@ -28,12 +28,18 @@ public static class SpriteManager
             {
                 var faces = style.dictCardSprites[(Suit)suit];
                 for (var k = 1; k <= 13; k++)
-                    faces.Add(atlas?.GetSprite(string.Format(CultureInfo.InvariantCulture, MyConsts.CardName, MyConsts.SuitStrings[suit], k, s)));
+                    faces.Add(atlas?.GetSprite(CardSpriteName(suit, k, s)));
             }
             cardSprites[s - 1] = style;
         }
         PlatformLog.Log("sprite load...");
     }
+
+    /// <summary>The sprite name of a card's face in a style (0 to 5), in the face atlas and the chooser's samples alike.</summary>
+    public static string CardSpriteName(CardData card, int styleIndex) => CardSpriteName(card.NSuit(), card.NRank() + 1, styleIndex + 1);
+
+    private static string CardSpriteName(int suit, int rank, int style) =>
+        string.Format(CultureInfo.InvariantCulture, MyConsts.CardName, MyConsts.SuitStrings[suit], rank, style);
 
     public static void CardSetSprite(CardData data, SetCardSprtes card) => card.SetCardSprite(GetOneCardSprite(data, UseCardStydle));
 

@@ -117,7 +117,8 @@ public sealed class LockedStoreTests(ProbeRunner probe) : CoreTest, IClassFixtur
         var data = new Datamanager();
         data.MatchData.InitFreeCellDeal(617, 0);
         (data.SingleGameData.IsLoad, data.SingleGameData.Score) = (true, 1100);
-        data.SettingData.CurBackdrop = 23;
+        // the probe counts its wins on the backdrop as well, which must stay one of the real ones
+        data.SettingData.CurBackdrop = 13;
         (data.StatisticsData.GamePlayedTime, data.StatisticsData.GameWonTime) = (9, 4);
         VxPlayerPrefs.SetInt(PrefsKey.Player_Daily_TotoalCrown, 6);
         data.SaveGameState();
@@ -129,7 +130,7 @@ public sealed class LockedStoreTests(ProbeRunner probe) : CoreTest, IClassFixtur
     {
         int Wins(string part) => advanced?.Invoke(part) == true ? Probe.Wins : 0;
         return Probe.Values(
-            reset == Settings ? new SettingData().CurBackdrop : 23 + Wins(Settings),
+            reset == Settings ? new SettingData().CurBackdrop : 13 + Wins(Settings),
             reset == Statistics ? 0 : 9 + Wins(Statistics),
             reset == Statistics ? 0 : 4 + Wins(Statistics),
             reset == Game ? null : 1100 + Wins(Game),

@@ -22,6 +22,8 @@ public sealed class MenuTests
 
         Tap("Setting");
         Tap("Theme");
+        Assert.True(IsOpen<UITheme>());
+        UIManager.Instance.Close<UITheme>();
         Tap("Undo");
         Tap("Hint");
         Assert.Equal([FreeCellEventType.FreeCellStopHint, FreeCellEventType.FreeCellStopHint, FreeCellEventType.FreeCellRevert,

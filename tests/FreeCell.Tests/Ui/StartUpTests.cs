@@ -184,10 +184,11 @@ public sealed class StartUpTests
     }
 
     [Fact]
-    public void BackdropIndexOutOfRangeShowsTheFirst()
+    public void ABackdropIndexOutOfRangeShowsTheFirst()
     {
-        using var game = new HeadlessGame(settings: s => s.CurBackdrop = 99);
+        using var game = new HeadlessGame();
         game.StartUp();
+        EventCenter.Broadcast(FreeCellEventType.ChangeBackdrop, 99, false);
         Assert.Equal(FreeCell.Art.GameArt.BackdropPath(0), game.Host.Get<Image>("UIRoot/UITable/Backdrop").Sprite?.Name);
     }
 

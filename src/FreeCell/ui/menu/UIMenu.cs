@@ -6,9 +6,8 @@ using VxSdk;
 /// <summary>The bar of game buttons: a row at the bottom in portrait, a column at the right in landscape.</summary>
 public sealed class UIMenu : UIView
 {
-    // Screens of later releases, opened by name so the menu works before they exist.
+    // A screen of a later release, opened by name so the menu works before it exists.
     public const string OptionView = "UIOption";
-    public const string ThemeView = "UITheme";
 
     private const string PortraitButtons = "Buttons/";
     private const string LandscapeButtons = "RightHandButtons/Content/";
@@ -118,7 +117,7 @@ public sealed class UIMenu : UIView
 
     public void SettingBtnClick() => OpenScreen(OptionView);
 
-    public void ThemeBtnClick() => OpenScreen(ThemeView);
+    public void ThemeBtnClick() => OpenScreen(nameof(UITheme));
 
     private void OpenScreen(string view)
     {

@@ -20,5 +20,8 @@ public static class TemplateCatalogue
         CardHintTemplate.Register();
         GameCompleteSkipAnimPanelTemplate.Register();
         GameCompleteAnimEffectTemplate.Register();
+        UIThemeTemplate.Register();
+        UIBackdropTemplate.Register();
+        UICardFrontStyleTemplate.Register();
     }
 }

@@ -1,0 +1,74 @@
+using Engine;
+using Engine.Resources;
+using Engine.UI;
+
+/// <summary>
+/// What the two theme choosers share: one toggle per choice in a one-of-many group, the stored choice switched on
+/// at every opening, a pick applied at once, and the settings saved when the close button closes it.
+/// </summary>
+public abstract class ThemeChooser : ChangeScaleUI
+{
+    public const string ContentPath = "Panel/Content/Scroll View/Viewport/Content";
+
+    public Prefab? itemPrefab;
+    public Transform? itemParent;
+    public ToggleGroup? toggleGroup;
+    public Toggle[] toggles = [];
+    public Button? closeBtn;
+    public Datamanager? datamanager;
+
+    /// <summary>The stored choice this chooser changes.</summary>
+    protected abstract int Stored { get; set; }
+
+    public override void Init()
+    {
+        base.Init();
+        datamanager = GameManager.Instance?.Datamanager;
+        closeBtn = ViewButtons.Wire(GameObject, "Panel/TopBar/CloseButton", CloseBtnClick);
+        var content = GameObject.Find(ContentPath);
+        itemParent = content?.Transform;
+        toggleGroup = content?.GetComponent<ToggleGroup>();
+    }
+
+    public override void Active()
+    {
+        base.Active();
+        MoveInAnim();
+        // switching the stored choice on counts as picking it when it was off, so it is applied again
+        var index = datamanager == null ? -1 : Stored;
+        if (index >= 0 && index < toggles.Length)
+            toggles[index].IsOn = true;
+    }
+
+    public void ItemToggleClick(bool isOn)
+    {
+        if (!isOn || datamanager == null)
+            return;
+        var index = Array.FindIndex(toggles, t => t.IsOn);
+        if (index < 0)
+            return;
+        Stored = index;
+        Announce(index);
+    }
+
+    public void CloseBtnClick()
+    {
+        datamanager?.SaveSettingData();
+        MoveOutAnim();
+    }
+
+    /// <summary>Makes one item under <see cref="itemParent"/> and joins the toggle of it at <paramref name="toggleIn"/> to the group.</summary>
+    protected GameObject AddItem(int index, string toggleIn)
+    {
+        var item = itemPrefab!.Instantiate(itemParent);
+        var toggle = item.Find(toggleIn)!.GetComponent<Toggle>()!;
+        toggle.IsOn = false;
+        toggle.Group = toggleGroup;
+        toggle.OnValueChanged.AddListener(ItemToggleClick);
+        toggles[index] = toggle;
+        return item;
+    }
+
+    /// <summary>Tells the game of the new choice and logs it.</summary>
+    protected abstract void Announce(int index);
+}

@@ -1,0 +1,157 @@
+using Engine;
+using Engine.Rendering;
+using Engine.Resources;
+using Engine.UI;
+using FreeCell.Art;
+using FreeCell.Tests.Table;
+using VxSdk;
+
+namespace FreeCell.Tests.Ui;
+
+/// <summary>The theme menu and its two choosers on the running game, reached by clicks from the menu bar.</summary>
+[Collection("Game")]
+public sealed class ThemeTests
+{
+    // cards in the columns, two free cells and all four foundations
+    private static readonly TableText MidGame = new(
+        ["KC QD JC TH 9S", "KD QC JD TS 9H", "KH QS JH TC", "KS 9C", "QH JS TD", "8C 9D", "8D 7C", "8H 8S"], "7D 7H - -", "6C 6D 6H 7S");
+
+    [Fact]
+    public void ABackdropAndACardStyleChosenMidGameDressTheTableAtOnceAndSurviveARestart()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "freecell-theme-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var table = new TableGame(saved: MidGame, folder: folder))
+            {
+                table.Settle();
+                Assert.Equal(3, table.Views().Select(v => v.BoxState).Distinct().Count());
+                var host = table.Host;
+                var backdrop = host.Get<Image>("UIRoot/UITable/Backdrop");
+                var heard = MenuTests.Listen([FreeCellEventType.ChangeCardFrontStyle]);
+                var backdrops = new List<int>();
+                EventCenter.AddListener<int, bool>(FreeCellEventType.ChangeBackdrop, (index, _) => backdrops.Add(index));
+                GameLogicState.IsAllowTiming = true;
+
+                var theme = Open<UITheme>(host, () => host.Click(host.CenterOf(MenuButton("Theme"))));
+                Assert.False(GameLogicState.IsAllowTiming);
+                var chooser = Open<UIBackdrop>(host, () => host.Click(host.CenterOf(theme.GameObject.Find(UITheme.ContentPath + "BackdropCell/Button")!)));
+                Assert.True(theme.IsActive(), "the theme menu stays open under its chooser");
+                // the stored choice shows chosen and is applied again at the first opening
+                Assert.True(chooser.toggles[BackdropArt.DefaultIndex].IsOn);
+                Assert.Equal([BackdropArt.DefaultIndex], backdrops);
+                Assert.Same(Backdrop(BackdropArt.DefaultIndex, landscape: false), backdrop.Sprite);
+
+                host.Click(host.CenterOf(chooser.toggles[3].GameObject));
+                host.Click(host.CenterOf(chooser.toggles[3].GameObject));
+                Assert.Equal([BackdropArt.DefaultIndex, 3], backdrops);
+                Assert.Same(Backdrop(3, landscape: false), backdrop.Sprite);
+                Assert.Single(chooser.toggles, t => t.IsOn);
+                Close(host, chooser);
+
+                var faces = Open<UICardFrontStyle>(host, () => host.Click(host.CenterOf(theme.GameObject.Find(UITheme.ContentPath + "FrontStyleCell/Button")!)));
+                Assert.Equal([FreeCellEventType.ChangeCardFrontStyle], heard);
+                host.Click(host.CenterOf(faces.toggles[4].GameObject));
+                Assert.Equal(4, table.Data.SettingData.CurCardFrontStyle);
+                AssertFaces(table.Game.Manager, 4);
+                Close(host, faces);
+                Close(host, theme);
+                table.AssertInStep();
+            }
+            // started on what the last run stored, nothing written before
+            using (var again = new HeadlessGame(folder: folder))
+            {
+                ScreenTestKit.Ready(again);
+                var settings = again.Manager.Datamanager!.SettingData;
+                Assert.Equal((3, 4), (settings.CurBackdrop, settings.CurCardFrontStyle));
+                Assert.Same(Backdrop(3, landscape: false), again.Host.Get<Image>("UIRoot/UITable/Backdrop").Sprite);
+                AssertFaces(again.Manager, 4);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(23, true)]
+    [InlineData(23, false)]
+    [InlineData(5, true)]
+    public void ABackdropFromTwentyTwoOnHasALandscapePictureOfItsOwn(int index, bool landscape)
+    {
+        using var table = new TableGame(landscape ? 1280 : 720, landscape ? 720 : 1280, settings: s => s.OrientationMode = landscape ? 1 : 0);
+        table.Settle();
+        var host = table.Host;
+        var theme = Open<UITheme>(host, () => host.Click(host.CenterOf(MenuButton("Theme"))));
+        var chooser = Open<UIBackdrop>(host, () => host.Click(host.CenterOf(theme.GameObject.Find(UITheme.ContentPath + "BackdropCell/Button")!)));
+        // the last rows lie below the viewport: the wheel brings them up
+        var viewport = RectTransTools.RectTransformToScreenSpace(chooser.GameObject.Find("Panel/Content/Scroll View/Viewport")!.Transform);
+        var item = chooser.toggles[index].GameObject;
+        for (var i = 0; i < 20 && RectTransTools.RectTransformToScreenSpace(item.Transform).YMin < viewport.YMin; i++)
+        {
+            host.Scroll(host.CenterOf(chooser.GameObject.Find("Panel/Content/Scroll View")!), -1);
+            host.RunSeconds(0.2f);
+        }
+        host.Click(host.CenterOf(item));
+
+        Assert.Equal(index, table.Data.SettingData.CurBackdrop);
+        Assert.Same(Backdrop(index, landscape), host.Get<Image>("UIRoot/UITable/Backdrop").Sprite);
+    }
+
+    [Theory]
+    [InlineData(26, 0, 21, 0)]
+    [InlineData(-1, 6, 21, 0)]
+    [InlineData(int.MaxValue, -3, 21, 0)]
+    [InlineData(25, 5, 25, 5)]
+    public void AStoredChoiceOutOfRangeGivesTheDefaultAndIsMendedOnDisk(int storedBackdrop, int storedStyle, int backdrop, int style)
+    {
+        using var table = new TableGame(settings: s =>
+        {
+            s.CurBackdrop = storedBackdrop;
+            s.CurCardFrontStyle = storedStyle;
+        });
+        table.Settle();
+        var settings = table.Data.SettingData;
+        Assert.Equal((backdrop, style), (settings.CurBackdrop, settings.CurCardFrontStyle));
+        Assert.Same(Backdrop(backdrop, landscape: false), table.Host.Get<Image>("UIRoot/UITable/Backdrop").Sprite);
+        AssertFaces(table.Game.Manager, style);
+
+        table.Data.Flush();
+        var stored = SerializableData.Load<SettingData>(Datamanager.SettingDataFile)!;
+        Assert.Equal((backdrop, style), (stored.CurBackdrop, stored.CurCardFrontStyle));
+    }
+
+    private static GameObject MenuButton(string name) =>
+        UIManager.Instance.GetUIView<UIMenu>()!.GameObject.Find((UIManager.Instance.isLandscape ? "Landscape/RightHandButtons/Content/" : "Portrait/Buttons/")
+            + name + "/Button")!;
+
+    /// <summary>Does what opens a view and waits until its panel has come in.</summary>
+    private static T Open<T>(Engine.Runtime.HeadlessHost host, Action open) where T : UIView
+    {
+        open();
+        host.RunSeconds(0.5f);
+        Assert.True(MenuTests.IsOpen<T>(), typeof(T).Name + " did not open");
+        return UIManager.Instance.GetUIView<T>()!;
+    }
+
+    private static void Close(Engine.Runtime.HeadlessHost host, UIView view)
+    {
+        host.Click(host.CenterOf(view.GameObject.Find("Panel/TopBar/CloseButton")!));
+        Assert.True(host.RunUntil(() => !view.IsActive(), 2f), view.GetType().Name + " did not close");
+    }
+
+    private static Sprite? Backdrop(int index, bool landscape) =>
+        Resources.Load<Sprite>(landscape && BackdropArt.HasLandscape(index) ? GameArt.BackdropLandscapePath(index) : GameArt.BackdropPath(index));
+
+    /// <summary>Every card on the table, in the columns, the free cells and the foundations, shows its face in the style.</summary>
+    private static void AssertFaces(GameManager game, int style)
+    {
+        var ctrl = game.FreeCellMonoCtrl!;
+        var views = ctrl.StackBoxColumnMonoCards.Values.Concat(ctrl.EmptyBoxColumnMonoCards.Values).Concat(ctrl.StandarBoxColumnMonoCards.Values)
+            .SelectMany(c => c).ToList();
+        Assert.Equal(52, views.Count);
+        foreach (var view in views)
+            Assert.Same(SpriteManager.GetOneCardSprite(game.Datamanager!.MatchData.GetCardData(view)!, style), view.cardBody!.Sprite);
+    }
+}
