@@ -15,7 +15,7 @@ public static class UIThemeTemplate
     private const float Gap = 24f;
     private const float LabelHeight = 64f;
 
-    private static readonly int[] PreviewBackdrops = [13, 22, BackdropArt.DefaultIndex];
+    private static readonly int[] PreviewBackdrops = [13, BackdropArt.DefaultIndex, 22];
     private static readonly (CardData Card, int Style)[] PreviewCards =
     [
         (new CardData(Rank.Jack, Suit.Diamonds), 1),
@@ -31,12 +31,20 @@ public static class UIThemeTemplate
         var content = ScrollPanel.Build(panel, TitleHeight, 36);
         var thumbs = Resources.Load<SpriteAtlas>(GameArt.BackdropThumbnailsPath);
         var (backdropCell, backdrops) = Cell(content.Transform, "BackdropCell", "theme.backdrop");
-        foreach (var (index, i) in PreviewBackdrops.Select((index, i) => (index, i)))
-            Fanned(backdrops, i, thumbs?.GetSprite(BackdropArt.ThumbnailName(index)), new Vector2(BackdropArt.ThumbWidth, BackdropArt.ThumbHeight) * 0.85f);
+        var thumb = new Vector2(BackdropArt.ThumbWidth, BackdropArt.ThumbHeight) * 0.72f;
+        for (var i = 0; i < PreviewBackdrops.Length; i++)
+            Picture(backdrops, "Picture" + i, thumbs?.GetSprite(BackdropArt.ThumbnailName(PreviewBackdrops[i])), thumb,
+                new Vector2((i - 1) * (thumb.X + 14), 0));
         var samples = Resources.Load<SpriteAtlas>(GameArt.CardSamplesPath);
         var (faceCell, faces) = Cell(content.Transform, "FrontStyleCell", "theme.cardFace");
-        foreach (var ((card, style), i) in PreviewCards.Select((c, i) => (c, i)))
-            Fanned(faces, i, samples?.GetSprite(SpriteManager.CardSpriteName(card, style)), new Vector2(106, 142) * 1.6f);
+        var face = new Vector2(106, 142) * 1.6f;
+        // fanned, overlapping, the last in the middle and on top
+        for (var i = 0; i < PreviewCards.Length; i++)
+        {
+            var (card, style) = PreviewCards[i];
+            var x = i switch { 0 => -0.62f, 1 => 0.62f, _ => 0f } * face.X;
+            Picture(faces, "Picture" + i, samples?.GetSprite(SpriteManager.CardSpriteName(card, style)), face, new Vector2(x, i == 2 ? 0f : -face.Y * 0.06f));
+        }
         PlaceCell(backdropCell, 0f, 0.5f, 1f, 1f);
         PlaceCell(faceCell, 0f, 0f, 1f, 0.5f);
     });
@@ -66,12 +74,9 @@ public static class UIThemeTemplate
         return (cell.RectTransform, preview.RectTransform);
     }
 
-    // three pictures side by side, overlapping, the last in the middle and on top
-    private static void Fanned(RectTransform preview, int i, Sprite? sprite, Vector2 size)
+    private static void Picture(RectTransform preview, string name, Sprite? sprite, Vector2 size, Vector2 position)
     {
-        var x = i switch { 0 => -0.62f, 1 => 0.62f, _ => 0f } * size.X;
-        var y = i == 2 ? 0f : -size.Y * 0.06f;
-        var picture = TemplateKit.Node("Picture" + i, preview, size, new Vector2(x, y)).AddComponent<Image>();
+        var picture = TemplateKit.Node(name, preview, size, position).AddComponent<Image>();
         picture.Sprite = sprite;
         picture.RaycastTarget = false;
     }

@@ -1,0 +1,35 @@
+using Engine;
+using Tovalin;
+
+namespace FreeCell.Screens;
+
+/// <summary>
+/// Every screen the command pictures, in order, each with what opens it on the table in play. Adding a screen is
+/// one line. A view named by a string that this build does not have is passed over with a note.
+/// </summary>
+internal static class ScreenCatalog
+{
+    public static readonly Screen[] All =
+    [
+        new("table", _ => { }),
+        new("menu-auto-complete", g => g.View<UIMenu>()?.ShowAutoCompleteBtn()),
+        new("new-game", g => g.Show(nameof(UIStartGameBox))),
+        new("deal-entry", g => g.Show(nameof(UISelectLevel))),
+        new("rules", g => g.Show(nameof(UIGameRule))),
+        new("statistics", g => g.Show(nameof(UIStatistics))),
+        new("message-yes-no", g => g.View<UIMessageBoxNY>()?.NYActive(() => { }, UIStatistics.ResetConfirmKey)),
+        new("message-no-move", g => g.View<UIMessageBoxNoCardCanMove>()?.MessageActive(Localized(FreeCellHint.NoMoveKey))),
+        // the notice goes by itself after a second
+        new("message-notice", g => g.View<UIMessageNoBg>()?.MessageActive(Localized("hint.Not enough cell to move cards, you can move:") + 2), 0.6f),
+        new("theme", g => g.Show(nameof(UITheme))),
+        new("theme-backdrops", g => g.Show(nameof(UITheme), nameof(UIBackdrop))),
+        new("theme-card-styles", g => g.Show(nameof(UITheme), nameof(UICardFrontStyle))),
+        new("options", g => g.Show("UIOption")),
+        new("language", g => g.Show("LanguageSelectPanel")),
+        new("daily", g => g.Show("UIDaily")),
+        // last: it ends the game in play
+        new("result", _ => EventCenter.Broadcast(FreeCellEventType.GameComplete)),
+    ];
+
+    private static string Localized(string key) => Engine.Localization.LocalizationManager.Localize(key);
+}

@@ -1,0 +1,126 @@
+using Engine.Audio;
+using Engine.Hosting;
+using Engine.Rendering;
+using Engine.Runtime;
+
+namespace FreeCell.Screens;
+
+/// <summary>
+/// Runs the game in its real window and, between its frames, sizes the window, plays the table and opens each
+/// screen through the game's own code, picturing the window once the screen has settled.
+/// </summary>
+internal sealed class ScreenHost(EngineRuntime game, ScreenRun run) : IGameHost
+{
+    private readonly ScreenDriver driver = new();
+    private IHostWindow? window;
+    private IEnumerator<Wait>? script;
+    private float now, waitStarted;
+
+    /// <summary>Why the run stopped early, or null.</summary>
+    public string? Failure { get; private set; }
+
+    public IReadOnlyList<string> Missing => driver.Missing;
+
+    // the script needs the frames coming even when the game has nothing to animate
+    public bool WantsFrames => true;
+    public float SecondsToNextWake => 0;
+    public bool NeedsRedraw => game.NeedsRedraw;
+
+    public void Start(IHostWindow window, IAudioBackend audio)
+    {
+        this.window = window;
+        game.Start(window, audio);
+        script = Script().GetEnumerator();
+        Advance();
+    }
+
+    public void Tick(float deltaSeconds)
+    {
+        game.Tick(deltaSeconds);
+        now += deltaSeconds;
+        if (script?.Current is not { } wait)
+            return;
+        try
+        {
+            if (wait.Done())
+            {
+                Advance();
+                return;
+            }
+        }
+        catch (Exception e)
+        {
+            Fail($"while waiting for {wait.What}: {e}");
+            return;
+        }
+        if (now - waitStarted > wait.Timeout)
+            Fail($"gave up waiting for {wait.What} after {wait.Timeout} s");
+    }
+
+    public void BuildDrawList(DrawList list) => game.BuildDrawList(list);
+    public void Resize(int width, int height) => game.Resize(width, height);
+    public void PointerDown(float x, float y) => game.PointerDown(x, y);
+    public void PointerMove(float x, float y) => game.PointerMove(x, y);
+    public void PointerUp(float x, float y) => game.PointerUp(x, y);
+    public void Key(HostKey key) => game.Key(key);
+    public void TextInput(char c) => game.TextInput(c);
+    public void Pause(bool paused) => game.Pause(paused);
+    public void Quit() => game.Quit();
+
+    private void Advance()
+    {
+        try
+        {
+            if (script!.MoveNext())
+            {
+                waitStarted = now;
+                return;
+            }
+        }
+        catch (Exception e)
+        {
+            Fail(e.ToString());
+            return;
+        }
+        script = null;
+        window?.RequestQuit();
+    }
+
+    private void Fail(string why)
+    {
+        Failure = why;
+        script = null;
+        window?.RequestQuit();
+    }
+
+    private IEnumerable<Wait> Script()
+    {
+        yield return new Wait(() => TablePlay.AtRest() && GameManager.Instance!.UILoading?.IsShow() != true, 120, "the game to start and deal");
+        string? id = null;
+        yield return new Wait(() => (id = WindowTools.FindWindow(run.Title)) != null, 10, "the window to be mapped");
+        WindowTools.Place(id!, run.Width, run.Height);
+        yield return new Wait(() => window!.Width == run.Width && window.Height == run.Height, 10, $"the window to take {run.Width}x{run.Height}");
+        yield return Wait.For(Screen.OpeningSeconds, () => now);
+        yield return TablePlay.Settled();
+        foreach (var step in new TablePlay(game, () => now).Play())
+            yield return step;
+        foreach (var screen in ScreenCatalog.All.Where(s => run.Only.Count == 0 || run.Only.Contains(s.Name)))
+        {
+            ScreenDriver.CloseAll();
+            yield return Wait.For(0.5f, () => now);
+            var missing = driver.Missing.Count;
+            screen.Open(driver);
+            if (driver.Missing.Count > missing)
+            {
+                Console.WriteLine($"{screen.Name}: {string.Join(", ", driver.Missing.Skip(missing))} not in this build, passed over");
+                continue;
+            }
+            yield return Wait.For(screen.Settle, () => now);
+            yield return TablePlay.Settled();
+            var path = Path.Combine(run.OutFolder, screen.Name, run.FileName);
+            WindowTools.Capture(id!, path);
+            Console.WriteLine($"{screen.Name}: {path}");
+        }
+        ScreenDriver.CloseAll();
+    }
+}
