@@ -47,4 +47,23 @@ public static class ScrollPanel
         content.AddComponent<ToggleGroup>();
         return grid;
     }
+
+    /// <summary>Makes <paramref name="on"/> a choice's toggle, framed in gold while it is the one chosen.</summary>
+    public static Toggle ChoiceToggle(GameObject on)
+    {
+        var toggle = on.AddComponent<Toggle>();
+        var frame = TemplateKit.Picture(GameScene.Stretched("Selected", on.Transform), "SelectFrame", sliced: true);
+        frame.Color = TemplateKit.Gold;
+        toggle.Graphic = frame;
+        return toggle;
+    }
+
+    /// <summary>A chooser's panel sizes in either shape, a little above the middle in portrait.</summary>
+    public static void Place(ChangeScaleUI view, Vector2 portrait, Vector2 landscape)
+    {
+        view.sizePortrait = portrait;
+        view.sizeLandscape = landscape;
+        view.posPortrait = new Vector2(0, 40);
+        view.posLandscape = Vector2.Zero;
+    }
 }

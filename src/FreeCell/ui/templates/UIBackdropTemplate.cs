@@ -9,11 +9,13 @@ using FreeCell.Art;
 public static class UIBackdropTemplate
 {
     private const float TitleHeight = 96f;
+    private static readonly Vector2 PortraitSize = new(680, 1060);
+    private static readonly Vector2 LandscapeSize = new(1160, 640);
     private static readonly Vector2 Thumb = new(140, 140f * BackdropArt.ThumbHeight / BackdropArt.ThumbWidth);
 
     public static void Register() => ViewFrame.Register<UIBackdrop>(TemplateKit.Dim, panel =>
     {
-        panel.RectTransform.SizeDelta = new Vector2(680, 1060);
+        panel.RectTransform.SizeDelta = PortraitSize;
         TemplateKit.DialogFrame(panel, "theme.backdrop", TitleHeight);
         var content = ScrollPanel.Build(panel, TitleHeight, 36);
         ScrollPanel.Grid(content, Thumb, new Vector2(12, 14));
@@ -23,10 +25,7 @@ public static class UIBackdropTemplate
         var thumbs = Resources.Load<SpriteAtlas>(GameArt.BackdropThumbnailsPath);
         view.sprites = [.. Enumerable.Range(0, BackdropArt.Count).Select(i => thumbs?.GetSprite(BackdropArt.ThumbnailName(i)))];
         view.itemPrefab = new Prefab("BackdropItem", Item);
-        view.sizePortrait = new Vector2(680, 1060);
-        view.sizeLandscape = new Vector2(1160, 640);
-        view.posPortrait = new Vector2(0, 40);
-        view.posLandscape = Vector2.Zero;
+        ScrollPanel.Place(view, PortraitSize, LandscapeSize);
     });
 
     // "bgMask/bgImage": the thumbnail, its toggle and the frame that shows it chosen
@@ -37,9 +36,6 @@ public static class UIBackdropTemplate
         mask.AddComponent<RectMask2D>();
         var image = GameScene.Stretched("bgImage", mask.Transform);
         image.AddComponent<Image>();
-        var toggle = image.AddComponent<Toggle>();
-        var frame = TemplateKit.Picture(GameScene.Stretched("Selected", image.Transform), "SelectFrame", sliced: true);
-        frame.Color = TemplateKit.Gold;
-        toggle.Graphic = frame;
+        ScrollPanel.ChoiceToggle(image);
     }
 }

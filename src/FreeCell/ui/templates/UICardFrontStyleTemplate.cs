@@ -7,12 +7,14 @@ using Engine.UI;
 public static class UICardFrontStyleTemplate
 {
     private const float TitleHeight = 96f;
+    private static readonly Vector2 PortraitSize = new(580, 1020);
+    private static readonly Vector2 LandscapeSize = new(920, 600);
     private static readonly Vector2 CardSize = new Vector2(106, 142) * 0.74f;
     private const float CardStep = 74f;
 
     public static void Register() => ViewFrame.Register<UICardFrontStyle>(TemplateKit.Dim, panel =>
     {
-        panel.RectTransform.SizeDelta = new Vector2(580, 1020);
+        panel.RectTransform.SizeDelta = PortraitSize;
         TemplateKit.DialogFrame(panel, "theme.cardFace", TitleHeight);
         var content = ScrollPanel.Build(panel, TitleHeight, 36);
         ScrollPanel.Grid(content, UICardFrontStyle.PortraitCell, new Vector2(20, 14));
@@ -20,10 +22,7 @@ public static class UICardFrontStyleTemplate
     }, view =>
     {
         view.itemPrefab = new Prefab("FrontStyleItem", Item);
-        view.sizePortrait = new Vector2(580, 1020);
-        view.sizeLandscape = new Vector2(920, 600);
-        view.posPortrait = new Vector2(0, 40);
-        view.posLandscape = Vector2.Zero;
+        ScrollPanel.Place(view, PortraitSize, LandscapeSize);
     });
 
     // "Button" (the toggle, framed while chosen) under "Cards", five of "Animation/CardBody"
@@ -32,10 +31,7 @@ public static class UICardFrontStyleTemplate
         item.RectTransform.SizeDelta = UICardFrontStyle.PortraitCell;
         var button = GameScene.Stretched("Button", item.Transform);
         TemplateKit.Picture(button, "Panel", sliced: true, raycast: true);
-        var toggle = button.AddComponent<Toggle>();
-        var frame = TemplateKit.Picture(GameScene.Stretched("Selected", button.Transform), "SelectFrame", sliced: true);
-        frame.Color = TemplateKit.Gold;
-        toggle.Graphic = frame;
+        ScrollPanel.ChoiceToggle(button);
         var cards = GameScene.Stretched("Cards", item.Transform);
         for (var k = 0; k < UICardFrontStyleItem.SampleCards.Length; k++)
         {
