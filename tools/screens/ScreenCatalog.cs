@@ -9,6 +9,9 @@ namespace FreeCell.Screens;
 /// </summary>
 internal static class ScreenCatalog
 {
+    /// <summary>The start-up splash, pictured before the others while it still shows once the window has its size.</summary>
+    public const string Loading = "loading";
+
     public static readonly Screen[] All =
     [
         new("table", _ => { }),

@@ -95,16 +95,25 @@ internal sealed class ScreenHost(EngineRuntime game, ScreenRun run) : IGameHost
 
     private IEnumerable<Wait> Script()
     {
-        yield return new Wait(() => TablePlay.AtRest() && GameManager.Instance!.UILoading?.IsShow() != true, 120, "the game to start and deal");
         string? id = null;
         yield return new Wait(() => (id = WindowTools.FindWindow(run.Title)) != null, 10, "the window to be mapped");
         WindowTools.Place(id!, run.Width, run.Height);
         yield return new Wait(() => window!.Width == run.Width && window.Height == run.Height, 10, $"the window to take {run.Width}x{run.Height}");
+        if (Wanted(ScreenCatalog.Loading))
+        {
+            // the splash counts for a second and a half: it is caught if it still shows at the new size
+            yield return Wait.For(0.1f, () => now);
+            if (GameManager.Instance?.UILoading?.IsShow() == true)
+                Capture(id!, ScreenCatalog.Loading);
+            else
+                Console.WriteLine($"{ScreenCatalog.Loading}: gone before the window had its size, passed over");
+        }
+        yield return new Wait(() => TablePlay.AtRest() && GameManager.Instance!.UILoading?.IsShow() != true, 120, "the game to start and deal");
         yield return Wait.For(Screen.OpeningSeconds, () => now);
         yield return TablePlay.Settled();
         foreach (var step in new TablePlay(game, () => now).Play())
             yield return step;
-        foreach (var screen in ScreenCatalog.All.Where(s => run.Only.Count == 0 || run.Only.Contains(s.Name)))
+        foreach (var screen in ScreenCatalog.All.Where(s => Wanted(s.Name)))
         {
             ScreenDriver.CloseAll();
             yield return Wait.For(0.5f, () => now);
@@ -117,10 +126,17 @@ internal sealed class ScreenHost(EngineRuntime game, ScreenRun run) : IGameHost
             }
             yield return Wait.For(screen.Settle, () => now);
             yield return TablePlay.Settled();
-            var path = Path.Combine(run.OutFolder, screen.Name, run.FileName);
-            WindowTools.Capture(id!, path);
-            Console.WriteLine($"{screen.Name}: {path}");
+            Capture(id!, screen.Name);
         }
         ScreenDriver.CloseAll();
+    }
+
+    private bool Wanted(string screen) => run.Only.Count == 0 || run.Only.Contains(screen);
+
+    private void Capture(string id, string screen)
+    {
+        var path = Path.Combine(run.OutFolder, screen, run.FileName);
+        WindowTools.Capture(id, path);
+        Console.WriteLine($"{screen}: {path}");
     }
 }
