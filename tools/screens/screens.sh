@@ -2,7 +2,8 @@
 # Pictures every screen of the game in the real window: portrait and landscape, in English, Hebrew and
 # Japanese, at the smallest window the game allows (its short side 400) and at 2560 x 1440, each run on a
 # private Xvfb screen the size of the window. Writes OUT/<screen>/<language>-<shape>-<W>x<H>.png and, with
-# ImageMagick's montage, a contact sheet OUT/<screen>.png of every variant of a screen.
+# ImageMagick's montage, a contact sheet OUT/<screen>.png of every variant of a screen; a picture with an area
+# of pure black (which the game never paints: the window left it undrawn) is named in an UNDRAWN line.
 # usage: tools/screens/screens.sh [OUT_DIR] [SCREEN,...]
 #   OUT_DIR defaults to /tmp/freecell-screens; SCREENS_JOBS=N runs N windows at once.
 # The screens and what opens each are listed in tools/screens/ScreenCatalog.cs. Installs Xvfb, xdotool and
@@ -56,6 +57,14 @@ for language in "${languages[@]}"; do
 done
 wait
 failed=$(find "$work" -maxdepth 1 -name 'failed-*' | wc -l)
+
+# the game paints no pure black: an area of it is a picture the window did not draw
+if command -v convert >/dev/null; then
+  for shot in "$out"/*/*.png; do
+    black=$(convert "$shot" -fill white +opaque black -format '%[fx:1-mean]' info: 2>/dev/null || echo 0)
+    awk -v b="$black" 'BEGIN { exit !(b > 0.01) }' && echo "UNDRAWN: $(awk -v b="$black" 'BEGIN { printf "%.0f", b * 100 }')% of $shot is black"
+  done
+fi
 
 if command -v montage >/dev/null; then
   for dir in "$out"/*/; do
