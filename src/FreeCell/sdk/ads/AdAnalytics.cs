@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace VxSdk;
 
 /// <summary>
@@ -6,14 +8,37 @@ namespace VxSdk;
 /// </summary>
 public static class AdAnalytics
 {
+    public const string RevenueEvent = "ad_revenue";
+    public const string RevenueReport = "ad_revenue_report";
+
     public static void Report(string format, AdItem item, string? message = null)
     {
         var name = string.Format(format, item.TypeName);
         AdManager.Log(message is null ? "event : " + name : "event : " + name + " , " + message);
-        foreach (var provider in VxAnalytics.items.ToArray())
-        {
-            if (provider is FirebaseAnalyItem or AppsFlyerAnalyItem)
-                provider.LogEvent(name);
-        }
+        foreach (var provider in Services())
+            provider.LogEvent(name);
     }
+
+    /// <summary>
+    /// A paid impression: the event with its map to both services, and the amount to the attribution
+    /// service's revenue report.
+    /// </summary>
+    public static void ReportRevenue(AdRevenue revenue, string source, Dictionary<string, string> parameters)
+    {
+        AdManager.Log("event : " + RevenueEvent + " , " + VxAnalytics.DictToString(parameters));
+        foreach (var provider in Services())
+            provider.LogEvent(RevenueEvent, parameters);
+        var report = new Dictionary<string, string>(parameters)
+        {
+            ["network"] = revenue.NetworkName,
+            ["source"] = source,
+            ["revenue"] = revenue.Revenue.ToString(CultureInfo.InvariantCulture),
+            ["currency"] = "USD",
+        };
+        foreach (var provider in VxAnalytics.items.OfType<AppsFlyerAnalyItem>().ToArray())
+            provider.LogEvent(RevenueReport, report);
+    }
+
+    private static AnalyticsItem[] Services() =>
+        VxAnalytics.items.Where(p => p is FirebaseAnalyItem or AppsFlyerAnalyItem).ToArray();
 }

@@ -111,8 +111,4 @@ public sealed partial class AdManager
         volume = value;
         PassSound();
     }
-
-    public void OnAdEvent(AdItem item, AdEvent adEvent)
-    {
-    }
 }
