@@ -13,14 +13,11 @@ public static class RemoteValues
     {
         skipped = [];
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { MaxDepth = 64 });
+        var reader = new Utf8JsonReader(utf8);
         try
         {
-            if (!reader.Read())
-            {
-                fault = "empty answer";
-                return null;
-            }
+            // the reader itself refuses an empty, cut-off or doubled text
+            reader.Read();
             if (reader.TokenType != JsonTokenType.StartObject)
             {
                 fault = "not a JSON object but " + Describe(reader.TokenType);
@@ -38,12 +35,8 @@ public static class RemoteValues
                     reader.Skip();
                 }
             }
-            // whatever follows the object (another value, stray text) makes the answer no JSON object
-            if (reader.Read())
-            {
-                fault = "text after the JSON object";
-                return null;
-            }
+            // a second value after the object is refused here
+            reader.Read();
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
