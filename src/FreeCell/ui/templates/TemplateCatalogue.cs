@@ -20,5 +20,6 @@ public static class TemplateCatalogue
         CardHintTemplate.Register();
         GameCompleteSkipAnimPanelTemplate.Register();
         GameCompleteAnimEffectTemplate.Register();
+        UIReviewSheetTemplate.Register();
     }
 }
