@@ -16,6 +16,7 @@ public sealed class UIReviewSheet : ChangeScaleUI
 
     private readonly Text?[] starLabels = new Text?[StarCount];
     private InputField? comment;
+    private Text? commentHint;
     private Button? submitBtn;
     private Action<PlayerReview?>? answer;
     private int stars;
@@ -33,6 +34,7 @@ public sealed class UIReviewSheet : ChangeScaleUI
             starLabels[i] = ViewButtons.Wire(GameObject, $"{Content}Stars/Star{count}", () => SetStars(count))?.GameObject.Find("Text")?.GetComponent<Text>();
         }
         comment = GameObject.Find(Content + "Comment")?.GetComponent<InputField>();
+        commentHint = GameObject.Find(Content + "Comment/Placeholder")?.GetComponent<Text>();
         submitBtn = ViewButtons.Wire(GameObject, Content + "Buttons/SubmitButton", Submit);
         ViewButtons.Wire(GameObject, Content + "Buttons/NotNowButton", MoveOutAnim);
         ViewButtons.Wire(GameObject, "Panel/TopBar/CloseButton", MoveOutAnim);
@@ -45,6 +47,12 @@ public sealed class UIReviewSheet : ChangeScaleUI
         Answer(null);
         answer = onAnswer;
         comment?.SetTextWithoutNotify("");
+        // the comment is written from the side its language is read from
+        var alignment = ArabicTextTools.IsArabic() ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft;
+        if (comment?.TextComponent != null)
+            comment.TextComponent.Alignment = alignment;
+        if (commentHint != null)
+            commentHint.Alignment = alignment;
         SetStars(0);
         Transform.SetAsLastSibling();
         MoveInAnim();

@@ -10,16 +10,20 @@ public static class UIReviewSheetTemplate
 {
     private const float TitleHeight = 96f;
 
+    private static readonly Vector2 PortraitSize = new(620, 590);
+
     public static void Register() => ViewFrame.Register<UIReviewSheet>(TemplateKit.Dim, Fill, view =>
     {
-        view.sizePortrait = new Vector2(620, 640);
-        view.sizeLandscape = new Vector2(700, 600);
+        view.sizePortrait = PortraitSize;
+        view.sizeLandscape = new Vector2(700, 590);
         view.posPortrait = new Vector2(0, 40);
         view.posLandscape = Vector2.Zero;
     });
 
     private static void Fill(GameObject panel)
     {
+        // the labels are broken into lines for the width they have when first localized
+        panel.RectTransform.SizeDelta = PortraitSize;
         TemplateKit.DialogFrame(panel, "rate.title", TitleHeight);
         var content = GameScene.Stretched("Content", panel.Transform);
         content.RectTransform.OffsetMax = new Vector2(0, -TitleHeight);
