@@ -36,7 +36,8 @@ public static partial class GameAdHelper
     /// <summary>Starts the SDK; called once, when the game manager is created.</summary>
     public static void Setup()
     {
-        VxLog.SetLogType(VxLog.Enable_None);
+        // the SDK's chatter goes quiet; its faults and the game's own lines are still written
+        VxLog.SetLogType(VxLog.Enable_Warning | VxLog.Enable_Error);
         VxAnalytics.Setup(false);
         StartSdk();
     }

@@ -11,7 +11,7 @@ public abstract partial class AdItem
     {
         if (bannerReqFail > reqFailureMax)
         {
-            AdManager.Log("abandon banner req !");
+            AdManager.Warn("abandon banner req !");
             return;
         }
         if (isRequestBanner || !isItemInit)
@@ -25,7 +25,7 @@ public abstract partial class AdItem
     {
         if (intiReqFail > reqFailureMax)
         {
-            AdManager.Log("abandon inti req !");
+            AdManager.Warn("abandon inti req !");
             return;
         }
         if (!isItemInit)
@@ -39,7 +39,7 @@ public abstract partial class AdItem
     {
         if (videoReqFail > reqFailureMax)
         {
-            AdManager.Log("abandon video req !");
+            AdManager.Warn("abandon video req !");
             return;
         }
         if (!isItemInit)

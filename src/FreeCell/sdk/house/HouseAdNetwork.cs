@@ -102,7 +102,7 @@ public sealed partial class HouseAdNetwork : MonoBehaviour, IAdMediation, IAdPre
         }
         catch (Exception e)
         {
-            AdManager.Log("[HouseAds] listener failed : " + e.Message);
+            AdManager.Warn("[HouseAds] listener failed : " + e.Message);
         }
     }
 }
