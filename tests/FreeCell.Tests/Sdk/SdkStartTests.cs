@@ -113,6 +113,20 @@ public sealed class SdkStartTests : IDisposable
         Assert.True(run.SetUp);
     }
 
+    [Fact]
+    public void NullEntriesAndNullTextsOfARemoteRecordAreDroppedBeforeTheAdLayerSeesThem()
+    {
+        var placements = "[null," + Placements[1..^1].Replace("\"banner_id\":\"b\"", "\"banner_id\":null", StringComparison.Ordinal) + "]";
+        var adConfig = "{\"show_banner\":true,\"ad_break_type\":[null,\"admax\"],\"ad_strategy\":[null,{\"ad_type\":null},{\"ad_type\":\"admax\",\"bannerRate\":1}]}";
+        using var server = LoopbackServer.Json(Remote(placements: placements, adConfig: adConfig));
+        using var run = new SdkRun(folder, server.Address).Start();
+        Assert.Equal("remote.app", run.Placement);
+        Assert.Equal("", run.Config!.placements![0].banner_id);
+        Assert.Equal(["", "admax"], run.Config.adConfig!.ad_strategy.Select(rate => rate.ad_type));
+        Assert.Equal(["admax"], run.Config.adConfig.ad_break_type);
+        Assert.True(AdManager.Current!.isReady);
+    }
+
     public static TheoryData<string, string?, string> BadLocalFiles => new()
     {
         { "truncated", "{\"placements\":[{\"platform\":", "Ad/ad_local: " },
