@@ -74,6 +74,9 @@ public sealed class SdkStartTests : IDisposable
             // the shipped file carries no analytics keys: the service is not started
             Assert.False(GameAnalyticsSdk.IsInitialized);
             Assert.False(File.Exists(RemoteConfigCache.FilePath));
+            // the trip to the background reaches the ad layer
+            run.Host.Pause(true);
+            Assert.NotEqual(0, AdManager.Current.latelyPauseTime);
             // a later start keeps the first channel even when the resource names another
             VxPlayerPrefs.SaveString(VxSdkManager.Prefs_FirstChannel, "store_a");
         }
