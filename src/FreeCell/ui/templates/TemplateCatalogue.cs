@@ -20,5 +20,7 @@ public static class TemplateCatalogue
         CardHintTemplate.Register();
         GameCompleteSkipAnimPanelTemplate.Register();
         GameCompleteAnimEffectTemplate.Register();
+        UIOptionTemplate.Register();
+        LanguageSelectPanelTemplate.Register();
     }
 }
