@@ -151,6 +151,14 @@ public sealed class OptionScreenTests
         Assert.Equal(0, settings.OrientationMode);
         Assert.False(UIManager.Instance.isLandscape);
         Assert.Equal([true, false, false], screen.orientationCellTgs.Select(t => t.IsOn));
+
+        // a second choice while the table still turns to the first is not lost
+        Click(host, screen, UIOption.ContentPath + group + "Toggle1");
+        host.RunSeconds(0.1f);
+        Click(host, screen, UIOption.ContentPath + group + "Toggle0");
+        host.RunSeconds(3f);
+        Assert.False(UIManager.Instance.isLandscape);
+        Assert.True(host.Height > host.Width);
     }
 
     [Fact]
