@@ -85,15 +85,14 @@ public sealed class LanguageSelectPanelTests
         Assert.True(option.IsActive());
     }
 
-    /// <summary>The smallest window the table is laid out for, and a large monitor, in both shapes.</summary>
+    /// <summary>The smallest window the game allows and a large monitor, in both shapes.</summary>
     [Theory]
-    [InlineData(360, 640)]
-    [InlineData(640, 360)]
-    [InlineData(1440, 2560)]
-    [InlineData(2560, 1440)]
-    public void EveryLabelFitsItsPlaceAndNoneCoversAnotherInEveryLanguage(int width, int height)
+    [InlineData(400, 400, false)]
+    [InlineData(400, 400, true)]
+    [InlineData(1440, 2560, false)]
+    [InlineData(2560, 1440, true)]
+    public void EveryLabelFitsItsPlaceAndNoneCoversAnotherInEveryLanguage(int width, int height, bool landscape)
     {
-        var landscape = width > height;
         using var table = new TableGame(width, height, settings: s => s.OrientationMode = landscape ? 1 : 0);
         table.Settle();
         var host = table.Host;
