@@ -108,6 +108,9 @@ public sealed class LanguageSelectPanelTests
                 foreach (var text in Texts(view.GameObject))
                 {
                     var rect = text.RectTransform.Rect;
+                    // lines break between words, never inside one (a script without spaces breaks anywhere)
+                    Assert.True(text.Content.Any(c => c > '\u2E80') || text.Layout.LineCount <= text.Content.Split(' ').Length,
+                        $"{language}: a word of \"{text.Content}\" is broken");
                     Assert.True(text.PreferredWidth <= rect.Width + 0.5f && text.PreferredHeight <= rect.Height + 0.5f,
                         $"{language}: \"{text.Content}\" ({text.PreferredWidth:0}×{text.PreferredHeight:0}) overflows {text.GameObject.Name} ({rect.Width:0}×{rect.Height:0})");
                 }

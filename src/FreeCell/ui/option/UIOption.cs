@@ -125,6 +125,7 @@ public sealed partial class UIOption : MoveXUI
     public override void Layout()
     {
         base.Layout();
+        PlaceCells();
         foreach (var title in new[]
         {
             statisticsCellTitleTxt, lauguageCellTitleTxt, musicCellTitleTxt, soundCellTitleTxt, leftHandCellTitleTxt,
@@ -157,6 +158,13 @@ public sealed partial class UIOption : MoveXUI
         var arrow = TemplateKit.TableSprite(TableArt.Icon(ArabicTextTools.IsArabic() ? "ArrowLeft" : "ArrowRight"));
         foreach (var image in arrows)
             image.Sprite = arrow;
+        PlaceCells();
+    }
+
+    private void PlaceCells()
+    {
+        if (GameObject.Find(ContentPath.TrimEnd('/'))?.RectTransform is { } content)
+            UIOptionTemplate.PlaceCells(content, isLandscape);
     }
 
     private Toggle? WireToggle(string path, Action<bool> changed)

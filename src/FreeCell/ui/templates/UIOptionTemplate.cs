@@ -12,6 +12,9 @@ public static class UIOptionTemplate
 {
     private const float RowHeight = 84;
     private const float ChoiceHeight = 72;
+    private const float LandscapeSwitchHeight = 72;
+    private const float LandscapeRowHeight = 60;
+    private const float ColumnGap = 16;
     private const float TitleBarHeight = 96;
     private static readonly Color RowShade = new(0.16f, 0.18f, 0.2f, 0.06f);
     private static readonly Color QuitInk = new(0.72f, 0.16f, 0.2f);
@@ -62,8 +65,36 @@ public static class UIOptionTemplate
             alignment: TextAnchor.MiddleRight, anchor: new Vector2(1, 0.5f));
         number.Color = ValueInk;
         Next(RowHeight);
-        content.SizeDelta = new Vector2(0, top);
+        PlaceCells(content, false);
     });
+
+    /// <summary>
+    /// One column of cells in portrait; in landscape the switches stand in a column of their own beside the rest
+    /// (the first column on the reader's side), so every cell is in sight without scrolling.
+    /// </summary>
+    public static void PlaceCells(RectTransform content, bool landscape)
+    {
+        const int switches = 6;
+        var rightToLeft = ArabicTextTools.IsArabic();
+        float[] tops = [0, 0];
+        for (var i = 0; i < content.ChildCount; i++)
+        {
+            var cell = (RectTransform)content.GetChild(i);
+            var column = landscape && i >= switches ? 1 : 0;
+            var height = landscape ? (column == 0 ? LandscapeSwitchHeight : LandscapeRowHeight) : RowHeight;
+            if (cell.GameObject.Name == "OrientationCell")
+                height = landscape ? 2 * LandscapeRowHeight + 12 : RowHeight + ChoiceHeight;
+            var side = landscape ? (column == 1) != rightToLeft : false;
+            cell.AnchorMin = new Vector2(landscape && side ? 0.5f : 0f, 1);
+            cell.AnchorMax = new Vector2(landscape && !side ? 0.5f : 1f, 1);
+            cell.Pivot = new Vector2(0.5f, 1);
+            var gap = landscape ? ColumnGap / 2 : 0;
+            cell.OffsetMin = new Vector2(side ? gap : 0, -tops[column] - height);
+            cell.OffsetMax = new Vector2(landscape && !side ? -gap : 0, -tops[column]);
+            tops[column] += height;
+        }
+        content.SizeDelta = new Vector2(0, MathF.Max(tops[0], tops[1]));
+    }
 
     private static GameObject Cell(string name, RectTransform content, float top, float height, int index)
     {
@@ -100,11 +131,13 @@ public static class UIOptionTemplate
     // The title above, the three choices in a row below it, which a right-to-left reader finds the other way round.
     private static void OrientationCell(GameObject cell)
     {
-        TemplateKit.StretchedLabel("Title", cell.Transform, new Vector2(20, ChoiceHeight), new Vector2(-20, 0), 36, "option.orientation",
+        var title = TemplateKit.StretchedLabel("Title", cell.Transform, new Vector2(20, 0), new Vector2(-20, 0), 36, "option.orientation",
             TextAnchor.MiddleLeft);
+        title.RectTransform.AnchorMin = new Vector2(0, 0.5f);
         var row = GameScene.Stretched("ToggleGroup", cell.Transform);
-        row.RectTransform.OffsetMin = new Vector2(14, 12);
-        row.RectTransform.OffsetMax = new Vector2(-14, -RowHeight + 4);
+        row.RectTransform.AnchorMax = new Vector2(1, 0.5f);
+        row.RectTransform.OffsetMin = new Vector2(14, 10);
+        row.RectTransform.OffsetMax = new Vector2(-14, 4);
         var group = row.AddComponent<ToggleGroup>();
         string[] keys = ["option.portrait", "option.landscape", "option.followDevice"];
         for (var i = 0; i < keys.Length; i++)
@@ -119,6 +152,8 @@ public static class UIOptionTemplate
             var chosen = TemplateKit.Picture(GameScene.Stretched("Checkmark", go.Transform), TableArt.Button("Green"), sliced: true);
             var label = TemplateKit.StretchedLabel("Text", go.Transform, new Vector2(10, 4), new Vector2(-10, -4), 28, keys[i]);
             label.Bold = true;
+            // one word each: smaller rather than broken
+            label.HorizontalOverflow = Text.WrapMode.Overflow;
             var toggle = go.AddComponent<Toggle>();
             toggle.Graphic = chosen;
             toggle.Group = group;
