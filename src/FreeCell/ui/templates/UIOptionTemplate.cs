@@ -29,9 +29,8 @@ public static class UIOptionTemplate
         body.RectTransform.OffsetMin = new Vector2(28, 28);
         body.RectTransform.OffsetMax = new Vector2(-28, -TitleBarHeight - 20);
         var content = TemplateKit.VerticalScroll("Scroll View", body.Transform, Vector2.Zero, Vector2.Zero);
-        var top = 0f;
         var index = 0;
-        void Next(float height) => (top, index) = (top + height, index + 1);
+        GameObject Next(string name) => Cell(name, content, index++);
 
         foreach (var (cell, toggle, key, on) in new[]
         {
@@ -42,12 +41,8 @@ public static class UIOptionTemplate
             ("AutoMoveCell", "AutoMoveToggle", "option.autoMove", false),
             ("SkipWinAnimCell", "SkipAninToggle", "option.skipWinAnim", false),
         })
-        {
-            SwitchCell(Cell(cell, content, top, RowHeight, index), toggle, key, on);
-            Next(RowHeight);
-        }
-        OrientationCell(Cell("OrientationCell", content, top, RowHeight + ChoiceHeight, index));
-        Next(RowHeight + ChoiceHeight);
+            SwitchCell(Next(cell), toggle, key, on);
+        OrientationCell(Next("OrientationCell"));
         foreach (var (cell, key) in new[]
         {
             ("StatisticsCell", "option.statistics"),
@@ -55,16 +50,10 @@ public static class UIOptionTemplate
             ("GameRulesCell", "option.gameRules"),
             ("QuitCell", "option.quit"),
         })
-        {
-            LinkCell(Cell(cell, content, top, RowHeight, index), key, cell);
-            Next(RowHeight);
-        }
-        var version = Cell("txtVersion", content, top, RowHeight, index);
+            LinkCell(Next(cell), key, cell);
+        var version = Next("txtVersion");
         TemplateKit.StretchedLabel("Title", version.Transform, new Vector2(20, 0), new Vector2(-240, 0), 36, "option.version", TextAnchor.MiddleLeft);
-        var number = TemplateKit.Label("TextNum", version.Transform, new Vector2(200, RowHeight - 12), new Vector2(-120, 0), 30,
-            alignment: TextAnchor.MiddleRight, anchor: new Vector2(1, 0.5f));
-        number.Color = ValueInk;
-        Next(RowHeight);
+        CellValue("TextNum", version, 200, 120);
         PlaceCells(content, false);
     });
 
@@ -96,13 +85,24 @@ public static class UIOptionTemplate
         content.SizeDelta = new Vector2(0, MathF.Max(tops[0], tops[1]));
     }
 
-    private static GameObject Cell(string name, RectTransform content, float top, float height, int index)
+    // placed by PlaceCells, for the shape the screen opens in
+    private static GameObject Cell(string name, RectTransform content, int index)
     {
-        var cell = TemplateKit.ListRow(name, content.Transform, top, height);
+        var cell = new GameObject(name, content.Transform);
         if (index % 2 == 0)
             cell.AddComponent<Image>().Color = RowShade;
         cell.AddComponent<MirrorForRightToLeft>();
         return cell;
+    }
+
+    // A value at the end of a cell, as tall as the cell whatever its height.
+    private static void CellValue(string name, GameObject cell, float width, float fromEnd)
+    {
+        var value = TemplateKit.Label(name, cell.Transform, new Vector2(width, -12), new Vector2(-fromEnd, 0), 32,
+            alignment: TextAnchor.MiddleRight, anchor: new Vector2(1, 0.5f));
+        value.RectTransform.AnchorMin = new Vector2(1, 0);
+        value.RectTransform.AnchorMax = new Vector2(1, 1);
+        value.Color = ValueInk;
     }
 
     private static Text CellTitle(GameObject cell, string key, float room) =>
@@ -176,9 +176,7 @@ public static class UIOptionTemplate
         button.AddComponent<Button>();
         if (language)
         {
-            var value = TemplateKit.Label("Value", cell.Transform, new Vector2(220, RowHeight - 12), new Vector2(-184, 0), 32,
-                alignment: TextAnchor.MiddleRight, anchor: new Vector2(1, 0.5f));
-            value.Color = ValueInk;
+            CellValue("Value", cell, 220, 184);
         }
         if (name == "QuitCell")
             return;
