@@ -115,6 +115,7 @@ public sealed partial class GameManager : MonoBehaviour
         SaveAll();
         aDStatisticalManager.LogEvent();
         aDStatisticalManager.SaveDate();
+        VxPlayerPrefs.Save();
         // the writer runs behind the game: the last set must be on disk before the process ends
         Datamanager?.Flush();
     }

@@ -10,7 +10,6 @@ namespace Tovalin;
 public static partial class GameAdHelper
 {
     public const string RemoteKeyVersion = "1";
-    public const float SoundOnVolume = 0.15f;
 
     public static bool isLandscape;
 
@@ -36,7 +35,8 @@ public static partial class GameAdHelper
     /// <summary>Starts the SDK; called once, when the game manager is created.</summary>
     public static void Setup()
     {
-        VxLog.SetLogType(VxLog.Enable_None);
+        // the SDK's chatter goes quiet; its faults and the game's own lines are still written
+        VxLog.SetLogType(VxLog.Enable_Warning | VxLog.Enable_Error);
         VxAnalytics.Setup(false);
         StartSdk();
     }
@@ -87,14 +87,6 @@ public static partial class GameAdHelper
     public static void SetMuted(bool muted) => AdManager.Current?.SetMuted(muted);
 
     public static void SetVolume(float volume) => AdManager.Current?.SetVolume(volume);
-
-    /// <summary>The options' sound settings as the ads hear them: muted with all sound off.</summary>
-    public static void SetSound(bool musicOn, bool soundOn)
-    {
-        var allOff = !musicOn && !soundOn;
-        SetMuted(allOff);
-        SetVolume(allOff ? 0f : SoundOnVolume);
-    }
 
     public static void RequestAd() => AdManager.Current?.RequestAd();
 

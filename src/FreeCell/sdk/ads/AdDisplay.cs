@@ -54,7 +54,7 @@ public sealed partial class AdDisplay
     {
         if (rate >= 0)
             return rate;
-        AdManager.Log("bad weight " + name + " = " + rate + " for " + item.TypeName + ", format off");
+        AdManager.Warn("bad weight " + name + " = " + rate + " for " + item.TypeName + ", format off");
         return 0;
     }
 }

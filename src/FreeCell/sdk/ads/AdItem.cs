@@ -91,7 +91,7 @@ public abstract partial class AdItem
         callback = sink;
         if (placement is null)
         {
-            AdManager.Log("[AdItem] Init error : " + TypeName + " , adPlacement is null");
+            AdManager.Warn("[AdItem] Init error : " + TypeName + " , adPlacement is null");
             return;
         }
         appId = placement.app_id ?? "";

@@ -7,15 +7,21 @@ public abstract partial class AdItem
 {
     private static readonly Dictionary<float, WaitForSeconds> retryWaits = [];
 
+    // one waiting retry per format: a request made meanwhile takes its place, so two chains never run
+    private Coroutine? bannerRetry;
+    private Coroutine? interstitialRetry;
+    private Coroutine? videoRetry;
+
     public void RequestBanner()
     {
         if (bannerReqFail > reqFailureMax)
         {
-            AdManager.Log("abandon banner req !");
+            AdManager.Warn("abandon banner req !");
             return;
         }
         if (isRequestBanner || !isItemInit)
             return;
+        CancelRetry(ref bannerRetry);
         AdAnalytics.Report("AdBanner_{0}_Request", this);
         isRequestBanner = true;
         OnRequestBanner();
@@ -25,11 +31,12 @@ public abstract partial class AdItem
     {
         if (intiReqFail > reqFailureMax)
         {
-            AdManager.Log("abandon inti req !");
+            AdManager.Warn("abandon inti req !");
             return;
         }
         if (!isItemInit)
             return;
+        CancelRetry(ref interstitialRetry);
         AdAnalytics.Report("ADInterstitial_{0}_Request", this);
         interstitialLoaded = false;
         OnRequestInterstitial();
@@ -39,11 +46,12 @@ public abstract partial class AdItem
     {
         if (videoReqFail > reqFailureMax)
         {
-            AdManager.Log("abandon video req !");
+            AdManager.Warn("abandon video req !");
             return;
         }
         if (!isItemInit)
             return;
+        CancelRetry(ref videoRetry);
         AdAnalytics.Report("AdRewardVideo_{0}_Request", this);
         callback?.Invoke(this, AdEvent.video_req);
         OnRequestVideo();
@@ -66,7 +74,7 @@ public abstract partial class AdItem
         bannerLoaded = false;
         isRequestBanner = false;
         AdAnalytics.Report("AdBanner_{0}_Failed", this, message);
-        RetryAfter(bannerIntervalRetry, RequestBanner);
+        bannerRetry = RetryAfter(bannerIntervalRetry, RequestBanner);
     }
 
     public void EventInterstitialLoaded()
@@ -83,7 +91,7 @@ public abstract partial class AdItem
         interstitialIntervalRetry = NextInterval(interstitialIntervalRetry);
         interstitialLoaded = false;
         AdAnalytics.Report("ADInterstitial_{0}_Failed", this, message);
-        RetryAfter(interstitialIntervalRetry, RequestInterstitial);
+        interstitialRetry = RetryAfter(interstitialIntervalRetry, RequestInterstitial);
     }
 
     public void EventInterstitialOpened()
@@ -115,7 +123,7 @@ public abstract partial class AdItem
         videoLoaded = false;
         AdAnalytics.Report("AdRewardVideo_{0}_Failed", this, message);
         callback?.Invoke(this, AdEvent.video_loaded_failed);
-        RetryAfter(videoIntervalRetry, RequestRewardVideo);
+        videoRetry = RetryAfter(videoIntervalRetry, RequestRewardVideo);
     }
 
     public void EventVideoOpened()
@@ -147,17 +155,32 @@ public abstract partial class AdItem
 
     private float NextInterval(float current) => Math.Min(maxRetryInterval, 2 * current);
 
-    private void RetryAfter(float seconds, Action request)
+    private Coroutine? RetryAfter(float seconds, Action request) =>
+        routines != null && !routines.GameObject.IsDestroyed ? routines.StartCoroutine(Retry(seconds, request)) : null;
+
+    private void CancelRetry(ref Coroutine? retry)
     {
-        if (routines != null && !routines.GameObject.IsDestroyed)
-            routines.StartCoroutine(Retry(seconds, request));
+        if (retry != null)
+            routines?.StopCoroutine(retry);
+        retry = null;
     }
 
-    private static IEnumerator Retry(float seconds, Action request)
+    private IEnumerator Retry(float seconds, Action request)
     {
         if (!retryWaits.TryGetValue(seconds, out var wait))
             retryWaits[seconds] = wait = new WaitForSeconds(seconds);
         yield return wait;
+        ForgetRetry(request);
         request();
+    }
+
+    private void ForgetRetry(Action request)
+    {
+        if (request == RequestBanner)
+            bannerRetry = null;
+        else if (request == RequestInterstitial)
+            interstitialRetry = null;
+        else
+            videoRetry = null;
     }
 }

@@ -47,17 +47,20 @@ public sealed partial class AdManager : MonoBehaviour
 
     internal static void Log(string text) => VxLog.Info(Moudle, text);
 
+    /// <summary>A fault of the ads: still written when the SDK's chatter is off.</summary>
+    internal static void Warn(string text) => VxLog.Warning(Moudle, text);
+
     /// <summary>Called once by the SDK start-up with the configuration it settled on.</summary>
     public void Init(AdPlacement[]? placements, AdConfig? config, Func<AdType, AdItem?> adItemCreate)
     {
         if (config is null)
         {
-            Log(" Init Error : ad_config is Invalid!");
+            Warn(" Init Error : ad_config is Invalid!");
             return;
         }
         if (placements is null || placements.Length == 0)
         {
-            Log(" Init Error : adParameters is Null");
+            Warn(" Init Error : adParameters is Null");
             return;
         }
         adConfig = config;

@@ -35,7 +35,7 @@ public sealed partial class AdManager
             var type = ParseType(rate?.ad_type);
             if (type == AdType.undefine)
             {
-                Log("unknown ad_type in ad_strategy : " + (rate?.ad_type ?? "null"));
+                Warn("unknown ad_type in ad_strategy : " + (rate?.ad_type ?? "null"));
                 continue;
             }
             if (items.Exists(i => i.itemType == type))
@@ -52,7 +52,7 @@ public sealed partial class AdManager
         var item = adItemCreateCallback?.Invoke(type);
         if (item is null)
         {
-            Log("no ad item for type " + type);
+            Warn("no ad item for type " + type);
             return null;
         }
         item.parentGameObj = new GameObject("AdItem_" + type, Transform);

@@ -125,7 +125,7 @@ public sealed partial class AdManager
         }
         catch (Exception e)
         {
-            Log("ad event " + adEvent + " failed : " + e.Message);
+            Warn("ad event " + adEvent + " failed : " + e.Message);
         }
     }
 

@@ -15,6 +15,9 @@ public sealed partial class AdMax : AdItem, IAdMediationListener
     public const string PreBidExtra = "prebid_response";
     public const string PreBidErrorExtra = "prebid_error";
 
+    /// <summary>The start of the analytics names of the mediation SDK's callbacks.</summary>
+    public const string DiagnosticPrefix = "AdMax_";
+
     private static IAdMediation? mediation;
     private static IAdPreBid? preBid;
 
@@ -42,7 +45,7 @@ public sealed partial class AdMax : AdItem, IAdMediationListener
     {
         if (mediation is null)
         {
-            AdManager.Log("[AdMax] no mediation SDK, admax stays off");
+            AdManager.Warn("[AdMax] no mediation SDK, admax stays off");
             return;
         }
         preBidAppId = appId;
@@ -157,7 +160,7 @@ public sealed partial class AdMax : AdItem, IAdMediationListener
     {
         if (!string.IsNullOrEmpty(unit))
             return true;
-        AdManager.Log("[AdMax] placement has no " + field + ", nothing requested");
+        AdManager.Warn("[AdMax] placement has no " + field + ", nothing requested");
         return false;
     }
 }

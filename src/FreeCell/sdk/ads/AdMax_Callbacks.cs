@@ -114,7 +114,7 @@ public sealed partial class AdMax
             return;
         videoShowing = false;
         if (!rewardEarned)
-            AdManager.Log("[AdMax] rewarded video closed before its reward, no reward given");
+            AdManager.Warn("[AdMax] rewarded video closed before its reward, no reward given");
         rewardVideoCallback = null;
         EventVideoClosed();
     }
@@ -125,12 +125,12 @@ public sealed partial class AdMax
     /// </summary>
     private bool Accept(string callbackName, string adUnitId, string unit, string? message = null)
     {
-        MyGameAnalytics.LogEvent(message is null ? "AdMax_" + callbackName : "AdMax_" + callbackName + "_" + message);
+        MyGameAnalytics.LogEvent(message is null ? DiagnosticPrefix + callbackName : DiagnosticPrefix + callbackName + "_" + message);
         if (IsGone(callbackName))
             return false;
         if (adUnitId == unit && !string.IsNullOrEmpty(unit))
             return true;
-        AdManager.Log("[AdMax] " + callbackName + " for unknown ad unit " + adUnitId + " ignored");
+        AdManager.Warn("[AdMax] " + callbackName + " for unknown ad unit " + adUnitId + " ignored");
         return false;
     }
 
@@ -139,14 +139,14 @@ public sealed partial class AdMax
         var manager = AdManager.Current;
         if (manager != null && !manager.IsQuit)
             return false;
-        AdManager.Log("[AdMax] " + callbackName + " after the game quit, ignored");
+        AdManager.Warn("[AdMax] " + callbackName + " after the game quit, ignored");
         return true;
     }
 
     private static bool Showing(bool showing, string callbackName)
     {
         if (!showing)
-            AdManager.Log("[AdMax] " + callbackName + " for an ad not on screen, ignored");
+            AdManager.Warn("[AdMax] " + callbackName + " for an ad not on screen, ignored");
         return showing;
     }
 

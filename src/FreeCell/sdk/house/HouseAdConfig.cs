@@ -29,7 +29,7 @@ public class HouseAdConfig
         var config = JsonText.TryParse(Resources.Load<TextAsset>(Resource)?.Text, HouseAdJson.Default.HouseAdConfig);
         if (config is null)
         {
-            AdManager.Log("[HouseAds] " + Resource + " unreadable, defaults used");
+            AdManager.Warn("[HouseAds] " + Resource + " unreadable, defaults used");
             return new HouseAdConfig();
         }
         return config.Mended();
@@ -39,18 +39,18 @@ public class HouseAdConfig
     {
         if (!(fill_rate >= 0f && fill_rate <= 1f))
         {
-            AdManager.Log("[HouseAds] fill_rate " + fill_rate + " outside 0..1, clamped");
+            AdManager.Warn("[HouseAds] fill_rate " + fill_rate + " outside 0..1, clamped");
             fill_rate = float.IsNaN(fill_rate) ? 0f : Math.Clamp(fill_rate, 0f, 1f);
         }
         if (!(load_delay_min >= 0f) || !(load_delay_max >= load_delay_min) || float.IsInfinity(load_delay_max))
         {
-            AdManager.Log("[HouseAds] load delays " + load_delay_min + ".." + load_delay_max + " unusable, defaults used");
+            AdManager.Warn("[HouseAds] load delays " + load_delay_min + ".." + load_delay_max + " unusable, defaults used");
             load_delay_min = 0.5f;
             load_delay_max = 2f;
         }
         if (!(reward_seconds >= 0f) || float.IsInfinity(reward_seconds))
         {
-            AdManager.Log("[HouseAds] reward_seconds " + reward_seconds + " unusable, default used");
+            AdManager.Warn("[HouseAds] reward_seconds " + reward_seconds + " unusable, default used");
             reward_seconds = 5f;
         }
         return this;

@@ -73,7 +73,7 @@ public sealed partial class HouseAdNetwork : MonoBehaviour, IAdMediation, IAdPre
         for (var waited = 0f; waited < delay; waited += Time.DeltaTime)
             yield return null;
         loading.Remove(adUnitId);
-        if (random() < config.fill_rate)
+        if (config.fill_rate >= 1f || random() < config.fill_rate)
         {
             ready[adUnitId] = NextPromotion();
             Tell(l => loaded(l, adUnitId));
@@ -102,7 +102,7 @@ public sealed partial class HouseAdNetwork : MonoBehaviour, IAdMediation, IAdPre
         }
         catch (Exception e)
         {
-            AdManager.Log("[HouseAds] listener failed : " + e.Message);
+            AdManager.Warn("[HouseAds] listener failed : " + e.Message);
         }
     }
 }

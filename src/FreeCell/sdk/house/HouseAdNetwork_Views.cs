@@ -27,7 +27,7 @@ public sealed partial class HouseAdNetwork
     {
         if (!ready.TryGetValue(adUnitId, out var promotion))
         {
-            AdManager.Log("[HouseAds] banner " + adUnitId + " shown before it loaded, ignored");
+            AdManager.Warn("[HouseAds] banner " + adUnitId + " shown before it loaded, ignored");
             return;
         }
         var view = banner ??= Make<HouseAdBanner>(HouseAdBannerTemplate.Name, BannerLayer, beforePopups: true);
@@ -149,7 +149,7 @@ public sealed partial class HouseAdNetwork
     private static void OpenFeature(HousePromotion promotion)
     {
         if (UIManager.Current?.Show(promotion.ViewName, null) is null)
-            AdManager.Log("[HouseAds] no screen " + promotion.ViewName + " to open");
+            AdManager.Warn("[HouseAds] no screen " + promotion.ViewName + " to open");
     }
 
     private T? Make<T>(string template, string layerName, bool beforePopups) where T : Component
@@ -158,7 +158,7 @@ public sealed partial class HouseAdNetwork
         var prefab = Resources.Load<Prefab>("Prefabs/" + template);
         if (root is null || prefab is null)
         {
-            AdManager.Log("[HouseAds] no " + template + " to draw");
+            AdManager.Warn("[HouseAds] no " + template + " to draw");
             return null;
         }
         var layer = GameScene.Stretched(layerName, root).Transform;
@@ -167,7 +167,7 @@ public sealed partial class HouseAdNetwork
             layer.SetSiblingIndex(popups.GetSiblingIndex());
         var view = prefab.Instantiate(layer).GetComponent<T>();
         if (view is null)
-            AdManager.Log("[HouseAds] " + template + " has no " + typeof(T).Name);
+            AdManager.Warn("[HouseAds] " + template + " has no " + typeof(T).Name);
         return view;
     }
 }
