@@ -92,6 +92,8 @@ public sealed class OptionScreenTests
         Click(host, screen, "Panel/TopBar/CloseButton");
         host.RunSeconds(0.4f);
         Assert.False(screen.IsActive());
+        // music and sound both off: the ads are silent too
+        Assert.Equal((true, 0f), (AdManager.Instance.muted, AdManager.Instance.volume));
         Assert.Equal(["Menu_Setting", "Option_Music_True", "Option_Music_False", "Option_Sound_False", "Option_LeftHand_True",
             "Setting_AutoMove_ON"], analytics.Events.Where(e => e != "Game_Time_Used").ToArray());
 
@@ -102,11 +104,17 @@ public sealed class OptionScreenTests
         Assert.Equal((BoxState.StandarBox, 0), table.Place("AC"));
         Assert.True(GameLogicState.IsAllowTiming);
 
+        Open(host);
+        ClickCell(host, screen, "SoundCell");
+        Click(host, screen, "Panel/TopBar/CloseButton");
+        host.RunSeconds(0.4f);
+        Assert.Equal((false, UIOption.AdVolume), (AdManager.Instance.muted, AdManager.Instance.volume));
+
         host.Pause(true);
         var stored = new Datamanager();
         stored.LoadSettingData();
         var s = stored.SettingData;
-        Assert.Equal((false, false, true, true, true, true), (s.IsBgMusic, s.IsSound, s.IsLeftHandle, s.IsCloseCardHighLighting,
+        Assert.Equal((false, true, true, true, true, true), (s.IsBgMusic, s.IsSound, s.IsLeftHandle, s.IsCloseCardHighLighting,
             s.IsAutoMove, s.IsSkinWinAnim));
     }
 

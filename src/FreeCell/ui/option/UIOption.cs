@@ -19,6 +19,9 @@ public sealed partial class UIOption : MoveXUI
     public const int PortraitTitleSize = 36;
     public const int PortraitHighlightingTitleSize = 35;
 
+    /// <summary>The ads' volume while the game is not muted.</summary>
+    public const float AdVolume = 0.15f;
+
     public Toggle? bgMusicTg;
     public Toggle? soundTg;
     public Toggle? leftHandle;
@@ -133,6 +136,15 @@ public sealed partial class UIOption : MoveXUI
         })
             SetTitleSize(title, isLandscape ? LandscapeTitleSize : PortraitTitleSize);
         SetTitleSize(cardHightlightingCellTitleTxt, isLandscape ? LandscapeTitleSize : PortraitHighlightingTitleSize);
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        // the ads follow the sound the player leaves the screen with
+        var muted = Settings.IsMute();
+        GameAdHelper.SetMuted(muted);
+        GameAdHelper.SetVolume(muted ? 0f : AdVolume);
     }
 
     protected override void OnEnable()
