@@ -27,8 +27,9 @@ internal static class ScreenCatalog
         new("theme", g => g.Show(nameof(UITheme))),
         new("theme-backdrops", g => g.Show(nameof(UITheme), nameof(UIBackdrop))),
         new("theme-card-styles", g => g.Show(nameof(UITheme), nameof(UICardFrontStyle))),
-        new("options", g => g.Show("UIOption")),
-        new("language", g => g.Show("LanguageSelectPanel")),
+        new("options", g => g.Show(nameof(UIOption))),
+        new("language", g => g.Show(nameof(UIOption), nameof(LanguageSelectPanel))),
+        new("review", g => g.View<UIReviewSheet>()?.Ask(_ => { })),
         new("daily", g => g.Show("UIDaily")),
         // last: it ends the game in play
         new("result", _ => EventCenter.Broadcast(FreeCellEventType.GameComplete)),

@@ -6,8 +6,7 @@ using VxSdk;
 /// <summary>The bar of game buttons: a row at the bottom in portrait, a column at the right in landscape.</summary>
 public sealed class UIMenu : UIView
 {
-    // A screen of a later release, opened by name so the menu works before it exists.
-    public const string OptionView = "UIOption";
+    public const string OptionView = nameof(UIOption);
 
     private const string PortraitButtons = "Buttons/";
     private const string LandscapeButtons = "RightHandButtons/Content/";

@@ -20,6 +20,11 @@ public static class TemplateCatalogue
         CardHintTemplate.Register();
         GameCompleteSkipAnimPanelTemplate.Register();
         GameCompleteAnimEffectTemplate.Register();
+        HouseAdBannerTemplate.Register();
+        HouseAdFullScreenTemplate.Register();
+        UIReviewSheetTemplate.Register();
+        UIOptionTemplate.Register();
+        LanguageSelectPanelTemplate.Register();
         UIThemeTemplate.Register();
         UIBackdropTemplate.Register();
         UICardFrontStyleTemplate.Register();
