@@ -37,15 +37,16 @@ public sealed class ThemeTests
                 Assert.False(GameLogicState.IsAllowTiming);
                 var chooser = Open<UIBackdrop>(host, () => host.Click(host.CenterOf(theme.GameObject.Find(UITheme.ContentPath + "BackdropCell/Button")!)));
                 Assert.True(theme.IsActive(), "the theme menu stays open under its chooser");
-                // the stored choice shows chosen and is applied again at the first opening
+                // the stored choice shows chosen, in view, and is applied again at the first opening
                 Assert.True(chooser.toggles[BackdropArt.DefaultIndex].IsOn);
+                Assert.True(InView(chooser, BackdropArt.DefaultIndex), "the chosen backdrop is scrolled out of view");
                 Assert.Equal([BackdropArt.DefaultIndex], backdrops);
                 Assert.Same(Backdrop(BackdropArt.DefaultIndex, landscape: false), backdrop.Sprite);
 
-                host.Click(host.CenterOf(chooser.toggles[3].GameObject));
-                host.Click(host.CenterOf(chooser.toggles[3].GameObject));
-                Assert.Equal([BackdropArt.DefaultIndex, 3], backdrops);
-                Assert.Same(Backdrop(3, landscape: false), backdrop.Sprite);
+                host.Click(host.CenterOf(chooser.toggles[18].GameObject));
+                host.Click(host.CenterOf(chooser.toggles[18].GameObject));
+                Assert.Equal([BackdropArt.DefaultIndex, 18], backdrops);
+                Assert.Same(Backdrop(18, landscape: false), backdrop.Sprite);
                 Assert.Single(chooser.toggles, t => t.IsOn);
                 Close(host, chooser);
 
@@ -63,8 +64,8 @@ public sealed class ThemeTests
             {
                 ScreenTestKit.Ready(again);
                 var settings = again.Manager.Datamanager!.SettingData;
-                Assert.Equal((3, 4), (settings.CurBackdrop, settings.CurCardFrontStyle));
-                Assert.Same(Backdrop(3, landscape: false), again.Host.Get<Image>("UIRoot/UITable/Backdrop").Sprite);
+                Assert.Equal((18, 4), (settings.CurBackdrop, settings.CurCardFrontStyle));
+                Assert.Same(Backdrop(18, landscape: false), again.Host.Get<Image>("UIRoot/UITable/Backdrop").Sprite);
                 AssertFaces(again.Manager, 4);
             }
         }
@@ -85,15 +86,14 @@ public sealed class ThemeTests
         var host = table.Host;
         var theme = Open<UITheme>(host, () => host.Click(host.CenterOf(MenuButton("Theme"))));
         var chooser = Open<UIBackdrop>(host, () => host.Click(host.CenterOf(theme.GameObject.Find(UITheme.ContentPath + "BackdropCell/Button")!)));
-        // the last rows lie below the viewport: the wheel brings them up
-        var viewport = RectTransTools.RectTransformToScreenSpace(chooser.GameObject.Find("Panel/Content/Scroll View/Viewport")!.Transform);
-        var item = chooser.toggles[index].GameObject;
-        for (var i = 0; i < 20 && RectTransTools.RectTransformToScreenSpace(item.Transform).YMin < viewport.YMin; i++)
+        // the list opens at the chosen one: the wheel goes up or down to the one wanted
+        var notch = index < BackdropArt.DefaultIndex ? 1 : -1;
+        for (var i = 0; i < 20 && !InView(chooser, index); i++)
         {
-            host.Scroll(host.CenterOf(chooser.GameObject.Find("Panel/Content/Scroll View")!), -1);
+            host.Scroll(host.CenterOf(chooser.GameObject.Find(ThemeChooser.ScrollPath)!), notch);
             host.RunSeconds(0.2f);
         }
-        host.Click(host.CenterOf(item));
+        host.Click(host.CenterOf(chooser.toggles[index].GameObject));
 
         Assert.Equal(index, table.Data.SettingData.CurBackdrop);
         Assert.Same(Backdrop(index, landscape), host.Get<Image>("UIRoot/UITable/Backdrop").Sprite);
@@ -120,6 +120,14 @@ public sealed class ThemeTests
         table.Data.Flush();
         var stored = SerializableData.Load<SettingData>(Datamanager.SettingDataFile)!;
         Assert.Equal((backdrop, style), (stored.CurBackdrop, stored.CurCardFrontStyle));
+    }
+
+    /// <summary>The whole item lies inside the chooser's viewport.</summary>
+    private static bool InView(ThemeChooser chooser, int index)
+    {
+        var viewport = RectTransTools.RectTransformToScreenSpace(chooser.GameObject.Find(ThemeChooser.ScrollPath + "/Viewport")!.RectTransform);
+        var item = RectTransTools.RectTransformToScreenSpace(chooser.toggles[index].RectTransform);
+        return item.YMin >= viewport.YMin - 0.5f && item.YMax <= viewport.YMax + 0.5f;
     }
 
     private static GameObject MenuButton(string name) =>

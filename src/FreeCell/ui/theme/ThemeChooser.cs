@@ -8,7 +8,8 @@ using Engine.UI;
 /// </summary>
 public abstract class ThemeChooser : ChangeScaleUI
 {
-    public const string ContentPath = "Panel/Content/Scroll View/Viewport/Content";
+    public const string ScrollPath = "Panel/Content/Scroll View";
+    public const string ContentPath = ScrollPath + "/Viewport/Content";
 
     public Prefab? itemPrefab;
     public Transform? itemParent;
@@ -36,8 +37,10 @@ public abstract class ThemeChooser : ChangeScaleUI
         MoveInAnim();
         // switching the stored choice on counts as picking it when it was off, so it is applied again
         var index = datamanager == null ? -1 : Stored;
-        if (index >= 0 && index < toggles.Length)
-            toggles[index].IsOn = true;
+        if (index < 0 || index >= toggles.Length)
+            return;
+        toggles[index].IsOn = true;
+        ScrollIntoView(index);
     }
 
     public void ItemToggleClick(bool isOn)
@@ -67,6 +70,24 @@ public abstract class ThemeChooser : ChangeScaleUI
         toggle.OnValueChanged.AddListener(ItemToggleClick);
         toggles[index] = toggle;
         return item;
+    }
+
+    // the list opens where the choice is, so the chosen frame shows even when it lies far down
+    private void ScrollIntoView(int index)
+    {
+        var scroll = GameObject.Find(ScrollPath)?.GetComponent<ScrollRect>();
+        if (scroll?.Content is not { } content || scroll.Viewport is not { } viewport || itemParent == null)
+            return;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        var spare = content.Rect.Height - viewport.Rect.Height;
+        if (spare <= 0)
+            return;
+        // the content hangs from its top edge: an item's distance below it, in the list's own units
+        var item = itemParent.GetChild(index).LocalPosition.Y;
+        var offset = Math.Clamp(-item - viewport.Rect.Height / 2, 0, spare);
+        // placed in the list's units: the panel is still shrunk to nothing as it opens
+        scroll.StopMovement();
+        content.AnchoredPosition = content.AnchoredPosition with { Y = offset };
     }
 
     /// <summary>Tells the game of the new choice and logs it.</summary>
