@@ -99,6 +99,22 @@ public sealed class ThemeTests
         Assert.Same(Backdrop(index, landscape), host.Get<Image>("UIRoot/UITable/Backdrop").Sprite);
     }
 
+    [Fact]
+    public void InHebrewTheChoicesAndTheThemeMenusCellsAreReadFromTheRight()
+    {
+        using var table = new TableGame(1280, 720, settings: s => (s.Language, s.OrientationMode) = ("Hebrew", 1));
+        table.Settle();
+        var host = table.Host;
+        float X(GameObject item) => host.CenterOf(item).X;
+        var theme = Open<UITheme>(host, () => host.Click(host.CenterOf(MenuButton("Theme"))));
+        Assert.True(X(theme.backdropBtn!.GameObject) > X(theme.cardStyleBtn!.GameObject));
+        foreach (var chooser in new ThemeChooser[] { UIManager.Instance.Show<UIBackdrop>()!, UIManager.Instance.Show<UICardFrontStyle>()! })
+        {
+            host.RunSeconds(0.5f);
+            Assert.True(X(chooser.toggles[0].GameObject) > X(chooser.toggles[1].GameObject), chooser.GetType().Name + " fills from the left");
+        }
+    }
+
     [Theory]
     [InlineData(26, 0, 21, 0)]
     [InlineData(-1, 6, 21, 0)]

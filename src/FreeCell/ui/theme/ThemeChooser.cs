@@ -43,6 +43,14 @@ public abstract class ThemeChooser : ChangeScaleUI
         ScrollIntoView(index);
     }
 
+    public override void Layout()
+    {
+        base.Layout();
+        // a right-to-left reader's grid fills from the right
+        if (itemParent?.GetComponent<GridLayoutGroup>() is { } grid)
+            grid.StartCorner = ArabicTextTools.IsArabic() ? GridLayoutGroup.Corner.UpperRight : GridLayoutGroup.Corner.UpperLeft;
+    }
+
     public void ItemToggleClick(bool isOn)
     {
         if (!isOn || datamanager == null)

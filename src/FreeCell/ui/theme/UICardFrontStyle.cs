@@ -38,8 +38,6 @@ public sealed class UICardFrontStyle : ThemeChooser
         gridLayoutGroup.Constraint = isLandscape ? GridLayoutGroup.ConstraintKind.FixedColumnCount : GridLayoutGroup.ConstraintKind.Flexible;
         gridLayoutGroup.ConstraintCount = LandscapeColumns;
         gridLayoutGroup.CellSize = isLandscape ? LandscapeCell : PortraitCell;
-        // a right-to-left reader's grid fills from the right
-        gridLayoutGroup.StartCorner = ArabicTextTools.IsArabic() ? GridLayoutGroup.Corner.UpperRight : GridLayoutGroup.Corner.UpperLeft;
     }
 
     protected override void Announce(int index)
