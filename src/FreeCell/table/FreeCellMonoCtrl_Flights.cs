@@ -258,6 +258,11 @@ public sealed partial class FreeCellMonoCtrl
         PlatformLog.Log(">>>>>>>>>>>>>>>>>>>>>>GameWin>>>>>>>>>>>>>>>>>>>>>>>");
         PlatformLog.Log("datamanager.SettingData.IsSkinWinAnim: " + datamanager.SettingData.IsSkinWinAnim);
         EventCenter.Broadcast(FreeCellEventType.HideAutoComeleteBtn);
+        if (datamanager.SingleGameData.IsSolvedByComputer)
+        {
+            gameManager.SolvedByComputer();
+            return;
+        }
         GameAdHelper.isGameEnd = true;
         if (datamanager.SettingData.IsSkinWinAnim)
         {
@@ -279,8 +284,10 @@ public sealed partial class FreeCellMonoCtrl
             freeCellHint.StopHint();
         StopCoroutine(layoutRoutine);
         StopCoroutine(autoCompleteRoutine);
+        StopCoroutine(solutionRoutine);
         layoutRoutine = null;
         autoCompleteRoutine = null;
+        solutionRoutine = null;
         isGameWon = false;
         isDrage = false;
         GameLogicState.IsAutoComplete = false;
