@@ -54,19 +54,22 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// The hint on a lost table: it says so, and offers to undo back to the last table that could be won.
-    /// False when the table is not known to be lost, and the ordinary hint is shown.
+    /// The hint on a lost table with an earlier table that could still be won: it says so and offers to undo
+    /// back to that table. False otherwise, and the ordinary hint is shown (the sign tells a lost table).
     /// </summary>
     public bool HintLost()
     {
-        if (WinnableNow != WinnableState.Lost)
+        if (WinnableNow != WinnableState.Lost || Winnable!.StepsBack is not (> 0 and var steps))
             return false;
-        var box = UIManager.Current?.GetUIView<UIMessageBoxNY>();
-        if (Winnable!.StepsBack is > 0 and var steps)
-            box?.NYActive(() => UndoBack(steps), LostUndoKey);
-        else
-            box?.NActive(LostKey);
+        UIManager.Current?.GetUIView<UIMessageBoxNY>()?.NYActive(() => UndoBack(steps), LostUndoKey);
         return true;
+    }
+
+    /// <summary>A tap on the sign of a lost table: the way back if there is one, else only that the game is lost.</summary>
+    public void WinnableSignTapped()
+    {
+        if (WinnableNow == WinnableState.Lost && !HintLost())
+            UIManager.Current?.GetUIView<UIMessageBoxNY>()?.NActive(LostKey);
     }
 
     /// <summary>Undoes <paramref name="steps"/> moves one after another, each counted and scored as an undo.</summary>

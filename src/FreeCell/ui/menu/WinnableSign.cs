@@ -28,7 +28,7 @@ public sealed class WinnableSign : MonoBehaviour
     {
         dot = GameObject.Find("Dot")?.GetComponent<Image>();
         label = GameObject.Find("Text")?.GetComponent<LocalizeText>();
-        ViewButtons.Wire(GameObject, "Text", () => GameManager.Instance?.HintLost());
+        ViewButtons.Wire(GameObject, "Text", () => GameManager.Instance?.WinnableSignTapped());
         Show(null);
     }
 
