@@ -49,6 +49,15 @@ public class SolverTests
     }
 
     [Fact]
+    public void ACancelledSearchStopsAtOnce()
+    {
+        using var cancel = new CancellationTokenSource();
+        cancel.Cancel();
+
+        Assert.Throws<OperationCanceledException>(() => new FreeCellSolver().Solve(Deal(11982), FreeCellSolver.DefaultMaxPositions, cancel.Token));
+    }
+
+    [Fact]
     public void ATableWithNoMoveLeftHasNoSolution()
     {
         // black tops that take nothing from each other or the free cells, red low cards in the cells, Aces buried
