@@ -77,11 +77,6 @@ internal static class PlayAssist
         Assert.Equal(key, Sign().ShownKey);
     }
 
-    /// <summary>The cards of every pile as text, in a fixed order of the piles.</summary>
-    public static string Text(MatchData table) =>
-        string.Join(" | ", table.StackBoxColumnCardDatas.Values.Concat(table.EmptyBoxColumnCardDatas.Values)
-            .Concat(table.StandarBoxColumnCardDatas.Values).Select(Core.Table.Text));
-
     public static void Yes(TableGame table)
     {
         Assert.True(table.Host.RunUntil(() => UIManager.ShownViews.OfType<UIMessageBoxNY>().Any(v => v.IsActive()), 3f), "no question was asked");

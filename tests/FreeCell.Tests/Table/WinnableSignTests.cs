@@ -47,7 +47,7 @@ public sealed class WinnableSignTests
         var (winnable, _) = PlayAssist.Deal2(PlayAssist.Deal2LastWinnable);
         using var table = new TableGame(settings: _ => PlayAssist.Store(lost, history));
         table.Settle();
-        Assert.Equal(PlayAssist.Text(lost), PlayAssist.Text(table.Match));
+        Assert.Equal(UndoAndResumeTests.Snapshot(lost), UndoAndResumeTests.Snapshot(table.Match));
         PlayAssist.AwaitSign(table, WinnableSign.LostKey);
         AwaitStepsBack(table);
 
@@ -56,7 +56,7 @@ public sealed class WinnableSignTests
         Assert.True(table.Host.RunUntil(() => table.Data.moveStepDatas.Count == PlayAssist.Deal2LastWinnable && table.IsIdle, 10f));
         table.Host.RunSeconds(0.5f);
 
-        Assert.Equal(PlayAssist.Text(winnable), PlayAssist.Text(table.Match));
+        Assert.Equal(UndoAndResumeTests.Snapshot(winnable), UndoAndResumeTests.Snapshot(table.Match));
         table.AssertInStep();
         // three undos, each counted and scored as an undo: a free cell, a foundation and a column move
         Assert.Equal(3, table.Data.SingleGameData.MoveStep);
