@@ -14,12 +14,13 @@ public sealed class WinnableCheck : IDisposable
     /// </summary>
     public const int MaxPositions = 1 << 17;
 
-    // answers are kept by table, across undo, redo and resume; a long session starts the store afresh
-    private const int MaxKnown = 20_000;
+    // the answers for the tables met on the way back are kept, across undo, redo and resume; a long
+    // session starts the store afresh (a key is about 300 bytes)
+    private const int MaxKnown = 4096;
 
     private readonly object gate = new();
     private readonly FreeCellSolver solver = new();
-    private readonly Dictionary<string, (WinnableState State, IReadOnlyList<SolverMove> Line)> known = [];
+    private readonly Dictionary<string, WinnableState> known = [];
     private Thread? worker;
     private Request? pending;
     private CancellationTokenSource? running;
@@ -103,41 +104,51 @@ public sealed class WinnableCheck : IDisposable
             {
                 // a fault of the search must not end the worker; the sign then stays unknown
                 PlatformLog.LogError($"WinnableCheck: {e.Message}");
-                Answer(request, new WinnableVerdict(request.Version, WinnableState.Unknown, [], null), cancel);
+                Answer(new WinnableVerdict(request.Version, WinnableState.Unknown, [], null), cancel);
             }
         }
     }
 
-    // The table's own answer first; for a lost table then the way back, undoing the history one move at a time.
+    // The table's own answer first, always searched for its winning line; for a lost table then the way
+    // back, undoing the history one move at a time.
     private void Check(Request request, CancellationToken cancel)
     {
-        var (state, line) = StateOf(request.Table, cancel);
+        var (state, line) = Search(request.Table, cancel);
         if (state != WinnableState.Lost)
         {
-            Answer(request, new WinnableVerdict(request.Version, state, line, null), cancel);
+            Answer(new WinnableVerdict(request.Version, state, line, null), cancel);
             return;
         }
-        Answer(request, new WinnableVerdict(request.Version, WinnableState.Lost, [], null), cancel);
+        Answer(new WinnableVerdict(request.Version, WinnableState.Lost, [], null), cancel);
         var steps = 0;
         for (var i = request.History.Length - 1; i >= 0; i--)
         {
             if (!TakeBack(request.Table, request.History[i]))
                 break;
             steps++;
-            if (StateOf(request.Table, cancel).State == WinnableState.Winnable)
+            if (StateOf(request.Table, cancel) == WinnableState.Winnable)
             {
-                Answer(request, new WinnableVerdict(request.Version, WinnableState.Lost, [], steps), cancel);
+                Answer(new WinnableVerdict(request.Version, WinnableState.Lost, [], steps), cancel);
                 return;
             }
         }
-        Answer(request, new WinnableVerdict(request.Version, WinnableState.Lost, [], 0), cancel);
+        Answer(new WinnableVerdict(request.Version, WinnableState.Lost, [], 0), cancel);
     }
 
-    private (WinnableState State, IReadOnlyList<SolverMove> Line) StateOf(MatchData table, CancellationToken cancel)
+    private WinnableState StateOf(MatchData table, CancellationToken cancel)
     {
         var key = KeyOf(table);
         if (known.TryGetValue(key, out var found))
             return found;
+        var (state, _) = Search(table, cancel);
+        if (known.Count >= MaxKnown)
+            known.Clear();
+        known[key] = state;
+        return state;
+    }
+
+    private (WinnableState State, IReadOnlyList<SolverMove> Line) Search(MatchData table, CancellationToken cancel)
+    {
         cancel.ThrowIfCancellationRequested();
         var result = solver.Solve(table, MaxPositions, cancel);
         var state = result.Outcome switch
@@ -146,13 +157,10 @@ public sealed class WinnableCheck : IDisposable
             SolverOutcome.NoSolution => WinnableState.Lost,
             _ => WinnableState.Unknown,
         };
-        if (known.Count >= MaxKnown)
-            known.Clear();
-        known[key] = (state, result.Moves);
         return (state, result.Moves);
     }
 
-    private void Answer(Request request, WinnableVerdict verdict, CancellationToken cancel)
+    private void Answer(WinnableVerdict verdict, CancellationToken cancel)
     {
         lock (gate)
         {
