@@ -70,6 +70,34 @@ public sealed class RedoTests
     }
 
     [Fact]
+    public void WithAutomaticMovesOnRedoMakesTheAutomaticMovesAgainAndNoneOfItsOwn()
+    {
+        using var table = new TableGame(settings: s => s.IsAutoMove = true, saved: PlayAssist.OneCellLeft);
+        table.Settle();
+        // the Jack into the free cell uncovers the Eights: the automatic moves take them up, and more after them
+        table.Tap("JC");
+        table.Settle();
+        var played = UndoAndResumeTests.Snapshot(table.Match);
+        var moves = table.Data.moveStepDatas.Count;
+        Assert.True(moves > 4, $"{moves} moves");
+        for (var i = 0; i < moves; i++)
+        {
+            EventCenter.Broadcast(FreeCellEventType.FreeCellRevert);
+            table.Settle();
+        }
+        Assert.Empty(table.Data.moveStepDatas);
+
+        for (var i = 1; i <= moves; i++)
+        {
+            EventCenter.Broadcast(FreeCellEventType.FreeCellRedo);
+            table.Settle();
+            Assert.Equal(i, table.Data.moveStepDatas.Count);
+        }
+        Assert.Equal(played, UndoAndResumeTests.Snapshot(table.Match));
+        table.AssertInStep();
+    }
+
+    [Fact]
     public void ANewMoveEndsWhatCouldBeRedone()
     {
         using var table = new TableGame();
