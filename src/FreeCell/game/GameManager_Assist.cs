@@ -18,6 +18,9 @@ public sealed partial class GameManager
     // a quick flight per move, so even a long way back takes a moment
     private const float UndoBackFlightTime = 0.12f;
 
+    // while an answer is awaited, an idle window still looks for it this often
+    private const float AnswerPollSeconds = 0.03f;
+
     private static readonly HostKey[] stopKeys = Enum.GetValues<HostKey>();
 
     private WinnableCheck? winnableCheck;
@@ -108,6 +111,8 @@ public sealed partial class GameManager
         }
         if (winnableCheck?.Take() is { } verdict && verdict.Version == data.TableVersion)
             Winnable = verdict;
+        if (Winnable is not { } known || known.Version != data.TableVersion || known is { State: WinnableState.Lost, StepsBack: null })
+            WakeAfter(AnswerPollSeconds);
         if (solveWanted)
             StartSolution();
         if (!used && Input.GetKeyDown(HostKey.Redo) && UIManager.Current?.IsShowDialog() != true)
