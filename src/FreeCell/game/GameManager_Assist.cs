@@ -21,8 +21,6 @@ public sealed partial class GameManager
     // while an answer is awaited, an idle window still looks for it this often
     private const float AnswerPollSeconds = 0.03f;
 
-    private static readonly HostKey[] stopKeys = Enum.GetValues<HostKey>();
-
     private WinnableCheck? winnableCheck;
     private long askedVersion = -1;
     private bool solveWanted;
@@ -144,7 +142,7 @@ public sealed partial class GameManager
         wasPointerDown = Input.IsPointerDown;
         if (FreeCellMonoCtrl is not { IsPlayingSolution: true } table)
             return false;
-        var key = Array.Exists(stopKeys, Input.GetKeyDown);
+        var key = Input.AnyKeyDown;
         if (!pressed && !key)
             return false;
         table.StopSolution();

@@ -53,9 +53,10 @@ public sealed class SolveTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AKeyOrAClickStopsTheComputerAndTheTableIsThePlayersAgain(bool byKey)
+    [InlineData("key")]
+    [InlineData("typed")]
+    [InlineData("click")]
+    public void AKeyOrAClickStopsTheComputerAndTheTableIsThePlayersAgain(string how)
     {
         using var table = new TableGame();
         table.Settle();
@@ -69,10 +70,18 @@ public sealed class SolveTests
         Assert.True(table.Game.Manager.IsSolving);
         Assert.True(table.Data.SingleGameData.IsSolvedByComputer);
 
-        if (byKey)
-            table.Host.Key(HostKey.Enter);
-        else
-            table.Host.Click(table.Host.CenterOf(UIManager.Instance.GetUIView<UITop>()!.GameObject));
+        switch (how)
+        {
+            case "key":
+                table.Host.Key(HostKey.Enter);
+                break;
+            case "typed":
+                table.Host.Type(" ");
+                break;
+            default:
+                table.Host.Click(table.Host.CenterOf(UIManager.Instance.GetUIView<UITop>()!.GameObject));
+                break;
+        }
         table.Settle();
         var moves = table.Data.SingleGameData.MoveStep;
         table.Host.RunSeconds(3f);
