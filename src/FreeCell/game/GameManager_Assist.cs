@@ -27,7 +27,7 @@ public sealed partial class GameManager
     private bool wasPointerDown;
     private Coroutine? undoBackRoutine;
 
-    /// <summary>The answer for the table as it is now; null until it comes, or while no game is in play.</summary>
+    /// <summary>The newest answer of the worker: for the table as it is now, or for an earlier one until the next comes.</summary>
     public WinnableVerdict? Winnable { get; private set; }
 
     /// <summary>The computer is playing the game out, or is about to.</summary>
@@ -100,7 +100,11 @@ public sealed partial class GameManager
     {
         var used = StopSolutionOnInput();
         if (!IsTableInPlay)
+        {
+            // a wish to watch this game ends with it
+            solveWanted = false;
             return used;
+        }
         var data = Datamanager!;
         if (data.TableVersion != askedVersion)
         {
