@@ -23,6 +23,8 @@ internal static class WinnableBench
             solver.Solve(SolverBench.Deal(number), WinnableCheck.MaxPositions);
 
         var times = new List<double>();
+        var wayBack = new List<double>();
+        var stepsBack = new List<int>();
         var counts = new Dictionary<SolverOutcome, int>();
         var lostDeals = 0;
         var peakHeap = 0L;
@@ -32,6 +34,7 @@ internal static class WinnableBench
         {
             var table = SolverBench.Deal(random.Next(1, MyConsts.MaxLevel + 1));
             var lost = false;
+            var path = new List<MatchData>();
             for (var move = 0; move <= maxMoves && !table.CheckIsWin(); move++)
             {
                 var watch = Stopwatch.StartNew();
@@ -40,13 +43,17 @@ internal static class WinnableBench
                 times.Add(watch.Elapsed.TotalMilliseconds);
                 counts[result.Outcome] = counts.GetValueOrDefault(result.Outcome) + 1;
                 lost |= result.Outcome == SolverOutcome.NoSolution;
+                path.Add(FreeCellSolver.CopyOf(table));
                 var next = result.IsSolved && random.NextDouble() >= blunder ? result.Moves[0] : AnyMove(table, random);
                 if (next is not { } chosen)
                     break;
                 chosen.ApplyTo(table);
             }
             if (lost)
+            {
                 lostDeals++;
+                WayBack(solver, path, wayBack, stepsBack);
+            }
             peakHeap = Math.Max(peakHeap, GC.GetTotalMemory(forceFullCollection: false));
         }
         wall.Stop();
@@ -64,11 +71,34 @@ internal static class WinnableBench
         Console.WriteLine(
             $"  time per position: median {SolverBench.Percentile(sorted, 0.5):F2} ms, p90 {SolverBench.Percentile(sorted, 0.9):F2} ms, p99 {SolverBench.Percentile(sorted, 0.99):F2} ms, " +
             $"p99.9 {SolverBench.Percentile(sorted, 0.999):F2} ms, max {sorted[^1]:F2} ms; within 250 ms: {100.0 * sorted.Count(t => t <= 250) / total:F2} %");
+        var back = wayBack.ToArray();
+        Array.Sort(back);
+        if (back.Length > 0)
+        {
+            Console.WriteLine(
+                $"  the way back from the last table of a lost deal to the last winnable one ({back.Length} deals): median {SolverBench.Percentile(back, 0.5):F2} ms, " +
+                $"p99 {SolverBench.Percentile(back, 0.99):F2} ms, max {back[^1]:F2} ms; moves back: median {stepsBack.Order().ElementAt(stepsBack.Count / 2)}, max {stepsBack.Max()}");
+        }
         Console.WriteLine(
             $"  memory: peak managed heap {peakHeap / 1048576.0:F1} MiB, peak working set of the process {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:F1} MiB");
         Console.WriteLine($"  processor time {cpu.TotalSeconds:F2} s over {wall.Elapsed.TotalSeconds:F2} s of wall time ({cpu.TotalSeconds / wall.Elapsed.TotalSeconds:F2} cores)");
         CancelLatency();
         return 0;
+    }
+
+    /// <summary>Times the search for the last winnable table before the deal's last one, newest first, as the worker makes it (without its store of answers).</summary>
+    private static void WayBack(FreeCellSolver solver, List<MatchData> path, List<double> times, List<int> steps)
+    {
+        var watch = Stopwatch.StartNew();
+        for (var back = 1; back < path.Count; back++)
+        {
+            if (solver.Solve(path[^(back + 1)], WinnableCheck.MaxPositions).IsSolved)
+            {
+                times.Add(watch.Elapsed.TotalMilliseconds);
+                steps.Add(back);
+                return;
+            }
+        }
     }
 
     /// <summary>How long a search of a deal the solver cannot settle goes on after it is cancelled, through the game's own worker.</summary>
