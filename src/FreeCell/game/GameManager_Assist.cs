@@ -15,8 +15,10 @@ public sealed partial class GameManager
     public const string NoSolutionKey = "solve.none";
     public const string SolvedByComputerKey = "solve.done";
 
-    // a quick flight per move, so even a long way back takes a moment
+    // a quick flight per move, quicker on a long way back, which then takes a few seconds in all
     private const float UndoBackFlightTime = 0.12f;
+    private const float UndoBackShortestFlight = 0.03f;
+    private const float UndoBackSeconds = 3f;
 
     // while an answer is awaited, an idle window still looks for it this often
     private const float AnswerPollSeconds = 0.03f;
@@ -158,6 +160,7 @@ public sealed partial class GameManager
         var table = FreeCellMonoCtrl!;
         var data = Datamanager!;
         var expected = data.TableVersion;
+        var flight = Math.Clamp(UndoBackSeconds / steps, UndoBackShortestFlight, UndoBackFlightTime);
         for (var i = 0; i < steps; i++)
         {
             while (FreeCellMonoCtrl.isCardMoving || table.cardsMoving.IsActiveMoving)
@@ -165,7 +168,7 @@ public sealed partial class GameManager
             // the player moved meanwhile, or nothing was left to undo: the way back is no longer this one
             if (data.TableVersion != expected)
                 break;
-            table.RevertCardMove(UndoBackFlightTime);
+            table.RevertCardMove(flight);
             expected++;
         }
         undoBackRoutine = null;
