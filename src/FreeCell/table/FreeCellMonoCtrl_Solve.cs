@@ -47,11 +47,6 @@ public sealed partial class FreeCellMonoCtrl
                 yield return null;
         }
         solutionRoutine = null;
-        if (matchData.CheckIsWin())
-        {
-            GameWin();
-            yield break;
-        }
-        GameLogicState.IsAutoComplete = false;
+        EndAutomaticPlay();
     }
 }

@@ -4,7 +4,7 @@ namespace FreeCell.Tests.Core;
 
 public class SolverTests
 {
-    private static MatchData Deal(int number)
+    internal static MatchData Deal(int number)
     {
         var table = new MatchData();
         table.InitFreeCellDeal(number, 0);

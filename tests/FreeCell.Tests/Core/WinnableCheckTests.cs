@@ -4,13 +4,6 @@ namespace FreeCell.Tests.Core;
 
 public class WinnableCheckTests
 {
-    private static MatchData Deal(int number)
-    {
-        var table = new MatchData();
-        table.InitFreeCellDeal(number, 0);
-        return table;
-    }
-
     private static WinnableVerdict Await(WinnableCheck check, Func<WinnableVerdict, bool> until)
     {
         var watch = Stopwatch.StartNew();
@@ -27,8 +20,8 @@ public class WinnableCheckTests
     public void ANewerTableReplacesTheOlderAndOnlyItIsAnswered()
     {
         using var check = new WinnableCheck();
-        check.Ask(1, Deal(11982), []);
-        var easy = Deal(1);
+        check.Ask(1, SolverTests.Deal(11982), []);
+        var easy = SolverTests.Deal(1);
         check.Ask(2, easy, []);
         // the check works on its own copy: the game's table changes with the next move
         easy.StackBoxColumnCardDatas[0].Clear();
@@ -37,7 +30,7 @@ public class WinnableCheckTests
 
         Assert.Equal(2, first.Version);
         Assert.Equal(WinnableState.Winnable, first.State);
-        Assert.True(FreeCellSolver.ReplayWins(Deal(1), first.Line));
+        Assert.True(FreeCellSolver.ReplayWins(SolverTests.Deal(1), first.Line));
     }
 
     [Fact]
