@@ -16,8 +16,8 @@ public partial class Datamanager
     public MoveStepData? PeekRedo() => redoStepDatas.Count > 0 ? redoStepDatas[^1] : null;
 
     /// <summary>
-    /// Makes the move <paramref name="move"/> records once more through <paramref name="play"/>, which records it
-    /// as a step like any move; the rest of the redo list stays.
+    /// Takes the next move off the redo list and lets <paramref name="play"/> make it, which records it as a step
+    /// like any move; the rest of the redo list stays.
     /// </summary>
     public void Redo(Action play)
     {
