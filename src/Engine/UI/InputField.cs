@@ -133,6 +133,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
                 MoveCaret(text.Length);
                 break;
             case HostKey.Enter:
+                // the edit ends and the key goes on, to the dialog's main button
+                DeactivateInputField();
+                return false;
             case HostKey.Back:
                 DeactivateInputField();
                 break;

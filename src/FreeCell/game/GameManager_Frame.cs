@@ -15,8 +15,9 @@ public sealed partial class GameManager
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(HostKey.Back) && !CloseTopUI())
+        if (Input.GetKeyDown(HostKey.Back) && !CloseTopUI() && !DropKeyHold())
             UIManager.Current?.GetUIView<UIMessageBoxNY>()?.NYActive(QuitGame, "option.quitGame");
+        ReadKeys();
         var seconds = (int)Time.TimeSinceStartup;
         if (is30Mintue && seconds > 1800)
         {

@@ -1,0 +1,30 @@
+using System.Numerics;
+
+/// <summary>Where an arrow key takes a focus among points on the screen.</summary>
+public static class FocusNavigation
+{
+    /// <summary>
+    /// The index of the point nearest <paramref name="from"/> in <paramref name="direction"/> (a unit axis), a
+    /// sideways step counting double, so the next one in line wins over a nearer one off to the side; -1 for none.
+    /// </summary>
+    public static int Nearest(Vector2 from, IReadOnlyList<Vector2> points, Vector2 direction)
+    {
+        var best = -1;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < points.Count; i++)
+        {
+            var offset = points[i] - from;
+            var along = Vector2.Dot(offset, direction);
+            if (along <= 1e-3f)
+                continue;
+            var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            var score = along + 2f * across;
+            if (score < bestScore)
+            {
+                best = i;
+                bestScore = score;
+            }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Engine;
+using Engine.EventSystems;
+using Engine.Hosting;
+using Engine.UI;
+using VxSdk;
+
+/// <summary>
+/// The keys of whatever dialog is on top: arrows and Tab move a focus between its buttons, Enter or Space
+/// presses the focused one (its main button until a key moved the focus); Escape stays the back key. The
+/// focus ring shows once an arrow or Tab was used and goes when the pointer is.
+/// </summary>
+public sealed class DialogKeys : MonoBehaviour
+{
+    private static readonly Color RingColor = new(1f, 0.86f, 0.1f);
+
+    private readonly List<GameObject> buttons = [];
+    private readonly List<GameObject> inTemplateOrder = [];
+    private readonly List<Vector2> points = [];
+    private UIView? view;
+    private GameObject? focused;
+    private bool ringShown;
+    private FocusFrame? ring;
+
+    /// <summary>The button the keys are on in the dialog on top, or null.</summary>
+    public GameObject? Focused => focused;
+
+    /// <summary>The one on the interface root, made on first use.</summary>
+    public static DialogKeys? Ensure()
+    {
+        var root = RectTransTools.GetGameRoot();
+        return root == null ? null : root.GetComponent<DialogKeys>() ?? root.AddComponent<DialogKeys>();
+    }
+
+    /// <summary>True when a dialog with buttons is on top: it takes the key (whether it uses it or not), the table does not.</summary>
+    public bool Handle(KeyChord chord)
+    {
+        if (!FindTop())
+            return false;
+        var plain = chord.Modifiers == KeyModifiers.None;
+        switch (chord.Key)
+        {
+            case HostKey.Enter or HostKey.Space when plain:
+                var target = focused ?? MainButton();
+                if (target != null)
+                    EventSystem.Current?.Submit(target);
+                break;
+            case HostKey.Left or HostKey.Right or HostKey.Up or HostKey.Down when plain:
+                Move(chord.Key);
+                break;
+            case HostKey.Tab when plain || chord.Modifiers == KeyModifiers.Shift:
+                Cycle(chord.Modifiers == KeyModifiers.Shift);
+                break;
+        }
+        return true;
+    }
+
+    /// <summary>The pointer was used: the ring goes until the next arrow.</summary>
+    public void Leave() => ringShown = false;
+
+    protected override void LateUpdate()
+    {
+        if (!ringShown || view == null || !view.IsActive() || focused is not { ActiveInHierarchy: true })
+        {
+            ring?.Hide();
+            return;
+        }
+        ring ??= FocusFrame.Create("DialogFocus", RectTransform, RingColor);
+        ring.Show(focused.RectTransform.GetWorldRect());
+    }
+
+    private void Move(HostKey arrow)
+    {
+        if (StartRing())
+            return;
+        var direction = arrow switch
+        {
+            HostKey.Left => -Vector2.UnitX,
+            HostKey.Right => Vector2.UnitX,
+            HostKey.Up => Vector2.UnitY,
+            _ => -Vector2.UnitY,
+        };
+        points.Clear();
+        foreach (var button in buttons)
+            points.Add(button.RectTransform.GetWorldRect().Center);
+        var next = FocusNavigation.Nearest(focused!.RectTransform.GetWorldRect().Center, points, direction);
+        if (next >= 0)
+            focused = buttons[next];
+    }
+
+    private void Cycle(bool backwards)
+    {
+        if (StartRing())
+            return;
+        var at = buttons.IndexOf(focused!);
+        focused = buttons[(at + (backwards ? buttons.Count - 1 : 1)) % buttons.Count];
+    }
+
+    // The first arrow shows the ring on the focused button (the main one at first) without moving it.
+    private bool StartRing()
+    {
+        if (focused != null && ringShown)
+            return false;
+        focused ??= MainButton();
+        ringShown = true;
+        return true;
+    }
+
+    // The main button: the first button of the template (whichever side a reader's direction puts it) that does not close the dialog.
+    private GameObject? MainButton()
+    {
+        foreach (var button in inTemplateOrder)
+        {
+            if (button.GetComponent<Button>() != null && !button.Name.Contains("Close", StringComparison.OrdinalIgnoreCase)
+                && !button.Name.Contains("Back", StringComparison.OrdinalIgnoreCase))
+                return button;
+        }
+        return buttons.Count > 0 ? buttons[0] : null;
+    }
+
+    // The most recent shown view that has buttons; its buttons in reading order. A new view on top starts at its main button.
+    private bool FindTop()
+    {
+        var shown = UIManager.ShownViews;
+        for (var i = shown.Count - 1; i >= 0; i--)
+        {
+            if (!shown[i].IsActive())
+                continue;
+            Collect(shown[i]);
+            if (buttons.Count == 0)
+                continue;
+            if (view != shown[i] || focused == null || !buttons.Contains(focused))
+            {
+                view = shown[i];
+                focused = null;
+            }
+            return true;
+        }
+        view = null;
+        focused = null;
+        return false;
+    }
+
+    private void Collect(UIView candidate)
+    {
+        buttons.Clear();
+        var screen = RectTransform.GetWorldRect();
+        Walk(candidate.Transform, screen.Width * screen.Height * 0.5f);
+        inTemplateOrder.Clear();
+        inTemplateOrder.AddRange(buttons);
+        buttons.Sort((a, b) =>
+        {
+            Vector2 pa = a.RectTransform.GetWorldRect().Center, pb = b.RectTransform.GetWorldRect().Center;
+            return MathF.Abs(pa.Y - pb.Y) > 1e-3f ? pb.Y.CompareTo(pa.Y) : pa.X.CompareTo(pb.X);
+        });
+    }
+
+    // Pressable, shown objects; a press-anywhere catcher as large as half the screen is no button.
+    private void Walk(Transform t, float catcherArea)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf)
+            return;
+        var pressable = go.GetComponent<Selectable>() is { IsActiveAndEnabled: true } selectable
+            ? selectable.IsInteractable()
+            : go.GetComponent<UGUIEventListener>() is { IsActiveAndEnabled: true, onClick: not null };
+        if (pressable)
+        {
+            var rect = go.RectTransform.GetWorldRect();
+            if (rect.Width * rect.Height < catcherArea)
+                buttons.Add(go);
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+            Walk(t.GetChild(i), catcherArea);
+    }
+}
