@@ -5,5 +5,10 @@ namespace FreeCell;
 internal static class Program
 {
     [STAThread]
-    private static int Main() => DesktopHost.Run(GameEntry.CreateHost(), new DesktopRunOptions { Landscape = Datamanager.StoredLandscape() });
+    private static int Main(string[] args)
+    {
+        if (GameCommandLine.Read(args, Console.Out, Console.Error, out var deal) is { } exit)
+            return exit;
+        return DesktopHost.Run(GameEntry.CreateHost(deal), new DesktopRunOptions { Landscape = Datamanager.StoredLandscape() });
+    }
 }
