@@ -12,6 +12,7 @@ internal sealed partial class DesktopGame
 {
     private WindowPlacement? storedPlacement;
     private (int X, int Y, int Width, int Height) normalBounds;
+    private Point? askedPosition;
 
     private bool IsFullScreenOrMaximized =>
         (SdlNative.GetWindowFlags(Window.Handle) & (SdlNative.WindowFullScreen | SdlNative.WindowMaximized)) != 0;
@@ -28,11 +29,7 @@ internal sealed partial class DesktopGame
     private void RestorePlacement()
     {
         SdlNative.SetWindowMinimumSize(Window.Handle, WindowPlacement.MinimumSide, WindowPlacement.MinimumSide);
-        Window.Position = new Point(normalBounds.X, normalBounds.Y);
-        if (storedPlacement is { Maximized: true })
-            SdlNative.MaximizeWindow(Window.Handle);
-        if (storedPlacement is { FullScreen: true })
-            SetFullScreen(true);
+        askedPosition = new Point(normalBounds.X, normalBounds.Y);
     }
 
     private void ToggleFullScreen() => SetFullScreen(!graphics.IsFullScreen);
@@ -57,9 +54,29 @@ internal sealed partial class DesktopGame
         WindowReshaped();
     }
 
+    /// <summary>
+    /// The window goes to its place, and then to its stored maximised or full-screen state, once it is shown: a
+    /// window manager given the place before it framed the window puts the frame there (each run would open a
+    /// title bar lower), and one that maximised it first would restore it to where the platform first put it.
+    /// </summary>
+    private void SettlePlacement()
+    {
+        if (askedPosition is not { } asked || framesPresented < 1)
+            return;
+        askedPosition = null;
+        Window.Position = asked;
+        if (storedPlacement is { Maximized: true })
+            SdlNative.MaximizeWindow(Window.Handle);
+        if (storedPlacement is { FullScreen: true })
+            SetFullScreen(true);
+    }
+
     /// <summary>The bounds a maximised or full-screen window returns to: those it last had as a plain window.</summary>
     private void TrackNormalBounds()
     {
+        // until it is at its place the window stands where the platform first put it
+        if (askedPosition != null)
+            return;
         if ((SdlNative.GetWindowFlags(Window.Handle)
              & (SdlNative.WindowFullScreen | SdlNative.WindowMaximized | SdlNative.WindowMinimized | SdlNative.WindowHidden)) != 0)
             return;

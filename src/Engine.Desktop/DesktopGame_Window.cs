@@ -48,6 +48,11 @@ internal sealed partial class DesktopGame
             watch.Exposed = false;
             WindowReshaped();
         }
+        if (watch.Moved)
+        {
+            watch.Moved = false;
+            TrackNormalBounds();
+        }
         if (watch.FullScreenToggled)
         {
             watch.FullScreenToggled = false;

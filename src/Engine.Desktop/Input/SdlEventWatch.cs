@@ -29,6 +29,9 @@ internal sealed unsafe class SdlEventWatch : IDisposable
     /// <summary>Set by window events (resized, shown, hidden, minimised, restored); cleared by the reader.</summary>
     public bool WindowChanged { get; set; }
 
+    /// <summary>The window was moved; cleared by the reader.</summary>
+    public bool Moved { get; set; }
+
     /// <summary>The window's picture was lost (uncovered, restored) and must be drawn again.</summary>
     public bool Exposed { get; set; }
 
@@ -128,6 +131,9 @@ internal sealed unsafe class SdlEventWatch : IDisposable
         {
             case SdlEvent.WindowExposed:
                 Exposed = true;
+                break;
+            case SdlEvent.WindowMoved:
+                Moved = true;
                 break;
             case SdlEvent.WindowSizeChanged:
             case SdlEvent.WindowShown:

@@ -17,6 +17,7 @@ internal static class SdlEvent
     public const byte WindowShown = 1;
     public const byte WindowHidden = 2;
     public const byte WindowExposed = 3;
+    public const byte WindowMoved = 4;
     public const byte WindowSizeChanged = 6;
     public const byte WindowMinimized = 7;
     public const byte WindowMaximized = 8;

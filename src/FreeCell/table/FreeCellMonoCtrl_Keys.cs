@@ -9,6 +9,7 @@ using Engine.Hosting;
 /// </summary>
 public sealed partial class FreeCellMonoCtrl
 {
+    private const float HoldRingGrow = 9f;
     private static readonly Color FocusColor = new(1f, 0.86f, 0.1f);
     private static readonly Color HoldColor = new(0.2f, 0.85f, 1f);
 
@@ -121,11 +122,12 @@ public sealed partial class FreeCellMonoCtrl
         }
         focusFrame ??= FocusFrame.Create("KeyFocus", RectTransform, FocusColor);
         holdFrame ??= FocusFrame.Create("KeyHold", RectTransform, HoldColor);
+        focusFrame.Show(PileRect(focus with { Row = FocusRow() }));
+        // the held cards' ring goes round the focus's when both are on one pile
         if (heldCard != null)
-            holdFrame.Show(PileRect(new PilePlace(heldCard.BoxState, heldCard.CardCol, heldCard.CardRow)));
+            holdFrame.Show(PileRect(new PilePlace(heldCard.BoxState, heldCard.CardCol, heldCard.CardRow)), HoldRingGrow);
         else
             holdFrame.Hide();
-        focusFrame.Show(PileRect(focus with { Row = FocusRow() }));
     }
 
     // A key reached the table: a running hint stops as at a press; false while the table may not be played.

@@ -28,20 +28,26 @@ public sealed class FocusFrame : MonoBehaviour
         return frame;
     }
 
-    /// <summary>Rings the world rectangle (a little outside it) and brings the ring to the front of its layer.</summary>
-    public void Show(Rect world)
+    /// <summary>
+    /// Rings the world rectangle, <paramref name="grow"/> units further out than the plain ring (so two rings on one
+    /// pile both show), kept inside the layer where the rectangle meets its edge; brings the ring to the front.
+    /// </summary>
+    public void Show(Rect world, float grow = 0f)
     {
         var parent = layer!;
         var min = parent.InverseTransformPoint(new Vector3(world.XMin, world.YMin, 0f));
         var max = parent.InverseTransformPoint(new Vector3(world.XMax, world.YMax, 0f));
-        var local = Rect.MinMax(MathF.Min(min.X, max.X), MathF.Min(min.Y, max.Y), MathF.Max(min.X, max.X), MathF.Max(min.Y, max.Y));
-        var pad = Gap + Dark + Bright + 2f;
+        var pad = Gap + Dark + Bright + 2f + grow;
+        var bounds = parent.Rect;
+        var local = Rect.MinMax(
+            MathF.Max(bounds.XMin, MathF.Min(min.X, max.X) - pad), MathF.Max(bounds.YMin, MathF.Min(min.Y, max.Y) - pad),
+            MathF.Min(bounds.XMax, MathF.Max(min.X, max.X) + pad), MathF.Min(bounds.YMax, MathF.Max(min.Y, max.Y) + pad));
         var rect = RectTransform;
-        rect.SizeDelta = local.Size + new Vector2(pad * 2f);
-        rect.AnchoredPosition = local.Center - parent.Rect.Center;
+        rect.SizeDelta = local.Size;
+        rect.AnchoredPosition = local.Center - bounds.Center;
         if (!GameObject.ActiveSelf)
             GameObject.SetActive(true);
-        if (Transform.GetSiblingIndex() != parent.ChildCount - 1)
+        if (BehindOthers())
             Transform.SetAsLastSibling();
     }
 
@@ -49,6 +55,18 @@ public sealed class FocusFrame : MonoBehaviour
     {
         if (GameObject.ActiveSelf)
             GameObject.SetActive(false);
+    }
+
+    // Something other than a ring is drawn over it (rings among themselves keep their order, so they settle).
+    private bool BehindOthers()
+    {
+        var parent = layer!;
+        for (var i = Transform.GetSiblingIndex() + 1; i < parent.ChildCount; i++)
+        {
+            if (parent.GetChild(i).GameObject.GetComponent<FocusFrame>() == null)
+                return true;
+        }
+        return false;
     }
 
     // four strips of one colour, inset from the frame's edge
