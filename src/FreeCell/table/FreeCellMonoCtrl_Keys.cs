@@ -47,18 +47,11 @@ public sealed partial class FreeCellMonoCtrl
                 return;
             }
         }
-        var direction = arrow switch
-        {
-            HostKey.Left => -Vector2.UnitX,
-            HostKey.Right => Vector2.UnitX,
-            HostKey.Up => Vector2.UnitY,
-            _ => -Vector2.UnitY,
-        };
         var piles = AllPiles();
         pilePoints.Clear();
         foreach (var pile in piles)
             pilePoints.Add(PilePoint(pile));
-        var next = FocusNavigation.Nearest(PilePoint(focus), pilePoints, direction);
+        var next = FocusNavigation.Nearest(PilePoint(focus), pilePoints, FocusNavigation.DirectionOf(arrow));
         if (next >= 0)
             focus = piles[next] with { Row = -1 };
     }

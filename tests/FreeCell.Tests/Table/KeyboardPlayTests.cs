@@ -101,8 +101,10 @@ public sealed class KeyboardPlayTests
         table.Host.Back();
         Assert.DoesNotContain(UIManager.ShownViews, v => v is UIGameRule && v.IsActive());
         table.Host.Key(HostKey.F1);
-        Assert.Contains(UIManager.ShownViews, v => v is UIGameRule && v.IsActive());
-        table.Host.Back();
+        var rules = Top<UIGameRule>();
+        // the rules' main button closes them
+        table.Host.Key(HostKey.Enter);
+        Assert.True(table.Host.RunUntil(() => !rules.IsActive(), 2f));
 
         // a column's last card to a free cell and back by undo
         table.Host.Key(HostKey.Digit1);

@@ -1,8 +1,18 @@
 using System.Numerics;
+using Engine.Hosting;
 
 /// <summary>Where an arrow key takes a focus among points on the screen.</summary>
 public static class FocusNavigation
 {
+    /// <summary>The screen direction (y up) of an arrow key.</summary>
+    public static Vector2 DirectionOf(HostKey arrow) => arrow switch
+    {
+        HostKey.Left => -Vector2.UnitX,
+        HostKey.Right => Vector2.UnitX,
+        HostKey.Up => Vector2.UnitY,
+        _ => -Vector2.UnitY,
+    };
+
     /// <summary>
     /// The index of the point nearest <paramref name="from"/> in <paramref name="direction"/> (a unit axis), a
     /// sideways step counting double, so the next one in line wins over a nearer one off to the side; -1 for none.

@@ -73,17 +73,10 @@ public sealed class DialogKeys : MonoBehaviour
     {
         if (StartRing())
             return;
-        var direction = arrow switch
-        {
-            HostKey.Left => -Vector2.UnitX,
-            HostKey.Right => Vector2.UnitX,
-            HostKey.Up => Vector2.UnitY,
-            _ => -Vector2.UnitY,
-        };
         points.Clear();
         foreach (var button in buttons)
             points.Add(button.RectTransform.GetWorldRect().Center);
-        var next = FocusNavigation.Nearest(focused!.RectTransform.GetWorldRect().Center, points, direction);
+        var next = FocusNavigation.Nearest(focused!.RectTransform.GetWorldRect().Center, points, FocusNavigation.DirectionOf(arrow));
         if (next >= 0)
             focused = buttons[next];
     }
@@ -106,9 +99,11 @@ public sealed class DialogKeys : MonoBehaviour
         return true;
     }
 
-    // The main button: the first button of the template (whichever side a reader's direction puts it) that does not close the dialog.
+    // The main button: the view's own choice, else the first button of the template (whichever side a reader's direction puts it) that does not close the dialog.
     private GameObject? MainButton()
     {
+        if (view?.MainButton() is { } named && buttons.Contains(named.GameObject))
+            return named.GameObject;
         foreach (var button in inTemplateOrder)
         {
             if (button.GetComponent<Button>() != null && !button.Name.Contains("Close", StringComparison.OrdinalIgnoreCase)
