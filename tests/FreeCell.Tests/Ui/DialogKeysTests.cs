@@ -44,4 +44,25 @@ public sealed class DialogKeysTests
         Assert.False(view.IsActive(), viewName + " stayed open");
         Assert.False(game.Host.IsShown("UIRoot/DialogFocus"));
     }
+
+    [Theory]
+    [InlineData("en-US")]
+    // the row of buttons stands mirrored, and is read from the right
+    [InlineData("he-IL")]
+    public void EnterPressesTheMainButtonWhicheverSideTheLanguagePutsIt(string locale)
+    {
+        using var game = new HeadlessGame(locale: locale);
+        game.StartUp();
+        Assert.True(game.Host.RunUntil(() => GameLogicState.IsAllowClickStartBtn, 10f));
+        UIManager.Instance.CloseTop();
+        var answered = 0;
+        UIManager.Instance.GetUIView<UIMessageBoxNY>()!.NYActive(() => answered++, "option.quitGame");
+        game.Host.RunSeconds(0.5f);
+
+        game.Host.Key(HostKey.Left);
+        Assert.Equal("OkButton", DialogKeys.Ensure()!.Focused?.Name);
+        game.Host.Key(HostKey.Enter);
+        game.Host.RunSeconds(0.5f);
+        Assert.Equal(1, answered);
+    }
 }

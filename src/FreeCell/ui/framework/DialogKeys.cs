@@ -15,7 +15,6 @@ public sealed class DialogKeys : MonoBehaviour
     private static readonly Color RingColor = new(1f, 0.86f, 0.1f);
 
     private readonly List<GameObject> buttons = [];
-    private readonly List<GameObject> inTemplateOrder = [];
     private readonly List<Vector2> points = [];
     private UIView? view;
     private GameObject? focused;
@@ -99,12 +98,13 @@ public sealed class DialogKeys : MonoBehaviour
         return true;
     }
 
-    // The main button: the view's own choice, else the first button of the template (whichever side a reader's direction puts it) that does not close the dialog.
+    // The main button: the view's own choice, else the first button in reading order that does not close the dialog
+    // (a right-to-left language mirrors the rows, and reads them from the right).
     private GameObject? MainButton()
     {
         if (view?.MainButton() is { } named && buttons.Contains(named.GameObject))
             return named.GameObject;
-        foreach (var button in inTemplateOrder)
+        foreach (var button in buttons)
         {
             if (button.GetComponent<Button>() != null && !button.Name.Contains("Close", StringComparison.OrdinalIgnoreCase)
                 && !button.Name.Contains("Back", StringComparison.OrdinalIgnoreCase))
@@ -113,7 +113,7 @@ public sealed class DialogKeys : MonoBehaviour
         return buttons.Count > 0 ? buttons[0] : null;
     }
 
-    // The most recent shown view that has buttons; its buttons in reading order. A new view on top starts at its main button.
+    // The most recent shown view that has buttons; its buttons in reading order (top to bottom, then in the reader's direction). A new view on top starts at its main button.
     private bool FindTop()
     {
         var shown = UIManager.ShownViews;
@@ -141,12 +141,13 @@ public sealed class DialogKeys : MonoBehaviour
         buttons.Clear();
         var screen = RectTransform.GetWorldRect();
         Walk(candidate.Transform, screen.Width * screen.Height * 0.5f);
-        inTemplateOrder.Clear();
-        inTemplateOrder.AddRange(buttons);
+        var fromRight = ArabicTextTools.IsArabic();
         buttons.Sort((a, b) =>
         {
             Vector2 pa = a.RectTransform.GetWorldRect().Center, pb = b.RectTransform.GetWorldRect().Center;
-            return MathF.Abs(pa.Y - pb.Y) > 1e-3f ? pb.Y.CompareTo(pa.Y) : pa.X.CompareTo(pb.X);
+            if (MathF.Abs(pa.Y - pb.Y) > 1e-3f)
+                return pb.Y.CompareTo(pa.Y);
+            return fromRight ? pb.X.CompareTo(pa.X) : pa.X.CompareTo(pb.X);
         });
     }
 
