@@ -30,6 +30,7 @@ public sealed partial class GameManager
             is20Mintue = false;
         }
         AllModePlayTime();
+        RefreshBanner();
         ShowStorageNotice();
     }
 

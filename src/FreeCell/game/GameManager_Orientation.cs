@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Tovalin;
 using VxSdk;
 
 public sealed partial class GameManager
@@ -19,6 +20,7 @@ public sealed partial class GameManager
         if (isChangeOri || Datamanager == null)
             return;
         isChangeOri = true;
+        OrientationChangeAds();
         var settings = Datamanager.SettingData;
         var so = settings.OrientationMode switch
         {
@@ -71,6 +73,7 @@ public sealed partial class GameManager
         // Following the device, the picture must match the shape the window really has.
         if (mode == 2)
             EventCenter.Broadcast(FreeCellEventType.ChangeBackdrop, Datamanager.SettingData.CurBackdrop, !portrait);
+        GameAdHelper.SetOrientation(!portrait);
         isChangeOri = false;
     }
 

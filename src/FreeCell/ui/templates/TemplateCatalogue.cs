@@ -20,5 +20,8 @@ public static class TemplateCatalogue
         CardHintTemplate.Register();
         GameCompleteSkipAnimPanelTemplate.Register();
         GameCompleteAnimEffectTemplate.Register();
+        HouseAdBannerTemplate.Register();
+        HouseAdFullScreenTemplate.Register();
+        UIReviewSheetTemplate.Register();
     }
 }
