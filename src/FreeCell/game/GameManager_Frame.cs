@@ -15,7 +15,7 @@ public sealed partial class GameManager
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(HostKey.Back) && !CloseTopUI() && !DropKeyHold())
+        if (Input.GetKeyDown(HostKey.Back) && !CloseFullScreenAd() && !CloseTopUI() && !DropKeyHold())
             UIManager.Current?.GetUIView<UIMessageBoxNY>()?.NYActive(QuitGame, "option.quitGame");
         ReadKeys();
         var seconds = (int)Time.TimeSinceStartup;

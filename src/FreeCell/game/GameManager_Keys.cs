@@ -12,6 +12,15 @@ public sealed partial class GameManager
     /// <summary>Escape puts down what the keyboard holds before it offers to quit.</summary>
     private bool DropKeyHold() => FreeCellMonoCtrl?.KeyCancel() == true;
 
+    /// <summary>Escape closes a full-screen ad first, as its close button does.</summary>
+    private static bool CloseFullScreenAd()
+    {
+        if (DialogKeys.OpenAd() is not { } ad)
+            return false;
+        ad.Close();
+        return true;
+    }
+
     // The keys of this frame: a dialog on top takes them; else the game's commands and the table's keys.
     private void ReadKeys()
     {

@@ -2,11 +2,12 @@ using System.Numerics;
 using Engine;
 using Engine.EventSystems;
 using Engine.Hosting;
+using Engine.Runtime;
 using Engine.UI;
 using VxSdk;
 
 /// <summary>
-/// The keys of whatever dialog is on top: arrows and Tab move a focus between its buttons, Enter or Space
+/// The keys of whatever dialog is on top (a full-screen ad over all): arrows and Tab move a focus between its buttons, Enter or Space
 /// presses the focused one (its main button until a key moved the focus); Escape stays the back key. The
 /// focus ring shows once an arrow or Tab was used and goes when the pointer is.
 /// </summary>
@@ -16,7 +17,8 @@ public sealed class DialogKeys : MonoBehaviour
 
     private readonly List<GameObject> buttons = [];
     private readonly List<Vector2> points = [];
-    private UIView? view;
+    private GameObject? top;
+    private Button? namedMain;
     private GameObject? focused;
     private bool ringShown;
     private FocusFrame? ring;
@@ -59,7 +61,7 @@ public sealed class DialogKeys : MonoBehaviour
 
     protected override void LateUpdate()
     {
-        if (!ringShown || view == null || !view.IsActive() || focused is not { ActiveInHierarchy: true })
+        if (!ringShown || top is not { ActiveInHierarchy: true } || focused is not { ActiveInHierarchy: true })
         {
             ring?.Hide();
             return;
@@ -102,8 +104,8 @@ public sealed class DialogKeys : MonoBehaviour
     // (a right-to-left language mirrors the rows, and reads them from the right).
     private GameObject? MainButton()
     {
-        if (view?.MainButton() is { } named && buttons.Contains(named.GameObject))
-            return named.GameObject;
+        if (namedMain != null && buttons.Contains(namedMain.GameObject))
+            return namedMain.GameObject;
         foreach (var button in buttons)
         {
             if (button.GetComponent<Button>() != null && !button.Name.Contains("Close", StringComparison.OrdinalIgnoreCase)
@@ -113,34 +115,47 @@ public sealed class DialogKeys : MonoBehaviour
         return buttons.Count > 0 ? buttons[0] : null;
     }
 
-    // The most recent shown view that has buttons; its buttons in reading order (top to bottom, then in the reader's direction). A new view on top starts at its main button.
+    /// <summary>The house interstitial or rewarded ad while it is on screen: it stands over every view.</summary>
+    public static HouseAdFullScreen? OpenAd() =>
+        EngineRuntime.Current?.Scene.FindFirst<HouseAdFullScreen>() is { GameObject.ActiveInHierarchy: true } ad ? ad : null;
+
+    // A full-screen ad (whose main button is its close: Enter never leaves the game for an ad), else the most
+    // recent shown view that has buttons. A new dialog on top starts at its main button.
     private bool FindTop()
     {
+        if (OpenAd() is { } ad && TryTop(ad.GameObject, ad.close))
+            return true;
         var shown = UIManager.ShownViews;
         for (var i = shown.Count - 1; i >= 0; i--)
         {
-            if (!shown[i].IsActive())
-                continue;
-            Collect(shown[i]);
-            if (buttons.Count == 0)
-                continue;
-            if (view != shown[i] || focused == null || !buttons.Contains(focused))
-            {
-                view = shown[i];
-                focused = null;
-            }
-            return true;
+            if (shown[i].IsActive() && TryTop(shown[i].GameObject, shown[i].MainButton()))
+                return true;
         }
-        view = null;
+        top = null;
         focused = null;
         return false;
     }
 
-    private void Collect(UIView candidate)
+    private bool TryTop(GameObject candidate, Button? main)
+    {
+        Collect(candidate.Transform);
+        if (buttons.Count == 0)
+            return false;
+        if (top != candidate || focused == null || !buttons.Contains(focused))
+        {
+            top = candidate;
+            focused = null;
+        }
+        namedMain = main;
+        return true;
+    }
+
+    // Its buttons in reading order: top to bottom, then in the reader's direction.
+    private void Collect(Transform dialog)
     {
         buttons.Clear();
         var screen = RectTransform.GetWorldRect();
-        Walk(candidate.Transform, screen.Width * screen.Height * 0.5f);
+        Walk(dialog, screen.Width * screen.Height * 0.5f);
         var fromRight = ArabicTextTools.IsArabic();
         buttons.Sort((a, b) =>
         {
