@@ -37,8 +37,11 @@ public sealed partial class GameManager
             if (keys[i].Key == HostKey.Back)
                 continue;
             dialogKeys ??= DialogKeys.Ensure();
+            var inBar = dialogKeys?.InBar == true;
             if (dialogKeys?.Handle(keys[i]) != true)
                 TableKey(keys[i]);
+            else if (inBar && dialogKeys?.InBar == false)
+                FreeCellMonoCtrl.KeyShow();
         }
     }
 
@@ -66,7 +69,10 @@ public sealed partial class GameManager
                 UIManager.Current?.Show<UIGameRule>();
                 break;
             case HostKey.Left or HostKey.Right or HostKey.Up or HostKey.Down when plain:
-                table.KeyMove(chord.Key);
+                // off the table towards the menu bar, the keys go into the bar
+                if (!table.KeyMove(chord.Key) && menu != null
+                    && dialogKeys?.EnterBar(menu, table.KeyFocusPoint, FocusNavigation.DirectionOf(chord.Key)) == true)
+                    table.KeyLeave();
                 break;
             case HostKey.Tab when plain || chord.Modifiers == KeyModifiers.Shift:
                 table.KeyCycle(chord.Modifiers == KeyModifiers.Shift);

@@ -28,23 +28,29 @@ public sealed partial class FreeCellMonoCtrl
 
     private bool KeysBlocked => InputBlocked || isGameWon || cardsMoving.IsActiveMoving || isDrage;
 
-    /// <summary>Arrows: inside a column's movable run up and down, else to the nearest pile that way.</summary>
-    public void KeyMove(HostKey arrow)
+    /// <summary>Where the focus is, in the world, for a focus that leaves the table.</summary>
+    public Vector2 KeyFocusPoint => PilePoint(focus);
+
+    /// <summary>
+    /// Arrows: inside a column's movable run up and down, else to the nearest pile that way. False when there is
+    /// no pile that way (the keys may leave the table there).
+    /// </summary>
+    public bool KeyMove(HostKey arrow)
     {
         if (!KeyStart())
-            return;
+            return true;
         var row = FocusRow();
         if (focus.Kind == BoxState.StackBox && row >= 0)
         {
             if (arrow == HostKey.Up && row > RunTop(focus.Col))
             {
                 focus = focus with { Row = row - 1 };
-                return;
+                return true;
             }
             if (arrow == HostKey.Down && row < StackBoxColumnMonoCards[focus.Col].Count - 1)
             {
                 focus = focus with { Row = row + 1 };
-                return;
+                return true;
             }
         }
         var piles = AllPiles();
@@ -52,8 +58,10 @@ public sealed partial class FreeCellMonoCtrl
         foreach (var pile in piles)
             pilePoints.Add(PilePoint(pile));
         var next = FocusNavigation.Nearest(PilePoint(focus), pilePoints, FocusNavigation.DirectionOf(arrow));
-        if (next >= 0)
-            focus = piles[next] with { Row = -1 };
+        if (next < 0)
+            return false;
+        focus = piles[next] with { Row = -1 };
+        return true;
     }
 
     /// <summary>Tab: columns 1 to 8, free cells, foundations, and round again; backwards with Shift.</summary>
@@ -95,7 +103,10 @@ public sealed partial class FreeCellMonoCtrl
         return true;
     }
 
-    /// <summary>The pointer was used: the keyboard's focus and hold go away.</summary>
+    /// <summary>The keys came back from the menu bar: the focus shows where it was.</summary>
+    public void KeyShow() => keysShown = true;
+
+    /// <summary>The pointer was used, or the keys left for the menu bar: the keyboard's focus and hold go away.</summary>
     public void KeyLeave()
     {
         keysShown = false;

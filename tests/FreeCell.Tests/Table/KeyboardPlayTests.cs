@@ -86,6 +86,22 @@ public sealed class KeyboardPlayTests
         Assert.DoesNotContain(UIManager.ShownViews, v => v is UIMessageBoxNY && v.IsActive());
         Assert.Equal(0, table.Data.SingleGameData.MoveStep);
 
+        // down off the table into the menu bar, along it to the hint, Enter; up and back on the table
+        var keys = DialogKeys.Ensure()!;
+        for (var i = 0; i < 3 && !keys.InBar; i++)
+            table.Host.Key(HostKey.Down);
+        Assert.True(keys.InBar);
+        Assert.False(table.Host.IsShown(GameManager.TablePanelPath + "/KeyFocus"));
+        for (var i = 0; i < 6 && keys.Focused?.Transform.Parent?.GameObject.Name != "Hint"; i++)
+            table.Host.Key(HostKey.Right);
+        Assert.Equal("Hint", keys.Focused?.Transform.Parent?.GameObject.Name);
+        table.Host.Key(HostKey.Enter);
+        Assert.True(ctrl.freeCellHint?.IsPlayingHintAnim);
+        Rest(table);
+        table.Host.Key(HostKey.Up);
+        Assert.False(keys.InBar);
+        Assert.True(table.Host.IsShown(GameManager.TablePanelPath + "/KeyFocus"));
+
         // the mouse takes over: the ring goes
         table.Host.Click(table.PointOf(table.View(BoxState.StackBox, 5, 5)));
         table.Host.RunFrames(2);

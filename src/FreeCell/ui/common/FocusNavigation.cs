@@ -15,9 +15,10 @@ public static class FocusNavigation
 
     /// <summary>
     /// The index of the point nearest <paramref name="from"/> in <paramref name="direction"/> (a unit axis), a
-    /// sideways step counting double, so the next one in line wins over a nearer one off to the side; -1 for none.
+    /// sideways step counting double, so the next one in line wins over a nearer one off to the side; points more
+    /// than <paramref name="spread"/> times as far to the side as ahead are not that way at all. -1 for none.
     /// </summary>
-    public static int Nearest(Vector2 from, IReadOnlyList<Vector2> points, Vector2 direction)
+    public static int Nearest(Vector2 from, IReadOnlyList<Vector2> points, Vector2 direction, float spread = 3f)
     {
         var best = -1;
         var bestScore = float.MaxValue;
@@ -25,9 +26,9 @@ public static class FocusNavigation
         {
             var offset = points[i] - from;
             var along = Vector2.Dot(offset, direction);
-            if (along <= 1e-3f)
-                continue;
             var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (along <= 1e-3f || across > spread * along)
+                continue;
             var score = along + 2f * across;
             if (score < bestScore)
             {

@@ -18,6 +18,7 @@ public sealed class DialogKeys : MonoBehaviour
     private readonly List<GameObject> buttons = [];
     private readonly List<Vector2> points = [];
     private GameObject? top;
+    private UIView? bar;
     private Button? namedMain;
     private GameObject? focused;
     private bool ringShown;
@@ -33,18 +34,54 @@ public sealed class DialogKeys : MonoBehaviour
         return root == null ? null : root.GetComponent<DialogKeys>() ?? root.AddComponent<DialogKeys>();
     }
 
-    /// <summary>True when a dialog with buttons is on top: it takes the key (whether it uses it or not), the table does not.</summary>
+    /// <summary>The keys are in the menu bar (reached from the table by an arrow).</summary>
+    public bool InBar => bar != null;
+
+    /// <summary>
+    /// True when the key is taken: by a dialog with buttons on top (whether it uses the key or not), or by the menu
+    /// bar while the keys are in it. The table gets the rest.
+    /// </summary>
     public bool Handle(KeyChord chord)
     {
-        if (!FindTop())
+        if (FindTop())
+        {
+            DialogKey(chord);
+            return true;
+        }
+        return bar != null && BarKey(chord);
+    }
+
+    /// <summary>
+    /// An arrow led off the table towards the menu bar: the keys go to its nearest button that way. False (and
+    /// nothing changes) when no button of the bar lies in that direction.
+    /// </summary>
+    public bool EnterBar(UIView menu, Vector2 from, Vector2 direction)
+    {
+        if (!menu.IsActive() || FindTop())
             return false;
+        Collect(menu.Transform);
+        points.Clear();
+        foreach (var button in buttons)
+            points.Add(button.RectTransform.GetWorldRect().Center);
+        // only a bar straight that way: not one across the table
+        var nearest = FocusNavigation.Nearest(from, points, direction, spread: 1f);
+        if (nearest < 0)
+            return false;
+        bar = menu;
+        top = menu.GameObject;
+        namedMain = null;
+        focused = buttons[nearest];
+        ringShown = true;
+        return true;
+    }
+
+    private void DialogKey(KeyChord chord)
+    {
         var plain = chord.Modifiers == KeyModifiers.None;
         switch (chord.Key)
         {
             case HostKey.Enter or HostKey.Space when plain:
-                var target = focused ?? MainButton();
-                if (target != null)
-                    EventSystem.Current?.Submit(target);
+                Press();
                 break;
             case HostKey.Left or HostKey.Right or HostKey.Up or HostKey.Down when plain:
                 Move(chord.Key);
@@ -53,11 +90,51 @@ public sealed class DialogKeys : MonoBehaviour
                 Cycle(chord.Modifiers == KeyModifiers.Shift);
                 break;
         }
-        return true;
     }
 
-    /// <summary>The pointer was used: the ring goes until the next arrow.</summary>
-    public void Leave() => ringShown = false;
+    // In the bar: arrows along it (off its end back to the table), Tab round it, Enter presses; any other key is the table's.
+    private bool BarKey(KeyChord chord)
+    {
+        var plain = chord.Modifiers == KeyModifiers.None;
+        switch (chord.Key)
+        {
+            case HostKey.Enter or HostKey.Space when plain:
+                Press();
+                return true;
+            case HostKey.Left or HostKey.Right or HostKey.Up or HostKey.Down when plain:
+                if (!Move(chord.Key))
+                    LeaveBar();
+                return true;
+            case HostKey.Tab when plain || chord.Modifiers == KeyModifiers.Shift:
+                Cycle(chord.Modifiers == KeyModifiers.Shift);
+                return true;
+            default:
+                LeaveBar();
+                return false;
+        }
+    }
+
+    private void Press()
+    {
+        var target = focused ?? MainButton();
+        if (target != null)
+            EventSystem.Current?.Submit(target);
+    }
+
+    private void LeaveBar()
+    {
+        bar = null;
+        top = null;
+        focused = null;
+        ringShown = false;
+    }
+
+    /// <summary>The pointer was used: the ring goes until the next arrow, and the keys leave the bar.</summary>
+    public void Leave()
+    {
+        ringShown = false;
+        bar = null;
+    }
 
     protected override void LateUpdate()
     {
@@ -70,16 +147,19 @@ public sealed class DialogKeys : MonoBehaviour
         ring.Show(focused.RectTransform.GetWorldRect());
     }
 
-    private void Move(HostKey arrow)
+    // False when no button lies that way.
+    private bool Move(HostKey arrow)
     {
         if (StartRing())
-            return;
+            return true;
         points.Clear();
         foreach (var button in buttons)
             points.Add(button.RectTransform.GetWorldRect().Center);
         var next = FocusNavigation.Nearest(focused!.RectTransform.GetWorldRect().Center, points, FocusNavigation.DirectionOf(arrow));
-        if (next >= 0)
-            focused = buttons[next];
+        if (next < 0)
+            return false;
+        focused = buttons[next];
+        return true;
     }
 
     private void Cycle(bool backwards)
@@ -131,6 +211,10 @@ public sealed class DialogKeys : MonoBehaviour
             if (shown[i].IsActive() && TryTop(shown[i].GameObject, shown[i].MainButton()))
                 return true;
         }
+        // no dialog: the bar, while the keys are in it, keeps them (from its first button again after a dialog)
+        if (bar != null && bar.IsActive() && TryTop(bar.GameObject, null))
+            return false;
+        bar = null;
         top = null;
         focused = null;
         return false;
