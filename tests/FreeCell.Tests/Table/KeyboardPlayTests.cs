@@ -92,6 +92,9 @@ public sealed class KeyboardPlayTests
             table.Host.Key(HostKey.Down);
         Assert.True(keys.InBar);
         Assert.False(table.Host.IsShown(GameManager.TablePanelPath + "/KeyFocus"));
+        // on past the bar's edge is no way back: only up, where the table is
+        table.Host.Key(HostKey.Down);
+        Assert.True(keys.InBar);
         for (var i = 0; i < 6 && keys.Focused?.Transform.Parent?.GameObject.Name != "Hint"; i++)
             table.Host.Key(HostKey.Right);
         Assert.Equal("Hint", keys.Focused?.Transform.Parent?.GameObject.Name);

@@ -19,6 +19,7 @@ public sealed class DialogKeys : MonoBehaviour
     private readonly List<Vector2> points = [];
     private GameObject? top;
     private UIView? bar;
+    private Vector2 backToTable;
     private Button? namedMain;
     private GameObject? focused;
     private bool ringShown;
@@ -68,6 +69,7 @@ public sealed class DialogKeys : MonoBehaviour
         if (nearest < 0)
             return false;
         bar = menu;
+        backToTable = -direction;
         top = menu.GameObject;
         namedMain = null;
         focused = buttons[nearest];
@@ -92,7 +94,8 @@ public sealed class DialogKeys : MonoBehaviour
         }
     }
 
-    // In the bar: arrows along it (off its end back to the table), Tab round it, Enter presses; any other key is the table's.
+    // In the bar: arrows along it (off it the way it was entered from, back to the table), Tab round it, Enter
+    // presses; any other key is the table's.
     private bool BarKey(KeyChord chord)
     {
         var plain = chord.Modifiers == KeyModifiers.None;
@@ -102,7 +105,7 @@ public sealed class DialogKeys : MonoBehaviour
                 Press();
                 return true;
             case HostKey.Left or HostKey.Right or HostKey.Up or HostKey.Down when plain:
-                if (!Move(chord.Key))
+                if (!Move(chord.Key) && FocusNavigation.DirectionOf(chord.Key) == backToTable)
                     LeaveBar();
                 return true;
             case HostKey.Tab when plain || chord.Modifiers == KeyModifiers.Shift:
