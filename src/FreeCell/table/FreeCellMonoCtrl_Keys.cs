@@ -10,7 +10,6 @@ using Engine.Hosting;
 public sealed partial class FreeCellMonoCtrl
 {
     private const float HoldRingGrow = 9f;
-    private static readonly Color FocusColor = new(1f, 0.86f, 0.1f);
     private static readonly Color HoldColor = new(0.2f, 0.85f, 1f);
 
     private readonly List<Vector2> pilePoints = [];
@@ -124,7 +123,7 @@ public sealed partial class FreeCellMonoCtrl
             holdFrame?.Hide();
             return;
         }
-        focusFrame ??= FocusFrame.Create("KeyFocus", RectTransform, FocusColor);
+        focusFrame ??= FocusFrame.Create("KeyFocus", RectTransform, FocusFrame.FocusColor);
         holdFrame ??= FocusFrame.Create("KeyHold", RectTransform, HoldColor);
         focusFrame.Show(PileRect(focus with { Row = FocusRow() }));
         // the held cards' ring goes round the focus's when both are on one pile

@@ -9,6 +9,10 @@ using Engine.UI;
 public sealed class FocusFrame : MonoBehaviour
 {
     private const float Gap = 3f, Dark = 4f, Bright = 5f;
+
+    /// <summary>The keyboard focus's colour, wherever it is.</summary>
+    public static readonly Color FocusColor = new(1f, 0.86f, 0.1f);
+
     private static readonly Color Shadow = new(0f, 0f, 0f, 0.85f);
 
     private RectTransform? layer;

@@ -7,14 +7,13 @@ using Engine.UI;
 using VxSdk;
 
 /// <summary>
-/// The keys of whatever dialog is on top (a full-screen ad over all): arrows and Tab move a focus between its buttons, Enter or Space
-/// presses the focused one (its main button until a key moved the focus); Escape stays the back key. The
-/// focus ring shows once an arrow or Tab was used and goes when the pointer is.
+/// The keys of whatever dialog is on top (a full-screen ad over all), and of the menu bar when an arrow led
+/// there from the table: arrows and Tab move a focus between the buttons, Enter or Space presses the focused
+/// one (the main one until a key moved the focus); Escape stays the back key. The ring shows once an arrow or
+/// Tab was used and goes when the pointer is.
 /// </summary>
 public sealed class DialogKeys : MonoBehaviour
 {
-    private static readonly Color RingColor = new(1f, 0.86f, 0.1f);
-
     private readonly List<GameObject> buttons = [];
     private readonly List<Vector2> points = [];
     private GameObject? top;
@@ -146,7 +145,7 @@ public sealed class DialogKeys : MonoBehaviour
             ring?.Hide();
             return;
         }
-        ring ??= FocusFrame.Create("DialogFocus", RectTransform, RingColor);
+        ring ??= FocusFrame.Create("DialogFocus", RectTransform, FocusFrame.FocusColor);
         ring.Show(focused.RectTransform.GetWorldRect());
     }
 
