@@ -16,6 +16,7 @@ public sealed class DialogKeysTests
     [InlineData(nameof(UIMessageBoxNoCardCanMove), 720, 1280)]
     [InlineData(nameof(UIGameRule), 1280, 720)]
     [InlineData(nameof(UIStatistics), 720, 1280)]
+    [InlineData(nameof(UIReviewSheet), 1280, 720)]
     public void ArrowsAndTabReachTheButtonsOfTheDialogAndEscapeClosesIt(string viewName, int width, int height)
     {
         using var game = new HeadlessGame(width, height, settings: s => s.OrientationMode = width > height ? 1 : 0);
