@@ -173,7 +173,6 @@ internal sealed unsafe class SdlEventWatch : IDisposable
             'q' => HostKey.Q,
             'r' => HostKey.R,
             'w' => HostKey.W,
-            'y' => HostKey.Y,
             'z' => HostKey.Z,
             _ => null,
         };

@@ -33,6 +33,5 @@ public enum HostKey
     Q,
     R,
     W,
-    Y,
     Z,
 }
