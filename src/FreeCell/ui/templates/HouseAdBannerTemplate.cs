@@ -41,7 +41,7 @@ public static class HouseAdBannerTemplate
         label.Color = Color.White;
         label.Bold = true;
 
-        var tag = TemplateKit.Label("Tag", root.Transform, new Vector2(56, 16), new Vector2(-100, -10), 15, "ad.label", anchor: new Vector2(1, 1));
+        var tag = TemplateKit.Label("Tag", root.Transform, new Vector2(44, 18), new Vector2(132, -15), 15, "ad.label", anchor: new Vector2(0, 1));
         tag.Color = new Color(0.55f, 0.45f, 0.2f);
         root.SetActive(false);
     }

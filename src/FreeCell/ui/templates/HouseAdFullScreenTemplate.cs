@@ -34,9 +34,9 @@ public static class HouseAdFullScreenTemplate
         tag.Color = TemplateKit.Gold;
         view.close = TemplateKit.IconButton("CloseButton", top.Transform, 64, new Vector2(-52, 0), "Close", anchor: new Vector2(1, 0.5f));
 
-        var picture = TemplateKit.Node("Picture", panel.Transform, new Vector2(220, 220), new Vector2(0, 110));
+        var picture = TemplateKit.Node("Picture", panel.Transform, new Vector2(200, 200), new Vector2(0, -226), new Vector2(0.5f, 1));
         TemplateKit.Picture(picture, "RoundButton");
-        view.icon = TemplateKit.Picture(TemplateKit.Node("Icon", picture.Transform, new Vector2(140, 140)), TableArt.Icon("Daily"));
+        view.icon = TemplateKit.Picture(TemplateKit.Node("Icon", picture.Transform, new Vector2(128, 128)), TableArt.Icon("Daily"));
         var text = TemplateKit.Label("Text", panel.Transform, new Vector2(520, 130), new Vector2(0, -95), 34);
         view.text = text.GameObject.AddComponent<LocalizeText>();
         view.reward = TemplateKit.Label("Reward", panel.Transform, new Vector2(520, 44), new Vector2(0, 150), 28, anchor: new Vector2(0.5f, 0));
