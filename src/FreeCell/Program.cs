@@ -7,7 +7,9 @@ internal static class Program
     [STAThread]
     private static int Main(string[] args)
     {
-        if (GameCommandLine.Read(args, Console.Out, Console.Error, out var deal) is { } exit)
+        // a plain start does not load the command-line library at all
+        var deal = 0;
+        if (args.Length > 0 && GameCommandLine.Read(args, Console.Out, Console.Error, out deal) is { } exit)
             return exit;
         return DesktopHost.Run(GameEntry.CreateHost(deal), new DesktopRunOptions { Landscape = Datamanager.StoredLandscape() });
     }
