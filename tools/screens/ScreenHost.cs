@@ -62,7 +62,7 @@ internal sealed class ScreenHost(EngineRuntime game, ScreenRun run) : IGameHost
     public void PointerDown(float x, float y) => game.PointerDown(x, y);
     public void PointerMove(float x, float y) => game.PointerMove(x, y);
     public void PointerUp(float x, float y) => game.PointerUp(x, y);
-    public void Key(HostKey key) => game.Key(key);
+    public void Key(HostKey key, KeyModifiers modifiers = KeyModifiers.None) => game.Key(key, modifiers);
     public void TextInput(char c) => game.TextInput(c);
     public void Pause(bool paused) => game.Pause(paused);
     public void Quit() => game.Quit();

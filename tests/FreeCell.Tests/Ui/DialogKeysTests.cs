@@ -17,6 +17,9 @@ public sealed class DialogKeysTests
     [InlineData(nameof(UIGameRule), 1280, 720)]
     [InlineData(nameof(UIStatistics), 720, 1280)]
     [InlineData(nameof(UIReviewSheet), 1280, 720)]
+    [InlineData(nameof(UITheme), 720, 1280)]
+    [InlineData(nameof(UIBackdrop), 1280, 720)]
+    [InlineData(nameof(UICardFrontStyle), 720, 1280)]
     public void ArrowsAndTabReachTheButtonsOfTheDialogAndEscapeClosesIt(string viewName, int width, int height)
     {
         using var game = new HeadlessGame(width, height, settings: s => s.OrientationMode = width > height ? 1 : 0);

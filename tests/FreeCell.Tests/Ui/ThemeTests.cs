@@ -100,6 +100,34 @@ public sealed class ThemeTests
     }
 
     [Fact]
+    public void TheKeysReachAChoiceAndEnterPicksIt()
+    {
+        using var table = new TableGame();
+        table.Settle();
+        var host = table.Host;
+        var faces = Open<UICardFrontStyle>(host, () => UIManager.Instance.Show<UICardFrontStyle>());
+        var keys = DialogKeys.Ensure()!;
+        for (var i = 0; i < 12 && keys.Focused != faces.toggles[2].GameObject; i++)
+            host.Key(Engine.Hosting.HostKey.Tab);
+        Assert.Same(faces.toggles[2].GameObject, keys.Focused);
+
+        host.Key(Engine.Hosting.HostKey.Enter);
+        Assert.Equal(2, table.Data.SettingData.CurCardFrontStyle);
+        AssertFaces(table.Game.Manager, 2);
+
+        // down a list longer than its window, the focus is kept in view
+        var backdrops = Open<UIBackdrop>(host, () => UIManager.Instance.Show<UIBackdrop>());
+        for (var i = 0; i < 60 && keys.Focused != backdrops.toggles[0].GameObject; i++)
+        {
+            host.Key(Engine.Hosting.HostKey.Tab);
+            host.Step();
+            if (Array.FindIndex(backdrops.toggles, t => t.GameObject == keys.Focused) is var at and >= 0)
+                Assert.True(InView(backdrops, at), $"backdrop {at} has the keys out of view");
+        }
+        Assert.Same(backdrops.toggles[0].GameObject, keys.Focused);
+    }
+
+    [Fact]
     public void InHebrewTheChoicesAndTheThemeMenusCellsAreReadFromTheRight()
     {
         using var table = new TableGame(1280, 720, settings: s => (s.Language, s.OrientationMode) = ("Hebrew", 1));
