@@ -68,11 +68,13 @@ fi
 
 if command -v montage >/dev/null; then
   for dir in "$out"/*/; do
-    screen=$(basename "$dir")
     shots=("$dir"*.png)
     [[ -e ${shots[0]} ]] || continue
-    montage -label '%t' "${shots[@]}" -geometry 480x480+8+8 -tile 4x -background '#202020' -fill white "$out/$screen.png"
+    while (( $(jobs -rp | wc -l) >= parallel )); do wait -n; done
+    montage -label '%t' "${shots[@]}" -geometry 480x480+8+8 -tile 4x -background '#202020' -fill white -depth 8 \
+      "$out/$(basename "$dir").png" &
   done
+  wait
   echo "contact sheets: $out/*.png"
 fi
 echo "screens: $out ($failed runs failed)"
