@@ -11,9 +11,6 @@ using VxSdk;
 /// <summary>The new-game box: a new deal, the same deal again, the daily challenge, a winning deal or a deal by number.</summary>
 public sealed class UIStartGameBox : UIView
 {
-    // The calendar comes with a later release; until then the daily button plays today's challenge at once.
-    public const string DailyView = "UIDaily";
-
     private static readonly Vector2 PortraitPosition = new(0, 217);
     private static readonly Vector2 LandscapePosition = new(0, 30);
 
@@ -118,8 +115,7 @@ public sealed class UIStartGameBox : UIView
 
     public void DailyClick()
     {
-        if (UIManager.Instance.Show(DailyView, null) == null)
-            PlayTodaysDaily();
+        ShowView<UIDaily>(null);
         Hide();
         GameLogicState.IsAllowTiming = false;
     }
@@ -135,22 +131,6 @@ public sealed class UIStartGameBox : UIView
         ShowView<UISelectLevel>();
         Hide();
         GameLogicState.IsAllowTiming = false;
-    }
-
-    /// <summary>What the calendar's play button does for today: the day's deal, remembered so replays get it again.</summary>
-    private void PlayTodaysDaily()
-    {
-        var today = Clock.Today;
-        if (GameManager.Instance is { } manager)
-            manager.dateTime = today;
-        EventCenter.Broadcast(FreeCellEventType.NewGame, true);
-        MyGameAnalytics.LogEvent(AnalyticsKey.Daily_New);
-        if (datamanager == null)
-            return;
-        var settings = datamanager.SettingData;
-        var date = today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        settings.StrDailyData = date;
-        settings.dicDailyData.TryAdd(date, settings.CurLevel);
     }
 
     private IEnumerator Close()
