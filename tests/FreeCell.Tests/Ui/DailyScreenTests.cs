@@ -233,6 +233,97 @@ public sealed class DailyScreenTests
         Clock.Reset();
     }
 
+    [Theory]
+    [InlineData(false, 720, 1280)]
+    [InlineData(true, 1280, 720)]
+    [InlineData(false, 360, 640)]
+    [InlineData(true, 2560, 1440)]
+    public void InEveryLanguageAndShapeTheCalendarKeepsItsLayoutAndNoTextIsCutOrLaidOverAnother(bool landscape, int width, int height)
+    {
+        using var game = ShownGame(s => s.OrientationMode = landscape ? 1 : 0);
+        game.Host.SetScreenSize(width, height);
+        Clock.Set(new DateTime(2026, 3, 28, 12, 0, 0));
+        var daily = game.Manager.Daily;
+        foreach (var day in new[] { 2, 3, 20 })
+            daily.SetTodayScore(2026, 3, day, 10);
+        var calendar = Open(game);
+        Assert.Equal(landscape, calendar.IsLandscape());
+        Assert.Equal(landscape ? new System.Numerics.Vector2(1080, 638) : new System.Numerics.Vector2(660, 1150), calendar.uiPanel!.SizeDelta);
+        Assert.All(calendar.layoutTrans, part => Assert.Same(landscape ? calendar.horizontalLayout : calendar.verticalLayout, part.Parent));
+        Assert.Equal(landscape ? 0.9f : 1f, calendar.WeekHorizontalLayout!.LocalScale.X);
+        Assert.Equal(landscape ? new System.Numerics.Vector2(40, 64) : new System.Numerics.Vector2(48.7f, 64), calendar.gridLayoutGroup!.CellSize);
+        Assert.Equal(!landscape, calendar.calendarBackground!.ActiveSelf);
+        foreach (var language in LanguageSelectPanel.LanguageDic.Keys)
+        {
+            Engine.Localization.LocalizationManager.CurrentLanguage = language;
+            game.Host.Step();
+            // a right-to-left reader finds Sunday at the right, over its column
+            var x = (Func<Engine.GameObject, float>)(go => game.Host.CenterOf(go).X);
+            Assert.Equal(language == ArabicTextTools.Language_Hebrew, x(calendar.dayItemList[7].GameObject) > x(calendar.dayItemList[13].GameObject));
+            Assert.Equal(x(calendar.dayItemList[7].GameObject), x(calendar.WeekHorizontalLayout.Find("Day")!.GameObject
+                .Transform.Parent!.GetChild(language == ArabicTextTools.Language_Hebrew ? 6 : 0).GameObject), 1f);
+            // the chosen day says "unsolved" and the medal tips are open in turn, so their texts are checked too
+            game.Host.Click(game.Host.CenterOf(Cell(calendar, 27).GameObject));
+            AssertTextsWhole(game, calendar, language);
+            for (var medal = 0; medal < 3; medal++)
+            {
+                game.Host.Click(game.Host.CenterOf(calendar.medalTipBgList[medal].GameObject));
+                game.Host.RunSeconds(0.3f);
+                AssertTextsWhole(game, calendar.medalTipBoxList[medal].GameObject, language + " tip " + medal);
+            }
+            game.Host.Click(game.Host.CenterOf(Cell(calendar, 2).GameObject));
+            AssertTextsWhole(game, calendar, language + " solved");
+            calendar.getCrownAnim!.Show();
+            calendar.getMetalAnim!.Show(2);
+            game.Host.RunSeconds(1f);
+            AssertTextsWhole(game, calendar.getCrownAnim.GameObject, language + " crown");
+            AssertTextsWhole(game, calendar.getMetalAnim.GameObject, language + " medal");
+            calendar.getCrownAnim.Hide();
+            calendar.getMetalAnim.Hide();
+        }
+        // the card lies whole inside the window
+        var panel = RectTransTools.RectTransformToScreenSpace(calendar.uiPanel);
+        Assert.True(panel.X >= -0.5f && panel.Y >= -0.5f && panel.X + panel.Width <= width + 0.5f && panel.Y + panel.Height <= height + 0.5f, $"{panel}");
+        Clock.Reset();
+    }
+
+    private static void AssertTextsWhole(HeadlessGame game, UIView view, string context) => AssertTextsWhole(game, view.GameObject, context);
+
+    /// <summary>Every shown label under <paramref name="root"/> has all its text inside its box, and no two labels' texts meet.</summary>
+    private static void AssertTextsWhole(HeadlessGame game, Engine.GameObject root, string context)
+    {
+        game.Host.Step();
+        var drawn = new List<(string Name, Engine.Rect Box)>();
+        var labels = new List<Text>();
+        root.GetComponentsInChildren(labels);
+        foreach (var label in labels.Where(t => t.IsActiveAndEnabled && t.Content.Length > 0))
+        {
+            var layout = label.Layout;
+            var rect = label.RectTransform.Rect;
+            var name = label.GameObject.Name + " \"" + layout.PlainText + "\" (" + context + ")";
+            Assert.True(string.Concat(layout.Runs.Select(r => r.Text)).Replace(" ", "") == layout.PlainText.Replace(" ", "").Replace("\n", ""), "cut: " + name);
+            // every label of the calendar is one line: a word broken over two is a label too small
+            Assert.All(layout.Runs, r => Assert.True(r.Line == 0, "broken over lines: " + name));
+            Assert.All(layout.Runs, r => Assert.True(r.X >= -0.5f && r.X + r.Width <= rect.Width + 0.5f, "wider than its box: " + name));
+            var left = layout.Runs.Min(r => r.X);
+            var right = layout.Runs.Max(r => r.X + r.Width);
+            var top = layout.Runs.Min(r => r.Top);
+            var bottom = layout.Runs.Max(r => r.Top) + (layout.FontSize * 0.9f);
+            var a = label.Transform.TransformPoint(new System.Numerics.Vector3(rect.X + left, rect.Y + rect.Height - bottom, 0));
+            var b = label.Transform.TransformPoint(new System.Numerics.Vector3(rect.X + right, rect.Y + rect.Height - top, 0));
+            drawn.Add((name, new Engine.Rect(a.X, a.Y, b.X - a.X, b.Y - a.Y)));
+        }
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            for (var j = i + 1; j < drawn.Count; j++)
+            {
+                var (p, q) = (drawn[i].Box, drawn[j].Box);
+                var meet = p.X < q.X + q.Width && q.X < p.X + p.Width && p.Y < q.Y + q.Height && q.Y < p.Y + p.Height;
+                Assert.False(meet, $"{drawn[i].Name} meets {drawn[j].Name}");
+            }
+        }
+    }
+
     private static UIDaily OpenFromTheBox(HeadlessGame game)
     {
         var host = game.Host;

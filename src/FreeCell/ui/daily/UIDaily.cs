@@ -285,6 +285,7 @@ public sealed partial class UIDaily : UIDialog
         if (!isActived || dataDaily is not { showingYear: not 0 } daily)
             return;
         var kept = selectedDate;
+        LayWeek();
         ShowMonthCalendar(daily.showingYear, daily.showingMonth);
         if (kept != null && kept.clickable)
             SetSelectedData(kept);

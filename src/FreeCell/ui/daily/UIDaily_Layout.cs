@@ -8,7 +8,7 @@ public sealed partial class UIDaily
 {
     /// <summary>The calendar part's and the detail part's sizes, the grid's scale and gaps, in the two shapes of the screen.</summary>
     public static readonly Vector2[] PortraitPartSizes = [new(620, 642), new(620, 372)];
-    public static readonly Vector2[] LandscapePartSizes = [new(560, 512), new(452, 512)];
+    public static readonly Vector2[] LandscapePartSizes = [new(580, 520), new(440, 520)];
 
     private const float PortraitGridScale = 1.3f;
     private const float LandscapeGridScale = 1f;
@@ -38,13 +38,7 @@ public sealed partial class UIDaily
             if (i < sizes.Length)
                 part.SizeDelta = sizes[i];
         }
-        var headerX = isLandscape ? -26f : 0f;
-        if (WeekHorizontalLayout != null)
-        {
-            WeekHorizontalLayout.LocalScale = Vector3.One * (isLandscape ? 0.9f : 1f);
-            WeekHorizontalLayout.LocalPosition = new Vector3(headerX, -5, 0);
-        }
-        LayGrid(headerX);
+        LayWeek();
         GameObject.SetActive(true);
         // a rotation cuts an award short: what it celebrates is already recorded, so the month is drawn as it stands
         if (awardPlaying)
@@ -56,9 +50,18 @@ public sealed partial class UIDaily
         MoveInAnim();
     }
 
-    // Columns run from Sunday at the side a reader starts from.
-    private void LayGrid(float headerX)
+    /// <summary>
+    /// The week header and the grid under it, their columns running from Sunday at the side a reader starts from;
+    /// the header's offset is mirrored with them for a right-to-left reader.
+    /// </summary>
+    private void LayWeek()
     {
+        var headerX = isLandscape ? (ArabicTextTools.IsArabic() ? 26f : -26f) : 0f;
+        if (WeekHorizontalLayout != null)
+        {
+            WeekHorizontalLayout.LocalScale = Vector3.One * (isLandscape ? 0.9f : 1f);
+            WeekHorizontalLayout.LocalPosition = new Vector3(headerX, -5, 0);
+        }
         if (gridLayoutGroup != null)
         {
             gridLayoutGroup.CellSize = isLandscape ? new Vector2(40, 64) : new Vector2(48.7f, 64);

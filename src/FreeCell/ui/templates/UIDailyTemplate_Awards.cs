@@ -13,20 +13,21 @@ public static partial class UIDailyTemplate
     // The tip that hangs under medal i: the medal small, what it asks, how far the month is and whether it is reached.
     private static UIMedalTipBox TipBox(Transform root, int index)
     {
-        var go = TemplateKit.Node("MedalTipBox" + index, root, new Vector2(320, 150));
+        var go = TemplateKit.Node("MedalTipBox" + index, root, new Vector2(360, 170));
         go.RectTransform.Pivot = new Vector2(0.5f, 1f);
         TemplateKit.Picture(go, "TipBox", sliced: true);
         TemplateKit.Picture(TemplateKit.Node("Arrow", go.Transform, new Vector2(40, 20), new Vector2(0, 9), new Vector2(0.5f, 1f)), "TipArrow");
         var tip = go.AddComponent<UIMedalTipBox>();
-        var medal = TemplateKit.Node("Medal", go.Transform, new Vector2(64, 84), new Vector2(52, 0), new Vector2(0, 0.5f));
+        var medal = TemplateKit.Node("Medal", go.Transform, new Vector2(64, 84), new Vector2(54, 0), new Vector2(0, 0.5f));
         tip.medalImage = TemplateKit.Picture(medal, TableArt.Medal(index));
-        var what = TemplateKit.Label("Text", go.Transform, new Vector2(220, 44), new Vector2(-124, -32), 28, "daily.medalTip" + (index + 1),
+        var what = TemplateKit.Label("Text", go.Transform, new Vector2(250, 44), new Vector2(-143, -34), 28, "daily.medalTip" + (index + 1),
             anchor: new Vector2(1, 1));
         what.Color = Color.White;
-        tip.progressText = TemplateKit.Label("Progress", go.Transform, new Vector2(110, 44), new Vector2(-174, 26), 30, anchor: new Vector2(1, 0));
+        tip.progressText = TemplateKit.Label("Progress", go.Transform, new Vector2(250, 40), new Vector2(-143, 0), 30);
+        tip.progressText.RectTransform.AnchorMin = tip.progressText.RectTransform.AnchorMax = new Vector2(1, 0.5f);
         tip.progressText.Color = TemplateKit.Gold;
         tip.progressText.Bold = true;
-        tip.stateText = TemplateKit.Label("State", go.Transform, new Vector2(110, 44), new Vector2(-69, 26), 26, anchor: new Vector2(1, 0));
+        tip.stateText = TemplateKit.Label("State", go.Transform, new Vector2(250, 40), new Vector2(-143, 34), 26, anchor: new Vector2(1, 0));
         tip.stateText.SupportRichText = true;
         go.AddComponent<MirrorForRightToLeft>();
         var animator = go.AddComponent<Animator>();
