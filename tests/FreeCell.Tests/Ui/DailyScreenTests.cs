@@ -146,6 +146,17 @@ public sealed class DailyScreenTests
         }
         game.Host.Click(game.Host.CenterOf(calendar.monthTitleText!.GameObject));
         Assert.DoesNotContain(calendar.medalTipBoxList, t => t.GameObject.ActiveSelf);
+
+        // a turn of the window during an award ends it: the day it celebrates shows its crown at once
+        UIManager.Instance.Close<UIDaily>();
+        calendar = UIManager.Instance.Show<UIDaily>(daily.RecordWin(new DateTime(2026, 4, 15)))!;
+        game.Host.RunSeconds(1f);
+        Assert.True(calendar.getCrownAnim!.GameObject.ActiveSelf);
+        UIManager.Instance.ChangeUIOrientation(true);
+        game.Host.RunSeconds(0.4f);
+        Assert.False(calendar.getCrownAnim.GameObject.ActiveSelf);
+        Assert.True(Cell(calendar, 15).IsShowCrown());
+        Assert.Same(calendar.horizontalLayout, calendar.layoutTrans[0].Parent);
         Clock.Reset();
     }
 

@@ -8,7 +8,7 @@ public sealed partial class UIDaily
 {
     /// <summary>The calendar part's and the detail part's sizes, the grid's scale and gaps, in the two shapes of the screen.</summary>
     public static readonly Vector2[] PortraitPartSizes = [new(620, 642), new(620, 372)];
-    public static readonly Vector2[] LandscapePartSizes = [new(580, 520), new(440, 520)];
+    public static readonly Vector2[] LandscapePartSizes = [new(580, 505), new(440, 505)];
 
     private const float PortraitGridScale = 1.3f;
     private const float LandscapeGridScale = 1f;

@@ -15,7 +15,9 @@ public static partial class UIDailyTemplate
     {
         var go = TemplateKit.Node("MedalTipBox" + index, root, new Vector2(360, 170));
         go.RectTransform.Pivot = new Vector2(0.5f, 1f);
-        TemplateKit.Picture(go, "TipBox", sliced: true);
+        // an opaque card under the tip's frame, so what it covers does not show through
+        TemplateKit.Picture(go, "Bar", sliced: true);
+        TemplateKit.Picture(GameScene.Stretched("Frame", go.Transform), "TipBox", sliced: true);
         TemplateKit.Picture(TemplateKit.Node("Arrow", go.Transform, new Vector2(40, 20), new Vector2(0, 9), new Vector2(0.5f, 1f)), "TipArrow");
         var tip = go.AddComponent<UIMedalTipBox>();
         var medal = TemplateKit.Node("Medal", go.Transform, new Vector2(64, 84), new Vector2(54, 0), new Vector2(0, 0.5f));

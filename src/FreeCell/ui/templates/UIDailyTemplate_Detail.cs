@@ -67,7 +67,10 @@ public static partial class UIDailyTemplate
         view.statisticsStateText.SupportRichText = true;
         top.AddComponent<MirrorForRightToLeft>();
 
-        var total = Top("Total", statistics.Transform, 44, 76);
+        // the month's count stands between the day's strip and the button, in either shape
+        var total = TemplateKit.Node("Total", statistics.Transform, new Vector2(0, 44), Vector2.Zero, new Vector2(0.5f, 0.56f));
+        total.RectTransform.AnchorMin = new Vector2(0, 0.56f);
+        total.RectTransform.AnchorMax = new Vector2(1, 0.56f);
         var caption = TemplateKit.Label("TotalTitle", total.Transform, new Vector2(330, 44), new Vector2(-177, 0), 30, "daily.solvedDays", TextAnchor.MiddleRight);
         caption.Color = TemplateKit.Paper;
         view.statisticsTotalText = TemplateKit.Label("TotalText", total.Transform, new Vector2(140, 44), new Vector2(82, 0), 32, alignment: TextAnchor.MiddleLeft);
