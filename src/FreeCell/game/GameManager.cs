@@ -49,8 +49,7 @@ public sealed partial class GameManager : MonoBehaviour
         Application.TargetFrameRate = 60;
         EventCenter.AddListener(FreeCellEventType.ChangeOrientation, ChangeOrientation);
         LocalizeText.Localized += label => ArabicTextTools.FixArabicText(label, false, false, false);
-        // the analytics services; the SDK start-up will own this once it exists
-        VxAnalytics.Setup(isFirebaseInit: true);
+        SetupAds();
         aDStatisticalManager.Init();
     }
 
@@ -77,6 +76,7 @@ public sealed partial class GameManager : MonoBehaviour
         var today = Clock.Today;
         Datamanager.IsDaliy = Daily.GetScore(today.Year, today.Month, today.Day) == 0;
         InitLanguage();
+        RegisterAdSound();
         yield return null;
         AudioManager.Instance.Init(Datamanager);
         yield return null;
@@ -115,6 +115,7 @@ public sealed partial class GameManager : MonoBehaviour
         SaveAll();
         aDStatisticalManager.LogEvent();
         aDStatisticalManager.SaveDate();
+        VxPlayerPrefs.Save();
         // the writer runs behind the game: the last set must be on disk before the process ends
         Datamanager?.Flush();
     }

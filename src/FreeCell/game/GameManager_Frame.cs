@@ -29,6 +29,7 @@ public sealed partial class GameManager
             is20Mintue = false;
         }
         AllModePlayTime();
+        RefreshBanner();
         ShowStorageNotice();
     }
 

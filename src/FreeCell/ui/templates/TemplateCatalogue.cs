@@ -22,5 +22,10 @@ public static class TemplateCatalogue
         CardHintTemplate.Register();
         GameCompleteSkipAnimPanelTemplate.Register();
         GameCompleteAnimEffectTemplate.Register();
+        HouseAdBannerTemplate.Register();
+        HouseAdFullScreenTemplate.Register();
+        UIReviewSheetTemplate.Register();
+        UIOptionTemplate.Register();
+        LanguageSelectPanelTemplate.Register();
     }
 }
