@@ -245,6 +245,30 @@ public sealed class DailyScreenTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheCalendarLiesOverTheBannerSoItsLastRowAndItsButtonAnswer(bool landscape)
+    {
+        using var game = new HeadlessGame(settings: s => s.OrientationMode = landscape ? 1 : 0,
+            houseAds: """{"fill_rate":1,"load_delay_min":0.5,"load_delay_max":0.5,"reward_seconds":3}""");
+        ScreenTestKit.Ready(game);
+        Clock.Set(new DateTime(2026, 5, 31, 12, 0, 0));
+        Assert.True(game.Host.RunUntil(() => game.Manager.houseAds?.Banner?.GameObject.ActiveInHierarchy == true, 5f), "no banner");
+        var daily = new List<bool>();
+        Listen([FreeCellEventType.NewGame], daily);
+        var calendar = Open(game);
+        // May 2026 fills six rows; the 31st stands alone in the last
+        game.Host.Click(game.Host.CenterOf(Cell(calendar, 30).GameObject));
+        Assert.Equal(30, calendar.SelectedDate!.day);
+        game.Host.Click(game.Host.CenterOf(Cell(calendar, 31).GameObject));
+        Assert.Equal(31, calendar.SelectedDate.day);
+        game.Host.Click(game.Host.CenterOf(calendar.playButton!.GameObject));
+        Assert.Equal([true], daily);
+        Assert.Equal(new DateTime(2026, 5, 31), game.Manager.dateTime);
+        Clock.Reset();
+    }
+
+    [Theory]
     [InlineData(false, 720, 1280)]
     [InlineData(true, 1280, 720)]
     [InlineData(false, 360, 640)]

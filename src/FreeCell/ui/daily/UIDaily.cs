@@ -61,6 +61,9 @@ public sealed partial class UIDaily : UIDialog
 
     public override UIMode GetUIMode() => UIMode.None;
 
+    /// <summary>Above the banner: the card reaches down past it in either shape, and its play button and last rows lie there.</summary>
+    public override UIType GetUIType() => UIType.PopUp;
+
     public override void Init()
     {
         base.Init();
