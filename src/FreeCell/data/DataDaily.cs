@@ -64,6 +64,13 @@ public class DataDaily
 
     public bool Solved(int year, int month, int day) => GetScore(year, month, day) > 0;
 
+    /// <summary>Today's challenge, by the clock now, is not solved yet.</summary>
+    public bool IsTodayOpen()
+    {
+        var today = Clock.Today;
+        return GetScore(today.Year, today.Month, today.Day) == 0;
+    }
+
     public int GetScore(int year, int month, int day) => Month(year, month)[day - 1];
 
     /// <summary>Solved days of the month; a stored result on a day the month does not have (a copied or damaged value) is not one.</summary>
@@ -117,8 +124,7 @@ public class DataDaily
         award.showMedalAnim = award.showMedalIndex >= 0;
         award.showCrownAnim = !award.showMedalAnim;
         SetTodayScore(date.Year, date.Month, date.Day, SolvedScore);
-        var today = Clock.Today;
-        Datamanager.IsDaliy = GetScore(today.Year, today.Month, today.Day) == 0;
+        Datamanager.IsDaliy = IsTodayOpen();
         return award;
     }
 

@@ -359,6 +359,23 @@ public sealed class DailyScreenTests
         }
     }
 
+    [Fact]
+    public void TheNewGameBoxBadgesADayThatBeganAfterTheLastOneWasSolved()
+    {
+        using var game = ShownGame();
+        Clock.Set(new DateTime(2026, 1, 31, 23, 0, 0));
+        game.Manager.Daily.RecordWin(new DateTime(2026, 1, 31));
+        Assert.False(Datamanager.IsDaliy);
+        foreach (var (now, badge) in new[] { (new DateTime(2026, 1, 31, 23, 30, 0), false), (new DateTime(2026, 2, 1, 0, 0, 1), true) })
+        {
+            Clock.Set(now);
+            var box = UIManager.Instance.Show<UIStartGameBox>()!;
+            Assert.Equal(badge, box.GameObject.Find("Tipx_Box/Grid/Button_Daily/TipImage")!.ActiveSelf);
+            box.Hide();
+        }
+        Clock.Reset();
+    }
+
     private static UIDaily OpenFromTheBox(HeadlessGame game)
     {
         var host = game.Host;

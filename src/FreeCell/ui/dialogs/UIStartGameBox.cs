@@ -1,8 +1,6 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Engine;
-using Engine.Platform;
 using Engine.Rendering;
 using Engine.UI;
 using Tovalin;
@@ -47,6 +45,8 @@ public sealed class UIStartGameBox : UIView
         AudioManager.Instance.PlaySound(AudioManager.UIIn);
         MyGameAnalytics.LogEvent(AnalyticsKey.Menu_Start);
         GameLogicState.IsAllowTiming = false;
+        // the day may have turned since the flag was last worked out
+        Datamanager.IsDaliy = GameManager.Instance?.Daily.IsTodayOpen() ?? Datamanager.IsDaliy;
         TipImage?.SetActive(Datamanager.IsDaliy);
         TipImageLands?.SetActive(Datamanager.IsDaliy);
     }
