@@ -105,6 +105,10 @@ public sealed class DailyScreenTests
         Assert.Equal(lastBefore, calendar.dayItemList.Count(c => c.clickable));
         Assert.False(calendar.preMonthButton.Interactable);
         Assert.True(calendar.nextMonthButton.Interactable);
+        // a tile answers up to its edge, past its cell's narrow rectangle
+        var tile = RectTransTools.RectTransformToScreenSpace(Cell(calendar, 1).uiLayout!.RectTransform);
+        game.Host.Click(tile.X + tile.Width - 2, game.Host.Height - (tile.Y + (tile.Height / 2)));
+        Assert.Equal(1, calendar.SelectedDate.day);
         Clock.Reset();
     }
 
@@ -157,6 +161,16 @@ public sealed class DailyScreenTests
         Assert.False(calendar.getCrownAnim.GameObject.ActiveSelf);
         Assert.True(Cell(calendar, 15).IsShowCrown());
         Assert.Same(calendar.horizontalLayout, calendar.layoutTrans[0].Parent);
+        // and one while the crown lands leaves it whole
+        UIManager.Instance.Close<UIDaily>();
+        calendar = UIManager.Instance.Show<UIDaily>(daily.RecordWin(new DateTime(2026, 4, 16)))!;
+        game.Host.RunSeconds(3.2f);
+        Assert.True(Cell(calendar, 16).ani!.IsPlaying);
+        UIManager.Instance.ChangeUIOrientation(false);
+        game.Host.RunSeconds(0.4f);
+        Assert.True(Cell(calendar, 16).IsShowCrown());
+        Assert.Equal(1f, Cell(calendar, 16).uiIconCrown!.Transform.LocalScale.X, 3);
+        Assert.Equal(0f, Cell(calendar, 16).uiIconCrown!.Transform.LocalEulerAngles.Z, 3);
         Clock.Reset();
     }
 

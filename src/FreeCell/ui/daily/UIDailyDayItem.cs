@@ -30,7 +30,12 @@ public sealed class UIDailyDayItem : MonoBehaviour
         this.day = day;
         if (uiNumber != null)
             uiNumber.Content = day.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        ani?.Stop();
+        // a landing cut short (by a redraw, or the screen switched off) leaves the crown as it ends, never half grown
+        if (ani is { CurrentClip: not null })
+        {
+            ani.Play(CrownLandingClip, 1f);
+            ani.Stop();
+        }
         ShowCrown(isCrown, false);
         SetSelected(isSelected);
         uiBefore?.SetActive(isBefore);

@@ -21,7 +21,8 @@ public static class UIDailyDayItemTemplate
             root.AddComponent<Image>().Color = Color.Clear;
             var button = root.AddComponent<Button>();
             var layout = TemplateKit.Node("Layout", root.Transform, new Vector2(Tile, Tile));
-            TemplateKit.Picture(TemplateKit.Node("Back", layout.Transform, new Vector2(Tile, Tile)), "Panel", sliced: true);
+            // the whole tile takes the click, also where it reaches past the cell's narrow rectangle
+            TemplateKit.Picture(TemplateKit.Node("Back", layout.Transform, new Vector2(Tile, Tile)), "Panel", sliced: true, raycast: true);
             var before = TemplateKit.Node("Before", layout.Transform, new Vector2(Tile, Tile));
             TemplateKit.Picture(before, "Check-Off", sliced: true);
             var number = TemplateKit.Label("Number", layout.Transform, new Vector2(Tile, Tile), Vector2.Zero, 30);
