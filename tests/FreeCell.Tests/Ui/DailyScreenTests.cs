@@ -374,6 +374,23 @@ public sealed class DailyScreenTests
     }
 
     [Fact]
+    public void ADayWonJustAfterMidnightAtTheMonthsEndSeesItsCrownLandInItsOwnMonth()
+    {
+        using var game = ShownGame();
+        Clock.Set(new DateTime(2026, 2, 1, 0, 10, 0));
+        var calendar = UIManager.Instance.Show<UIDaily>(game.Manager.Daily.RecordWin(new DateTime(2026, 1, 31)))!;
+        game.Host.RunSeconds(0.5f);
+        Assert.True(calendar.getCrownAnim!.GameObject.ActiveSelf);
+        Assert.Equal(2026 * 12 + 1, calendar.dayItemList.Max(c => c.year * 12 + c.month));
+        game.Host.RunSeconds(2.7f);
+        Assert.True(Cell(calendar, 31).ani!.IsPlaying);
+        game.Host.RunSeconds(1f);
+        Assert.True(Cell(calendar, 31).IsShowCrown());
+        Assert.True(calendar.nextMonthButton!.Interactable);
+        Clock.Reset();
+    }
+
+    [Fact]
     public void TheNewGameBoxBadgesADayThatBeganAfterTheLastOneWasSolved()
     {
         using var game = ShownGame();

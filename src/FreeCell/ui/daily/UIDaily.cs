@@ -89,6 +89,9 @@ public sealed partial class UIDaily : UIDialog
         base.Refresh();
         HideAwards();
         selectedDate = null;
+        // an award is seen landing on its own day: a day won just after midnight belongs to the month before
+        if (data is UDDaily { date: var won } && dataDaily != null && won != default && IsShowable(won.Year, won.Month))
+            (dataDaily.showingYear, dataDaily.showingMonth) = (won.Year, won.Month);
         ShowDailay();
         // an award is played once: showing the calendar again later celebrates nothing
         if (data is not UDDaily award)
