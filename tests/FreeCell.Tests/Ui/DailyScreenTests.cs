@@ -17,6 +17,7 @@ public sealed class DailyScreenTests
         using var table = new TableGame(settings: s => s.IsAutoMove = false);
         Clock.Set(new DateTime(2026, 3, 14, 10, 0, 0));
         table.Settle();
+        var analytics = Core.RecordingAnalytics.Attach();
         var host = table.Host;
         var data = table.Data;
         var calendar = OpenFromTheBox(table.Game);
@@ -33,6 +34,7 @@ public sealed class DailyScreenTests
         Assert.Equal("2026-03-14", data.SettingData.StrDailyData);
         var deal = data.SettingData.dicDailyData["2026-03-14"];
         Assert.Equal(deal, data.StatisticsData.CurLevel);
+        Assert.Single(analytics.Events, AnalyticsKey.Daily_New);
 
         calendar = WinAndGoBack(table);
         Assert.True(calendar.getCrownAnim!.GameObject.ActiveSelf);
@@ -55,6 +57,7 @@ public sealed class DailyScreenTests
         host.Click(host.CenterOf(calendar.replayButton.GameObject));
         table.Settle();
         Assert.Equal(deal, data.StatisticsData.CurLevel);
+        Assert.Single(analytics.Events, AnalyticsKey.Daily_New);
         calendar = WinAndGoBack(table);
         Assert.False(calendar.getCrownAnim!.GameObject.ActiveSelf);
         Assert.False(calendar.getMetalAnim!.GameObject.ActiveSelf);
