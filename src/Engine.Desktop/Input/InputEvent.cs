@@ -7,5 +7,6 @@ internal struct InputEvent
     public InputKind Kind;
     public float X, Y;
     public HostKey Key;
+    public KeyModifiers Modifiers;
     public char Char;
 }

@@ -13,7 +13,7 @@ public interface IGameHost
     void PointerDown(float x, float y);
     void PointerMove(float x, float y);
     void PointerUp(float x, float y);
-    void Key(HostKey key);
+    void Key(HostKey key, KeyModifiers modifiers = KeyModifiers.None);
     void TextInput(char c);
     void Tick(float deltaSeconds);
     /// <summary>True while anything animates or a timer is due; the host may sleep otherwise.</summary>

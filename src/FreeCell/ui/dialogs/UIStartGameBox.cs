@@ -7,7 +7,7 @@ using Tovalin;
 using VxSdk;
 
 /// <summary>The new-game box: a new deal, the same deal again, the daily challenge, a winning deal or a deal by number.</summary>
-public sealed class UIStartGameBox : UIView
+public sealed partial class UIStartGameBox : UIView
 {
     private static readonly Vector2 PortraitPosition = new(0, 217);
     private static readonly Vector2 LandscapePosition = new(0, 30);
@@ -148,6 +148,7 @@ public sealed class UIStartGameBox : UIView
         var daily = ViewButtons.Wire(grid, "Button_Daily", DailyClick);
         ViewButtons.Wire(grid, "Button_WinningDeal", WinningDealClick);
         ViewButtons.Wire(grid, "Button_SelectLevel", SelectLevelClick);
+        ViewButtons.Wire(grid, SolveButton, SolveClick);
         return daily?.GameObject.Find("TipImage");
     }
 }
