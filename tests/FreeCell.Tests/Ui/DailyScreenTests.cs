@@ -282,6 +282,12 @@ public sealed class DailyScreenTests
         game.Host.Click(game.Host.CenterOf(calendar.playButton!.GameObject));
         Assert.Equal([true], daily);
         Assert.Equal(new DateTime(2026, 5, 31), game.Manager.dateTime);
+        // from the keys too: Enter plays the chosen day
+        calendar = Open(game);
+        game.Host.Key(Engine.Hosting.HostKey.Enter);
+        game.Host.Step();
+        Assert.Equal([true, true], daily);
+        Assert.False(calendar.IsActive());
         Clock.Reset();
     }
 

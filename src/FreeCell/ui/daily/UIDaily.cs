@@ -64,6 +64,9 @@ public sealed partial class UIDaily : UIDialog
     /// <summary>Above the banner: the card reaches down past it in either shape, and its play button and last rows lie there.</summary>
     public override UIType GetUIType() => UIType.PopUp;
 
+    /// <summary>Enter plays (or replays) the chosen day.</summary>
+    public override Button? MainButton() => playButton is { GameObject.ActiveSelf: true } ? playButton : replayButton;
+
     public override void Init()
     {
         base.Init();
