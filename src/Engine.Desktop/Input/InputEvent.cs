@@ -9,4 +9,5 @@ internal struct InputEvent
     public HostKey Key;
     public KeyModifiers Modifiers;
     public char Char;
+    public float Notches;
 }

@@ -15,6 +15,7 @@ internal sealed unsafe class SdlEventWatch : IDisposable
 {
     private readonly InputQueue queue;
     private GCHandle self;
+    private float pointerX, pointerY;
 
     public SdlEventWatch(InputQueue queue)
     {
@@ -60,8 +61,13 @@ internal sealed unsafe class SdlEventWatch : IDisposable
                 HandleButton(ev);
                 break;
             case SdlEvent.MouseMotion:
+                pointerX = *(int*)(ev + SdlEvent.MotionXOffset);
+                pointerY = *(int*)(ev + SdlEvent.MotionYOffset);
                 if ((*(uint*)(ev + SdlEvent.MotionStateOffset) & SdlEvent.MotionLeftHeld) != 0)
-                    queue.PointerMove(*(int*)(ev + SdlEvent.MotionXOffset), *(int*)(ev + SdlEvent.MotionYOffset));
+                    queue.PointerMove(pointerX, pointerY);
+                break;
+            case SdlEvent.MouseWheel:
+                HandleWheel(ev);
                 break;
             case SdlEvent.KeyDown:
                 HandleKey(ev);
@@ -91,6 +97,16 @@ internal sealed unsafe class SdlEventWatch : IDisposable
                 queue.Key(HostKey.Back);
                 break;
         }
+    }
+
+    // the wheel event carries no position in older SDL builds: it turns where the pointer last was
+    private void HandleWheel(byte* ev)
+    {
+        var notches = *(int*)(ev + SdlEvent.WheelYOffset);
+        if (*(uint*)(ev + SdlEvent.WheelDirectionOffset) == SdlEvent.WheelFlipped)
+            notches = -notches;
+        if (notches != 0)
+            queue.Scroll(pointerX, pointerY, notches);
     }
 
     private void HandleKey(byte* ev)

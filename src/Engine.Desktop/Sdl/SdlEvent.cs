@@ -12,6 +12,7 @@ internal static class SdlEvent
     public const uint MouseMotion = 0x400;
     public const uint MouseButtonDown = 0x401;
     public const uint MouseButtonUp = 0x402;
+    public const uint MouseWheel = 0x403;
 
     public const int WindowEventIdOffset = 12;
     public const byte WindowShown = 1;
@@ -45,6 +46,10 @@ internal static class SdlEvent
     public const int MotionXOffset = 20;
     public const int MotionYOffset = 24;
     public const uint MotionLeftHeld = 1;
+
+    public const int WheelYOffset = 20;
+    public const int WheelDirectionOffset = 24;
+    public const uint WheelFlipped = 1;
 
     public const int KeyEscape = 27;
     public const int KeyReturn = 13;

@@ -18,12 +18,13 @@ public class InputQueueTests
         queue.PointerUp(3, 3);
         queue.Text('a');
         queue.Key(HostKey.Backspace);
+        queue.Scroll(4, 4, -2);
         queue.PointerDown(5, 5);
         queue.PointerUp(5, 5);
 
         queue.DispatchTo(game);
 
-        Assert.Equal(["down 1,1", "move 3,3", "up 3,3", "text a", "key Backspace", "down 5,5", "up 5,5"], game.Calls);
+        Assert.Equal(["down 1,1", "move 3,3", "up 3,3", "text a", "key Backspace", "scroll 4,4 -2", "down 5,5", "up 5,5"], game.Calls);
         Assert.Equal(0, queue.Count);
     }
 
@@ -88,6 +89,7 @@ public class InputQueueTests
         public void PointerUp(float x, float y) => Calls.Add($"up {x},{y}");
         public void Key(HostKey key, KeyModifiers modifiers = KeyModifiers.None) => Calls.Add($"key {key}");
         public void TextInput(char c) => Calls.Add($"text {c}");
+        public void PointerScroll(float x, float y, float notches) => Calls.Add($"scroll {x},{y} {notches}");
         public void Tick(float deltaSeconds) { }
         public void BuildDrawList(DrawList list) { }
         public void Pause(bool paused) { }
