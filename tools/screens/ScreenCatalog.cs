@@ -30,7 +30,12 @@ internal static class ScreenCatalog
         new("options", g => g.Show(nameof(UIOption))),
         new("language", g => g.Show(nameof(UIOption), nameof(LanguageSelectPanel))),
         new("review", g => g.View<UIReviewSheet>()?.Ask(_ => { })),
-        new("daily", g => g.Show("UIDaily")),
+        new("daily", g => g.Show(nameof(UIDaily))),
+        new("daily-medal-tip", g =>
+        {
+            g.Show(nameof(UIDaily));
+            g.View<UIDaily>()?.OnMedalLv2Click();
+        }),
         // last: it ends the game in play
         new("result", _ => EventCenter.Broadcast(FreeCellEventType.GameComplete)),
     ];
