@@ -5,16 +5,22 @@
 # ImageMagick's montage, a contact sheet OUT/<screen>.png of every variant of a screen; a picture with an area
 # of pure black (which the game never paints: the window left it undrawn) is named in an UNDRAWN line.
 # usage: tools/screens/screens.sh [OUT_DIR] [SCREEN,...]
-#   OUT_DIR defaults to /tmp/freecell-screens; SCREENS_JOBS=N runs N windows at once.
+#   OUT_DIR defaults to /tmp/freecell-screens; SCREENS_JOBS=N runs N windows at once;
+#   SCREENS_LANGUAGES="en he" and SCREENS_SIZES="portrait:400x711 landscape:2560x1440" take fewer variants.
 # The screens and what opens each are listed in tools/screens/ScreenCatalog.cs. Installs Xvfb, xdotool and
 # ImageMagick with apt-get when they are missing (as root). A developer's tool: not run by CI.
 set -u
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)
 out=$(realpath -m "${1:-/tmp/freecell-screens}")
 only=${2:-}
-languages=("English en en_US.UTF-8" "Hebrew he he_IL.UTF-8" "Japanese ja ja_JP.UTF-8")
+all_languages=("English en en_US.UTF-8" "Hebrew he he_IL.UTF-8" "Japanese ja ja_JP.UTF-8")
+languages=()
+for language in "${all_languages[@]}"; do
+  [[ " ${SCREENS_LANGUAGES:-en he ja} " == *" $(cut -d' ' -f2 <<<"$language") "* ]] && languages+=("$language")
+done
 # portrait and landscape windows: the smallest the game allows, and 2560 x 1440 either way round
-sizes=("portrait 400x711" "landscape 711x400" "portrait 1440x2560" "landscape 2560x1440")
+read -r -a sizes <<<"${SCREENS_SIZES:-portrait:400x711 landscape:711x400 portrait:1440x2560 landscape:2560x1440}"
+[[ ${#languages[@]} -gt 0 && ${#sizes[@]} -gt 0 ]] || { echo "no language or no size to picture" >&2; exit 2; }
 
 "$root/tools/window/need-x-tools.sh" || exit 1
 work=$(mktemp -d)
@@ -43,7 +49,9 @@ parallel=${SCREENS_JOBS:-$(( $(nproc) > 8 ? 4 : ($(nproc) + 1) / 2 ))}
 for language in "${languages[@]}"; do
   read -r name tag locale <<<"$language"
   for size in "${sizes[@]}"; do
-    read -r shape wxh <<<"$size"
+    shape=${size%%:*} wxh=${size#*:}
+    [[ $shape == portrait || $shape == landscape ]] && [[ $wxh =~ ^[0-9]+x[0-9]+$ ]] \
+      || { echo "a size is SHAPE:WIDTHxHEIGHT, not $size" >&2; exit 2; }
     while (( $(jobs -rp | wc -l) >= parallel )); do wait -n; done
     disp=""
     for n in $(seq 140 199); do [[ -e /tmp/.X$n-lock || -e /tmp/.X11-unix/X$n ]] || { disp=:$n; break; }; done
