@@ -143,6 +143,24 @@ public sealed class ThemeTests
         }
     }
 
+    [Fact]
+    public void FollowingTheWindowTheChosenBackdropTurnsWithIt()
+    {
+        using var table = new TableGame(settings: s => s.OrientationMode = 2);
+        table.Settle();
+        var host = table.Host;
+        var chooser = Open<UIBackdrop>(host, () => UIManager.Instance.Show<UIBackdrop>());
+        host.Click(host.CenterOf(chooser.toggles[23].GameObject));
+        Assert.Same(Backdrop(23, landscape: false), host.Get<Image>("UIRoot/UITable/Backdrop").Sprite);
+
+        host.SetScreenSize(1280, 720);
+        Assert.True(host.RunUntil(() => chooser.IsLandscape(), 5f), "the chooser did not turn");
+        host.RunSeconds(1f);
+        Assert.Same(Backdrop(23, landscape: true), host.Get<Image>("UIRoot/UITable/Backdrop").Sprite);
+        Assert.Equal(chooser.sizeLandscape, chooser.uiPanel!.SizeDelta);
+        Assert.NotEqual(chooser.sizePortrait, chooser.sizeLandscape);
+    }
+
     [Theory]
     [InlineData(26, 0, 21, 0)]
     [InlineData(-1, 6, 21, 0)]
