@@ -46,6 +46,25 @@ public sealed class DialogKeysTests
         Assert.False(game.Host.IsShown("UIRoot/DialogFocus"));
     }
 
+    [Fact]
+    public void OneEscapeClosesTheGameNumberBoxWhileItsEntryHasTheKeys()
+    {
+        using var game = new HeadlessGame();
+        game.StartUp();
+        Assert.True(game.Host.RunUntil(() => GameLogicState.IsAllowClickStartBtn, 10f));
+        UIManager.Instance.CloseTop();
+        var view = UIManager.Instance.Show(nameof(UISelectLevel), null)!;
+        game.Host.RunSeconds(0.5f);
+        Assert.True(game.Host.TextInputActive);
+
+        game.Host.Back();
+        game.Host.RunSeconds(0.5f);
+        Assert.False(view.IsActive());
+        Assert.False(game.Host.TextInputActive);
+        // the same Escape did not also ask to quit
+        Assert.DoesNotContain(UIManager.ShownViews, v => v.IsActive());
+    }
+
     [Theory]
     [InlineData("en-US")]
     // the row of buttons stands mirrored, and is read from the right
