@@ -140,7 +140,9 @@ public sealed class DialogKeys : MonoBehaviour
 
     protected override void LateUpdate()
     {
-        if (!ringShown || top is not { ActiveInHierarchy: true } || focused is not { ActiveInHierarchy: true })
+        // a dialog opened from the bar takes the keys at its next key: until then no ring stays on the bar below it
+        if (!ringShown || top is not { ActiveInHierarchy: true } || focused is not { ActiveInHierarchy: true }
+            || (top == bar?.GameObject && (OpenAd() != null || UIManager.Instance?.IsShowDialog() == true)))
         {
             ring?.Hide();
             return;
