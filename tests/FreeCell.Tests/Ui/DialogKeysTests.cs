@@ -65,6 +65,34 @@ public sealed class DialogKeysTests
         Assert.DoesNotContain(UIManager.ShownViews, v => v.IsActive());
     }
 
+    [Fact]
+    public void TheCalendarsKeysReachOnlyTheDaysItShows()
+    {
+        using var game = new HeadlessGame();
+        game.StartUp();
+        Assert.True(game.Host.RunUntil(() => GameLogicState.IsAllowClickStartBtn, 10f));
+        UIManager.Instance.CloseTop();
+        // May 2026 begins on a Friday and ends in a sixth row: blank cells before and after its days
+        Engine.Platform.Clock.Set(new DateTime(2026, 5, 31, 12, 0, 0));
+        try
+        {
+            UIManager.Instance.Show<UIDaily>();
+            game.Host.RunSeconds(0.5f);
+            var keys = DialogKeys.Ensure()!;
+            game.Host.Key(HostKey.Right);
+            for (var i = 0; i < 60; i++)
+            {
+                game.Host.Key(HostKey.Tab);
+                if (keys.Focused?.GetComponent<UIDailyDayItem>() is { } cell)
+                    Assert.True(cell.uiLayout!.ActiveSelf, "the ring stands on a blank cell");
+            }
+        }
+        finally
+        {
+            Engine.Platform.Clock.Reset();
+        }
+    }
+
     [Theory]
     [InlineData("en-US")]
     // the row of buttons stands mirrored, and is read from the right
