@@ -66,6 +66,31 @@ public sealed class DialogKeysTests
     }
 
     [Fact]
+    public void ADialogOpenedFromAnotherByKeysLeavesNoRingOnTheOneBeneath()
+    {
+        using var game = new HeadlessGame();
+        game.StartUp();
+        Assert.True(game.Host.RunUntil(() => GameLogicState.IsAllowClickStartBtn, 10f));
+        UIManager.Instance.CloseTop();
+        var options = UIManager.Instance.Show<UIOption>()!;
+        game.Host.RunSeconds(0.5f);
+        var keys = DialogKeys.Ensure()!;
+        game.Host.Key(HostKey.Right);
+        for (var i = 0; i < 30 && keys.Focused?.Transform.Parent?.GameObject.Name != "LanguageCell"; i++)
+            game.Host.Key(HostKey.Tab);
+        Assert.Equal("LanguageCell", keys.Focused?.Transform.Parent?.GameObject.Name);
+
+        game.Host.Key(HostKey.Enter);
+        game.Host.RunSeconds(0.5f);
+        var languages = UIManager.ShownViews.OfType<LanguageSelectPanel>().Single(v => v.IsActive());
+        Assert.False(game.Host.IsShown("UIRoot/DialogFocus"));
+        game.Host.Key(HostKey.Down);
+        Assert.True(keys.Focused?.Transform.IsChildOf(languages.Transform));
+        Assert.True(game.Host.IsShown("UIRoot/DialogFocus"));
+        Assert.True(options.IsActive());
+    }
+
+    [Fact]
     public void TheCalendarsKeysReachOnlyTheDaysItShows()
     {
         using var game = new HeadlessGame();

@@ -140,15 +140,28 @@ public sealed class DialogKeys : MonoBehaviour
 
     protected override void LateUpdate()
     {
-        // a dialog opened from the bar takes the keys at its next key: until then no ring stays on the bar below it
-        if (!ringShown || top is not { ActiveInHierarchy: true } || focused is not { ActiveInHierarchy: true }
-            || (top == bar?.GameObject && (OpenAd() != null || UIManager.Instance?.IsShowDialog() == true)))
+        if (!ringShown || top is not { ActiveInHierarchy: true } || focused is not { ActiveInHierarchy: true } || Covered())
         {
             ring?.Hide();
             return;
         }
         ring ??= FocusFrame.Create("DialogFocus", RectTransform, FocusFrame.FocusColor);
         ring.Show(focused.RectTransform.GetWorldRect());
+    }
+
+    // A dialog opened over the one the keys are in (or over the bar) takes them at its next key: until then no
+    // ring stays on what lies beneath it.
+    private bool Covered()
+    {
+        if (OpenAd() is { } ad)
+            return top != ad.GameObject;
+        var shown = UIManager.ShownViews;
+        for (var i = shown.Count - 1; i >= 0; i--)
+        {
+            if (shown[i].IsActive())
+                return top != shown[i].GameObject;
+        }
+        return false;
     }
 
     // False when no button lies that way.
