@@ -49,10 +49,7 @@ public sealed class DialogKeysTests
     [Fact]
     public void OneEscapeClosesTheGameNumberBoxWhileItsEntryHasTheKeys()
     {
-        using var game = new HeadlessGame();
-        game.StartUp();
-        Assert.True(game.Host.RunUntil(() => GameLogicState.IsAllowClickStartBtn, 10f));
-        UIManager.Instance.CloseTop();
+        using var game = Ready(new HeadlessGame());
         var view = UIManager.Instance.Show(nameof(UISelectLevel), null)!;
         game.Host.RunSeconds(0.5f);
         Assert.True(game.Host.TextInputActive);
@@ -68,10 +65,7 @@ public sealed class DialogKeysTests
     [Fact]
     public void ADialogOpenedFromAnotherByKeysLeavesNoRingOnTheOneBeneath()
     {
-        using var game = new HeadlessGame();
-        game.StartUp();
-        Assert.True(game.Host.RunUntil(() => GameLogicState.IsAllowClickStartBtn, 10f));
-        UIManager.Instance.CloseTop();
+        using var game = Ready(new HeadlessGame());
         var options = UIManager.Instance.Show<UIOption>()!;
         game.Host.RunSeconds(0.5f);
         var keys = DialogKeys.Ensure()!;
@@ -93,10 +87,7 @@ public sealed class DialogKeysTests
     [Fact]
     public void TheCalendarsKeysReachOnlyTheDaysItShows()
     {
-        using var game = new HeadlessGame();
-        game.StartUp();
-        Assert.True(game.Host.RunUntil(() => GameLogicState.IsAllowClickStartBtn, 10f));
-        UIManager.Instance.CloseTop();
+        using var game = Ready(new HeadlessGame());
         // May 2026 begins on a Friday and ends in a sixth row: blank cells before and after its days
         Engine.Platform.Clock.Set(new DateTime(2026, 5, 31, 12, 0, 0));
         try
@@ -137,5 +128,14 @@ public sealed class DialogKeysTests
         game.Host.Key(HostKey.Enter);
         game.Host.RunSeconds(0.5f);
         Assert.Equal(1, answered);
+    }
+
+    // the dealt table with no dialog open
+    private static HeadlessGame Ready(HeadlessGame game)
+    {
+        game.StartUp();
+        Assert.True(game.Host.RunUntil(() => GameLogicState.IsAllowClickStartBtn, 10f));
+        UIManager.Instance.CloseTop();
+        return game;
     }
 }
