@@ -84,6 +84,31 @@ public sealed class DialogKeysTests
         Assert.True(options.IsActive());
     }
 
+    [Theory]
+    [InlineData(nameof(UIOption))]
+    [InlineData(nameof(LanguageSelectPanel))]
+    public void TheKeysScrollAListSoTheRingedButtonIsInView(string viewName)
+    {
+        using var game = Ready(new HeadlessGame());
+        UIManager.Instance.Show(viewName, null);
+        game.Host.RunSeconds(0.5f);
+        var keys = DialogKeys.Ensure()!;
+        game.Host.Key(HostKey.Right);
+        var scrolled = false;
+        for (var i = 0; i < 40; i++)
+        {
+            game.Host.Key(HostKey.Tab);
+            game.Host.RunFrames(1);
+            if (keys.Focused!.GetComponentInParent<Engine.UI.ScrollRect>() is not { Viewport: { } viewport } list)
+                continue;
+            var view = viewport.GetWorldRect();
+            var ringed = keys.Focused.RectTransform.GetWorldRect();
+            Assert.True(ringed.YMin >= view.YMin - 1e-3f && ringed.YMax <= view.YMax + 1e-3f, keys.Focused.Name + " is out of the list's view");
+            scrolled |= list.VerticalNormalizedPosition < 0.99f;
+        }
+        Assert.True(scrolled, "the list never needed to scroll: the case shows nothing");
+    }
+
     [Fact]
     public void TheCalendarsKeysReachOnlyTheDaysItShows()
     {

@@ -175,7 +175,7 @@ public sealed class DialogKeys : MonoBehaviour
         var next = FocusNavigation.Nearest(focused!.RectTransform.GetWorldRect().Center, points, FocusNavigation.DirectionOf(arrow));
         if (next < 0)
             return false;
-        focused = buttons[next];
+        FocusOn(buttons[next]);
         return true;
     }
 
@@ -184,7 +184,7 @@ public sealed class DialogKeys : MonoBehaviour
         if (StartRing())
             return;
         var at = buttons.IndexOf(focused!);
-        focused = buttons[(at + (backwards ? buttons.Count - 1 : 1)) % buttons.Count];
+        FocusOn(buttons[(at + (backwards ? buttons.Count - 1 : 1)) % buttons.Count]);
     }
 
     // The first arrow shows the ring on the focused button (the main one at first) without moving it.
@@ -192,9 +192,31 @@ public sealed class DialogKeys : MonoBehaviour
     {
         if (focused != null && ringShown)
             return false;
-        focused ??= MainButton();
+        if ((focused ?? MainButton()) is { } first)
+            FocusOn(first);
         ringShown = true;
         return true;
+    }
+
+    private void FocusOn(GameObject button)
+    {
+        focused = button;
+        Reveal(button);
+    }
+
+    // A button in a scrolling list that lies (partly) out of the list's view: the list scrolls just enough to show it.
+    private static void Reveal(GameObject button)
+    {
+        if (button.GetComponentInParent<ScrollRect>() is not { Vertical: true, Content: { Parent: { } holder } content } list)
+            return;
+        var view = (list.Viewport ?? list.RectTransform).GetWorldRect();
+        var item = button.RectTransform.GetWorldRect();
+        var shift = item.YMin < view.YMin ? view.YMin - item.YMin : item.YMax > view.YMax ? view.YMax - item.YMax : 0f;
+        if (shift == 0f)
+            return;
+        var local = holder.InverseTransformPoint(new Vector3(0f, shift, 0f)).Y - holder.InverseTransformPoint(Vector3.Zero).Y;
+        list.StopMovement();
+        content.AnchoredPosition += new Vector2(0f, local);
     }
 
     // The main button: the view's own choice, else the first button in reading order that does not close the dialog
