@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Resources;
 using Engine.UI;
-using VxSdk;
 
 /// <summary>
 /// What the two theme choosers share: one toggle per choice in a one-of-many group, the stored choice switched on
@@ -18,8 +17,6 @@ public abstract class ThemeChooser : ChangeScaleUI
     public Toggle[] toggles = [];
     public Button? closeBtn;
     public Datamanager? datamanager;
-
-    private GameObject? keysOn;
 
     /// <summary>The stored choice this chooser changes.</summary>
     protected abstract int Stored { get; set; }
@@ -83,21 +80,8 @@ public abstract class ThemeChooser : ChangeScaleUI
         return item;
     }
 
-    // an item the keys moved to is scrolled into view
-    protected override void Update()
-    {
-        var focused = RectTransTools.GetGameRoot()?.GetComponent<DialogKeys>()?.Focused;
-        if (focused == keysOn)
-            return;
-        keysOn = focused;
-        var index = Array.FindIndex(toggles, t => t.GameObject == focused);
-        if (index >= 0)
-            ScrollIntoView(index, centred: false);
-    }
-
-    // the list opens where the choice is, so the chosen frame shows even when it lies far down; otherwise it
-    // moves no further than it must to show the whole item
-    private void ScrollIntoView(int index, bool centred = true)
+    // the list opens where the choice is, so the chosen frame shows even when it lies far down
+    private void ScrollIntoView(int index)
     {
         var scroll = GameObject.Find(ScrollPath)?.GetComponent<ScrollRect>();
         if (scroll?.Content is not { } content || scroll.Viewport is not { } viewport || itemParent == null)
@@ -108,11 +92,7 @@ public abstract class ThemeChooser : ChangeScaleUI
         if (spare <= 0)
             return;
         // the content hangs from its top edge: an item's distance below it, in the list's own units
-        var item = (RectTransform)itemParent.GetChild(index);
-        var middle = -item.LocalPosition.Y;
-        var half = item.Rect.Height / 2;
-        var at = content.AnchoredPosition.Y;
-        var offset = centred ? middle - shown / 2 : Math.Clamp(at, middle + half - shown, middle - half);
+        var offset = -itemParent.GetChild(index).LocalPosition.Y - shown / 2;
         // placed in the list's units: the panel is still shrunk to nothing as it opens
         scroll.StopMovement();
         content.AnchoredPosition = content.AnchoredPosition with { Y = Math.Clamp(offset, 0, spare) };
