@@ -192,6 +192,21 @@ public sealed class GameDialogTests
             AssertFirst(game, dialog.GameObject.Find($"Panel/Content/Grid/{row}/Title")!, dialog.GameObject.Find($"Panel/Content/Grid/{row}/{row}Text")!, rightToLeft);
     }
 
+    [Fact]
+    public void TheResultButtonsStandInsideThePanelAlongTheRows()
+    {
+        using var game = ShownGame(_ => { });
+        var dialog = UIManager.Instance.Show<UIGameComplete>()!;
+        var buttons = dialog.GameObject.Find("Panel/Content/NomalBtns")!;
+        buttons.Find("RateButton")!.SetActive(true);
+        game.Host.RunSeconds(0.5f);
+        var rows = LabelFit.ScreenRect(dialog.GameObject.Find("Panel/Content/Grid")!);
+        var newGame = LabelFit.ScreenRect(buttons.Find("NewGameButton")!);
+        var rate = LabelFit.ScreenRect(buttons.Find("RateButton")!);
+        Assert.True(newGame.X >= rows.X - 0.5f && rate.XMax <= rows.XMax + 0.5f, $"the buttons {newGame} {rate} stick out past the rows {rows}");
+        Assert.True(rate.X - newGame.XMax >= 10f, "the buttons touch");
+    }
+
     private static void AssertFirst(HeadlessGame game, GameObject first, GameObject then, bool rightToLeft) =>
         Assert.Equal(rightToLeft, game.Host.CenterOf(first).X > game.Host.CenterOf(then).X);
 
