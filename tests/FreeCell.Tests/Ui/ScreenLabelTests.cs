@@ -20,6 +20,8 @@ public sealed class ScreenLabelTests
         ("calendar", () => UIManager.Instance.Show<UIDaily>(null), false),
         ("quit box", () => Opened<UIMessageBoxNY>(box => box.NYActive(() => { }, "option.quitGame")), true),
         ("no move box", () => Opened<UIMessageBoxNoCardCanMove>(box => box.MessageActive(LocalizationManager.Localize(FreeCellHint.NoMoveKey))), true),
+        ("too many cards", () => Opened<UIMessageNoBg>(box => box.MessageActive(LocalizationManager.Localize("hint.Not enough cell to move cards, you can move:") + 12)), true),
+        ("review", () => UIManager.Instance.Show<UIReviewSheet>(), false),
     ];
 
     private static T? Opened<T>(Action<T> open) where T : UIView
