@@ -190,6 +190,16 @@ public sealed class GameDialogTests
         game.Host.RunSeconds(0.5f);
         foreach (var row in new[] { "Move", "Time", "Score", "TodayBest", "Record" })
             AssertFirst(game, dialog.GameObject.Find($"Panel/Content/Grid/{row}/Title")!, dialog.GameObject.Find($"Panel/Content/Grid/{row}/{row}Text")!, rightToLeft);
+        // a row of buttons starts with the main one, as the message boxes do
+        var buttons = dialog.GameObject.Find("Panel/Content/NomalBtns")!;
+        buttons.Find("RateButton")!.SetActive(true);
+        game.Host.RunSeconds(0.2f);
+        AssertFirst(game, buttons.Find("NewGameButton")!, buttons.Find("RateButton")!, rightToLeft);
+        dialog.Hide();
+
+        var level = UIManager.Instance.Show<UISelectLevel>()!;
+        game.Host.RunSeconds(0.5f);
+        AssertFirst(game, level.GameObject.Find("Panel/MessageBox/BottomButtons/OkButton")!, level.GameObject.Find("Panel/MessageBox/BottomButtons/CancelButton")!, rightToLeft);
     }
 
     [Fact]

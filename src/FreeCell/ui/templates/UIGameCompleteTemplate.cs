@@ -67,6 +67,7 @@ public static class UIGameCompleteTemplate
         row.Spacing = 30;
         TemplateKit.TextButton("NewGameButton", normal.Transform, new Vector2(280, 92), Vector2.Zero, "Green", "menu.newGame", 36);
         TemplateKit.TextButton("RateButton", normal.Transform, new Vector2(210, 92), Vector2.Zero, "Blue", "complete.rate", 32);
+        normal.AddComponent<MirrorForRightToLeft>();
         var daily = TemplateKit.Strip("DailyBtns", content.Transform, RectTransform.Edge.Bottom, 130);
         TemplateKit.TextButton("DailyCompleteBotton", daily.Transform, new Vector2(300, 92), Vector2.Zero, "Gold", "complete.dailyContinue", 36);
     }
