@@ -38,6 +38,21 @@ internal static class LabelFit
         return null;
     }
 
+    /// <summary>Where the label's glyphs stand on the screen, or null when it draws nothing.</summary>
+    public static Rect? InkRect(Text text)
+    {
+        var runs = text.Layout.Runs;
+        if (runs.Count == 0)
+            return null;
+        var box = ScreenRect(text.GameObject);
+        var scale = box.Width / MathF.Max(1f, text.RectTransform.Rect.Width);
+        var left = runs.Min(r => r.X);
+        var right = runs.Max(r => r.X + r.Width);
+        var top = runs.Min(r => r.Top);
+        var height = MathF.Min(text.PreferredHeight, text.RectTransform.Rect.Height - top);
+        return new Rect(box.X + left * scale, box.YMax - (top + height) * scale, (right - left) * scale, height * scale);
+    }
+
     public static Rect ScreenRect(GameObject go) => RectTransTools.RectTransformToScreenSpace(go.RectTransform);
 
     public static bool Overlap(Rect a, Rect b) =>

@@ -61,6 +61,15 @@ public sealed class ScreenLabelTests
                     if (LabelFit.Fault(text, language) is { } fault)
                         faults.Add(name + ": " + fault);
                 }
+                var inks = LabelFit.Texts(view.GameObject).Select(t => (t, Ink: LabelFit.InkRect(t))).Where(p => p.Ink != null).ToList();
+                for (var i = 0; i < inks.Count; i++)
+                {
+                    for (var j = i + 1; j < inks.Count; j++)
+                    {
+                        if (LabelFit.Overlap(inks[i].Ink!.Value, inks[j].Ink!.Value))
+                            faults.Add($"{name}: {language}: \"{inks[i].t.Content}\" meets \"{inks[j].t.Content}\"");
+                    }
+                }
             }
             LocalizationManager.CurrentLanguage = "English";
             UIManager.Instance.CloseTop();
