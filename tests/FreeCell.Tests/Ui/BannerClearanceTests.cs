@@ -4,7 +4,7 @@ using VxSdk;
 
 namespace FreeCell.Tests.Ui;
 
-/// <summary>The house banner over the menu bar leaves the skip button of the winning animation clear, in either shape.</summary>
+/// <summary>The house banner over the menu bar lies under every dialog and leaves the winning animation's skip button clear.</summary>
 [Collection("Game")]
 public sealed class BannerClearanceTests
 {
@@ -28,5 +28,21 @@ public sealed class BannerClearanceTests
         var strip = LabelFit.ScreenRect(banner!.GameObject);
         Assert.False(LabelFit.Overlap(button, strip), $"the skip button {button} meets the banner {strip}");
         Assert.True(button.Y >= 0 && button.YMax <= table.Host.Height, $"the skip button {button} leaves the window");
+    }
+
+    // In landscape the statistics' reset button reaches down to where the banner stands.
+    [Fact]
+    public void ADialogReachingDownToTheBannerAnswersItsClicksThere()
+    {
+        using var table = new TableGame(1280, 720, houseAds: Fills, settings: s => s.OrientationMode = 1);
+        table.Settle();
+        var statistics = UIManager.Instance.Show<UIStatistics>()!;
+        Assert.True(table.Host.RunUntil(() => table.Game.Manager.houseAds!.Banner?.GameObject.ActiveInHierarchy == true, 5f), "no banner");
+        table.Host.RunSeconds(0.5f);
+        var reset = statistics.GameObject.Find("Panel/BottomBar/ResetButton")!;
+        Assert.True(LabelFit.Overlap(LabelFit.ScreenRect(reset), LabelFit.ScreenRect(table.Game.Manager.houseAds!.Banner!.GameObject)));
+        table.Host.Click(table.Host.CenterOf(reset));
+        table.Host.RunSeconds(0.5f);
+        Assert.True(UIManager.ShownViews.OfType<UIMessageBoxNY>().Any(box => box.IsActive()), "the click went to the banner");
     }
 }

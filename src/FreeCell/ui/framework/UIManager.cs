@@ -145,6 +145,17 @@ public sealed class UIManager : MonoBehaviour
         PreLoad(popupRoot);
     }
 
+    // A layer another part lays in among the view roots (the house banner over the menu bar) stays under the
+    // dialogs: the normal root is kept right below the pop-up root.
+    protected override void Update()
+    {
+        if (normalRoot?.Parent is not { } root || popupRoot?.Parent != root)
+            return;
+        var popups = popupRoot.GetSiblingIndex();
+        if (normalRoot.GetSiblingIndex() < popups - 1)
+            normalRoot.SetSiblingIndex(popups - 1);
+    }
+
     protected override void OnDestroy()
     {
         if (instance == this)
