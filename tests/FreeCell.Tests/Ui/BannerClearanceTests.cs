@@ -4,7 +4,7 @@ using VxSdk;
 
 namespace FreeCell.Tests.Ui;
 
-/// <summary>The house banner over the menu bar lies under every dialog and leaves the winning animation's skip button clear.</summary>
+/// <summary>The house banner over the menu bar lies under every dialog and the menu's auto-complete button, and leaves the winning animation's skip button clear.</summary>
 [Collection("Game")]
 public sealed class BannerClearanceTests
 {
@@ -44,5 +44,23 @@ public sealed class BannerClearanceTests
         table.Host.Click(table.Host.CenterOf(reset));
         table.Host.RunSeconds(0.5f);
         Assert.True(UIManager.ShownViews.OfType<UIMessageBoxNY>().Any(box => box.IsActive()), "the click went to the banner");
+    }
+
+    [Fact]
+    public void TheAutoCompleteButtonOverTheBannerAnswers()
+    {
+        using var table = new TableGame(houseAds: Fills);
+        table.Settle();
+        var banner = table.Game.Manager.houseAds!;
+        Assert.True(table.Host.RunUntil(() => banner.Banner?.GameObject.ActiveInHierarchy == true, 5f), "no banner");
+        var menu = UIManager.Instance.GetUIView<UIMenu>()!;
+        menu.ShowAutoCompleteBtn();
+        table.Host.Step();
+        var button = menu.GameObject.Find("Portrait/AutoComplete")!;
+        Assert.True(LabelFit.Overlap(LabelFit.ScreenRect(button), LabelFit.ScreenRect(banner.Banner!.GameObject)));
+        var asked = 0;
+        EventCenter.AddListener(FreeCellEventType.AutoComplete, () => asked++);
+        table.Host.Click(table.Host.CenterOf(button));
+        Assert.Equal(1, asked);
     }
 }
