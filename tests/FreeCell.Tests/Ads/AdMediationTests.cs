@@ -119,6 +119,8 @@ public sealed class AdMediationTests : IDisposable
         run.Init(AdRun.Config(AdRun.Rate("admax", 1, 1, 1)),
             [new AdPlacement { platform = "ios", type = "admax", banner_id = "x" }, new AdPlacement { platform = "android", type = "mystery" }, null!]);
         Assert.True(run.Logged("[AdItem] Init error : admax , adPlacement is null"));
+        Assert.True(run.Logged("placement of unknown ad type : mystery, never used"));
+        Assert.True(run.Logged("placement of unknown ad type : null, never used"));
         Assert.Empty(run.Mediation.Loads);
 
         run.Ads.isReady = false;
