@@ -297,4 +297,38 @@ public sealed class AdMediationTests : IDisposable
         Assert.Equal(["will True", "did"], calls);
         Assert.Equal(1, items[AdType.admob].InterstitialsShown);
     }
+
+    [Theory]
+    [InlineData(null, 0, false)]
+    [InlineData(null, 2, false)]
+    [InlineData(null, 3, true)]
+    [InlineData(5, 5, false)]
+    [InlineData(5, 6, true)]
+    [InlineData(0, 0, false)]
+    [InlineData(0, 1, true)]
+    public void InterstitialsAreAskedForOnlyAfterMoreGamesThanTheLimit(int? limit, int played, bool asked)
+    {
+        if (limit is { } configured)
+        {
+            var config = AdRun.Config(AdRun.Rate("admob", 0, 1, 0));
+            config.show_interstitial_after_play = configured;
+            InitScripted(config);
+        }
+        Assert.Equal(asked, Tovalin.GameAdHelper.CheckShowInti(played));
+    }
+
+    [Fact]
+    public void AFacebookBannerMayNotStayInLandscape()
+    {
+        InitScripted(AdRun.Config(AdRun.Rate("facebook", 1, 0, 0)));
+        run.Ads.ShowBanner();
+        Assert.Equal(AdType.facebook, run.Ads.GetShowBannerAdType());
+        Assert.True(Tovalin.GameAdHelper.CanShowBanner());
+        Tovalin.GameAdHelper.SetOrientation(true);
+        // the banner is hidden and made afresh; while it is facebook's it may not show in landscape
+        Assert.Equal(AdType.undefine, run.Ads.GetShowBannerAdType());
+        run.Host.RunFrames(6);
+        Assert.Equal(AdType.facebook, run.Ads.GetShowBannerAdType());
+        Assert.False(Tovalin.GameAdHelper.CanShowBanner());
+    }
 }
