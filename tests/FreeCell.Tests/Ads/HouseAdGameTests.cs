@@ -146,6 +146,22 @@ public sealed class HouseAdGameTests : IDisposable
         Assert.True(GameAdHelper.isLandscape);
     }
 
+    [Theory]
+    [InlineData(0, "Portrait/AutoComplete")]
+    [InlineData(1, "Landscape/AutoComplete")]
+    public void TheBannerLiesUnderTheMenusAutoCompleteButton(int orientation, string button)
+    {
+        using var table = Start(settings: s => s.OrientationMode = orientation);
+        Assert.True(table.Host.RunUntil(() => Network(table).Banner?.GameObject.ActiveInHierarchy == true, 5f));
+        var menu = UIManager.Instance.GetUIView<UIMenu>()!;
+        var heard = new List<FreeCellEventType>();
+        EventCenter.AddListener(FreeCellEventType.AutoComplete, () => heard.Add(FreeCellEventType.AutoComplete));
+        menu.ShowAutoCompleteBtn();
+        table.Host.RunSeconds(1f);
+        table.Host.Click(table.Host.CenterOf(menu.GameObject.Find(button)!));
+        Assert.Equal([FreeCellEventType.AutoComplete], heard);
+    }
+
     private static Rect Screen(Transform t) => RectTransTools.RectTransformToScreenSpace((RectTransform)t);
 
     [Fact]
