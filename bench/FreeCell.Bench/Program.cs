@@ -16,6 +16,8 @@ internal static class Program
                 return WindowMeasureCommand.Run(rest);
             case "window-frames":
                 return WindowFramesCommand.Run(rest);
+            case "window-sdk":
+                return WindowSdkCommand.Run(rest);
             case "window-demo":
                 return WindowDemoCommand.Run(rest);
             case "core":

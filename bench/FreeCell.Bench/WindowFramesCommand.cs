@@ -22,7 +22,7 @@ internal static class WindowFramesCommand
     public static int Run(string[] args)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return RunOnPrivateScreen(args);
+            return WindowBenchSupport.RunOnPrivateScreen("window-frames", args);
         var ticks = int.Parse(WindowBenchSupport.Option(args, "--frames") ?? "600", CultureInfo.InvariantCulture);
         var demo = args.Contains("--demo");
         var process = Process.GetCurrentProcess();
@@ -88,29 +88,5 @@ internal static class WindowFramesCommand
         Console.WriteLine($"  drawing and presenting a drawn frame (main thread): {host.DrawSeconds * 1000 / drawn:0.00} ms");
         Console.WriteLine($"  allocated while drawing: {host.DrawAllocatedBytes / (double)drawn:0} bytes per frame");
         return 0;
-    }
-
-    private static int RunOnPrivateScreen(string[] args)
-    {
-        var display = Enumerable.Range(150, 50).Select(n => $":{n}")
-            .First(d => !File.Exists($"/tmp/.X{d[1..]}-lock") && !File.Exists($"/tmp/.X11-unix/X{d[1..]}"));
-        using var xvfb = Process.Start(new ProcessStartInfo("Xvfb", [display, "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
-        {
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        }) ?? throw new InvalidOperationException("Xvfb could not start (apt-get install xvfb)");
-        try
-        {
-            for (var i = 0; i < 100 && !File.Exists($"/tmp/.X11-unix/X{display[1..]}"); i++)
-                Thread.Sleep(50);
-            var self = Environment.ProcessPath!;
-            string[] launch = Path.GetFileNameWithoutExtension(self) == "dotnet" ? [typeof(WindowFramesCommand).Assembly.Location] : [];
-            return WindowBenchSupport.Run(self, [.. launch, "window-frames", .. args], Environment.CurrentDirectory,
-                new Dictionary<string, string> { ["DISPLAY"] = display });
-        }
-        finally
-        {
-            xvfb.Kill();
-        }
     }
 }

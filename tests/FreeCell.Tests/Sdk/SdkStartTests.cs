@@ -74,6 +74,9 @@ public sealed class SdkStartTests : IDisposable
             // the shipped file carries no analytics keys: the service is not started
             Assert.False(GameAnalyticsSdk.IsInitialized);
             Assert.False(File.Exists(RemoteConfigCache.FilePath));
+            // the trip to the background reaches the ad layer
+            run.Host.Pause(true);
+            Assert.NotEqual(0, AdManager.Current.latelyPauseTime);
             // a later start keeps the first channel even when the resource names another
             VxPlayerPrefs.SaveString(VxSdkManager.Prefs_FirstChannel, "store_a");
         }
@@ -111,6 +114,20 @@ public sealed class SdkStartTests : IDisposable
         Assert.True(run.Logged(logged), record);
         Assert.Equal("freecell.desktop", run.Placement);
         Assert.True(run.SetUp);
+    }
+
+    [Fact]
+    public void NullEntriesAndNullTextsOfARemoteRecordAreDroppedBeforeTheAdLayerSeesThem()
+    {
+        var placements = "[null," + Placements[1..^1].Replace("\"banner_id\":\"b\"", "\"banner_id\":null", StringComparison.Ordinal) + "]";
+        var adConfig = "{\"show_banner\":true,\"ad_break_type\":[null,\"admax\"],\"ad_strategy\":[null,{\"ad_type\":null},{\"ad_type\":\"admax\",\"bannerRate\":1}]}";
+        using var server = LoopbackServer.Json(Remote(placements: placements, adConfig: adConfig));
+        using var run = new SdkRun(folder, server.Address).Start();
+        Assert.Equal("remote.app", run.Placement);
+        Assert.Equal("", run.Config!.placements![0].banner_id);
+        Assert.Equal(["", "admax"], run.Config.adConfig!.ad_strategy.Select(rate => rate.ad_type));
+        Assert.Equal(["admax"], run.Config.adConfig.ad_break_type);
+        Assert.True(AdManager.Current!.isReady);
     }
 
     public static TheoryData<string, string?, string> BadLocalFiles => new()

@@ -60,7 +60,7 @@ public sealed partial class VxSdkManager : MonoBehaviour
         yield return null;
         // the desktop's remote services are our own: the HTTP back end and the analytics journal, always there
         firebaseInit = true;
-        RemoteConfigManager.Instance.Setup(new HttpRemoteConfig(this, RemoteConfigSettings.Load()));
+        RemoteConfigManager.Instance.Setup(new FirebaseRemoteConfig(this, RemoteConfigSettings.Load()));
         RemoteConfigManager.Instance.FetchData(SetSdkConfig);
     }
 }

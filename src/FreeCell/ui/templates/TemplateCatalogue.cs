@@ -22,5 +22,6 @@ public static class TemplateCatalogue
         GameCompleteAnimEffectTemplate.Register();
         HouseAdBannerTemplate.Register();
         HouseAdFullScreenTemplate.Register();
+        UIReviewSheetTemplate.Register();
     }
 }

@@ -5,11 +5,11 @@ using Engine.Platform;
 namespace VxSdk;
 
 /// <summary>
-/// The desktop's remote-configuration back end: a JSON object of string values fetched over HTTP(S) from
+/// The program's remote-configuration back end, on the desktop our own: a JSON object of string values fetched over HTTP(S) from
 /// the address of "Ad/sdk_config", with a one-hour cached copy in the data folder. The fetch runs on a
 /// worker; its result is taken up on the main thread by a routine of the SDK's scene object.
 /// </summary>
-public sealed class HttpRemoteConfig(MonoBehaviour host, RemoteConfigSettings settings) : RemoteConfigItem
+public sealed class FirebaseRemoteConfig(MonoBehaviour host, RemoteConfigSettings settings) : RemoteConfigItem
 {
     private static readonly WaitForSeconds poll = new(0.1f);
 
