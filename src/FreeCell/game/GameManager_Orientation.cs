@@ -15,8 +15,12 @@ public sealed partial class GameManager
 
     private bool isChangeOri;
 
+    // A choice made while the table still turns to the last one is taken once that turn ends.
+    private bool isChangeOriAgain;
+
     public void ChangeOrientation()
     {
+        isChangeOriAgain = isChangeOri;
         if (isChangeOri || Datamanager == null)
             return;
         isChangeOri = true;
@@ -75,6 +79,8 @@ public sealed partial class GameManager
             EventCenter.Broadcast(FreeCellEventType.ChangeBackdrop, Datamanager.SettingData.CurBackdrop, !portrait);
         GameAdHelper.SetOrientation(!portrait);
         isChangeOri = false;
+        if (isChangeOriAgain)
+            ChangeOrientation();
     }
 
     private IEnumerator ChangePortrait(bool isPortrait)

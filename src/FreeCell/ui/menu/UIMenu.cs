@@ -7,7 +7,7 @@ using VxSdk;
 public sealed class UIMenu : UIView
 {
     // Screens of later releases, opened by name so the menu works before they exist.
-    public const string OptionView = "UIOption";
+    public const string OptionView = nameof(UIOption);
     public const string ThemeView = "UITheme";
 
     private const string PortraitButtons = "Buttons/";

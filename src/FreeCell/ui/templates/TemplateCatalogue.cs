@@ -23,5 +23,7 @@ public static class TemplateCatalogue
         HouseAdBannerTemplate.Register();
         HouseAdFullScreenTemplate.Register();
         UIReviewSheetTemplate.Register();
+        UIOptionTemplate.Register();
+        LanguageSelectPanelTemplate.Register();
     }
 }
