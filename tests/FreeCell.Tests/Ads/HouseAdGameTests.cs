@@ -214,18 +214,19 @@ public sealed class HouseAdGameTests : IDisposable
     [Fact]
     public void TheSoundSettingsReachTheAds()
     {
-        using (var table = Start(settings: s => (s.IsBgMusic, s.IsSound) = (false, false)))
+        using var table = Start(settings: s => (s.IsBgMusic, s.IsSound) = (false, false));
+        Assert.True(Network(table).IsMuted);
+        Assert.True(AdManager.Instance.muted);
+
+        // leaving the settings screen hands its sound to the ads
+        foreach (var (music, sound, muted, volume) in new[] { (true, false, false, 0.15f), (false, false, true, 0f), (false, true, false, 0.15f) })
         {
-            Assert.True(Network(table).IsMuted);
-            Assert.True(AdManager.Instance.muted);
-            // the options screen hands on what the player chose
-            GameAdHelper.SetMuted(false);
-            GameAdHelper.SetVolume(0.15f);
-            Assert.False(Network(table).IsMuted);
-            Assert.Equal(0.15f, AdManager.Instance.volume);
-            GameAdHelper.SetMuted(true);
-            GameAdHelper.SetVolume(0f);
-            Assert.True(Network(table).IsMuted);
+            var option = UIManager.Instance.Show<UIOption>()!;
+            table.Host.RunSeconds(1f);
+            (table.Data.SettingData.IsBgMusic, table.Data.SettingData.IsSound) = (music, sound);
+            table.Host.Click(table.Host.CenterOf(option.GameObject.Find("Panel/TopBar/CloseButton")!));
+            Assert.True(table.Host.RunUntil(() => !option.IsActive(), 3f));
+            Assert.Equal((muted, muted, volume), (Network(table).IsMuted, AdManager.Instance.muted, AdManager.Instance.volume));
         }
     }
 }
