@@ -126,7 +126,7 @@ public sealed partial class GameManager : MonoBehaviour
             instance = null;
     }
 
-    public bool CloseTopUI() => UIManager.Instance?.CloseTop() == true;
+    public bool CloseTopUI() => houseAds?.CloseFullScreen() == true || UIManager.Instance?.CloseTop() == true;
 
     public void InitLanguage()
     {

@@ -115,6 +115,16 @@ public sealed class HouseAdGameTests : IDisposable
         table.Host.RunSeconds(1f);
         Assert.Equal(0, table.Data.SingleGameData.MoveStep);
 
+        // the back key closes it before anything else, and asks nothing
+        table.Host.Back();
+        table.Host.RunFrames(2);
+        Assert.False(AdOnScreen(table));
+        Assert.False(MenuTests.IsOpen<UIMessageBoxNY>());
+        table.Host.RunSeconds(1f);
+        EventCenter.Broadcast(FreeCellEventType.NewGame, false);
+        table.Settle();
+        Assert.True(table.Host.RunUntil(() => AdOnScreen(table), 3f));
+
         // its button closes it and opens the screen it speaks of, when the game has it
         var network = Network(table);
         var promotion = network.FullScreen!.promotion!;
