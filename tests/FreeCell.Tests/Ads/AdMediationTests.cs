@@ -331,4 +331,16 @@ public sealed class AdMediationTests : IDisposable
         Assert.Equal(AdType.facebook, run.Ads.GetShowBannerAdType());
         Assert.False(Tovalin.GameAdHelper.CanShowBanner());
     }
+
+    [Fact]
+    public void AFailingBannerCallbackIsLoggedAndNeverReachesTheFrameLoop()
+    {
+        run.Init(AdRun.Config(AdRun.Rate("admax", 1, 1, 1)));
+        run.Ads.SetBannerLoadedCallback(_ => throw new InvalidOperationException("callback broke"));
+        run.Host.ThrowOnError = true;
+        run.Ads.RequestBanner();
+        run.Host.RunSeconds(1f);
+        Assert.True(run.Logged("ad event banner_loaded failed : callback broke"));
+        Assert.Contains(ScriptedMediation.Banner, run.Mediation.Shown);
+    }
 }
