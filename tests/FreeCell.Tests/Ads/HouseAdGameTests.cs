@@ -156,6 +156,20 @@ public sealed class HouseAdGameTests : IDisposable
         Assert.True(GameAdHelper.isLandscape);
     }
 
+    [Fact]
+    public void FollowingTheDeviceTheBannerTakesTheShapeThePlayerGivesTheWindow()
+    {
+        using var table = Start(settings: s => s.OrientationMode = 2);
+        var banner = Network(table).Banner!;
+        foreach (var (width, height, landscape) in new[] { (1280, 720, true), (720, 1280, false) })
+        {
+            table.Host.SetScreenSize(width, height);
+            Assert.True(table.Host.RunUntil(() => banner.GameObject.ActiveInHierarchy && banner.IsLandscapeShape == landscape
+                && GameAdHelper.isLandscape == landscape, 8f));
+            Assert.Equal(landscape ? HouseAdBanner.LandscapeSize : HouseAdBanner.PortraitSize, banner.RectTransform.SizeDelta);
+        }
+    }
+
     [Theory]
     [InlineData(0, "Portrait/AutoComplete")]
     [InlineData(1, "Landscape/AutoComplete")]
