@@ -24,6 +24,8 @@ internal static class Program
                 return CoreSuite.Run(rest);
             case "solver":
                 return SolverBench.Run(rest);
+            case "winnable":
+                return WinnableBench.Run(rest);
             case "sound":
                 return SoundRenderBench.Run(rest);
             case "card-art":

@@ -58,7 +58,7 @@ internal sealed unsafe class SdlEventWatch : IDisposable
                     queue.PointerMove(*(int*)(ev + SdlEvent.MotionXOffset), *(int*)(ev + SdlEvent.MotionYOffset));
                 break;
             case SdlEvent.KeyDown:
-                if (KeyOf(*(int*)(ev + SdlEvent.KeySymOffset), ev[SdlEvent.KeyRepeatOffset] != 0) is { } key)
+                if ((KeyOf(*(int*)(ev + SdlEvent.KeySymOffset), ev[SdlEvent.KeyRepeatOffset] != 0) ?? RedoChord.Of(ev)) is { } key)
                     queue.Key(key);
                 break;
             case SdlEvent.TextInput:

@@ -11,4 +11,7 @@ public enum HostKey
     Right,
     Home,
     End,
+
+    /// <summary>The redo command: Ctrl+Y or Ctrl+Shift+Z on the desktop.</summary>
+    Redo,
 }

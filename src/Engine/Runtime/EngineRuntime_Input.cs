@@ -10,6 +10,7 @@ public sealed partial class EngineRuntime
     private readonly List<QueuedInput> queuedInput = [];
     private readonly List<QueuedInput> applying = [];
     private readonly List<HostKey> keysDown = [];
+    private bool typedThisFrame;
     private readonly List<IKeyboardHandler> keyboardBuffer = [];
 
     private enum InputKind
@@ -54,6 +55,9 @@ public sealed partial class EngineRuntime
     /// <summary>Whether the key went down during this frame.</summary>
     public bool GetKeyDown(HostKey key) => keysDown.Contains(key);
 
+    /// <summary>Whether any key went down during this frame, a game key or a typed character.</summary>
+    public bool AnyKeyDown => keysDown.Count > 0 || typedThisFrame;
+
     /// <summary>Screen point (pixels, y up) of a window pixel (origin top left, y down).</summary>
     public Vector2 WindowToScreen(float x, float y) => new(x, ScreenHeight - y);
 
@@ -89,6 +93,7 @@ public sealed partial class EngineRuntime
                         keysDown.Add(input.Key);
                     break;
                 case InputKind.Text:
+                    typedThisFrame = true;
                     ToKeyboard(null, input.Char);
                     break;
                 case InputKind.Scroll:
@@ -126,7 +131,11 @@ public sealed partial class EngineRuntime
         return used;
     }
 
-    private void EndInputFrame() => keysDown.Clear();
+    private void EndInputFrame()
+    {
+        keysDown.Clear();
+        typedThisFrame = false;
+    }
 
     /// <summary>The last raycast target in draw order (so the one drawn on top) under a screen point.</summary>
     internal GameObject? RaycastTopmost(Vector2 screen)

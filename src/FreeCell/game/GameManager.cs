@@ -122,6 +122,7 @@ public sealed partial class GameManager : MonoBehaviour
 
     protected override void OnDestroy()
     {
+        StopAssist();
         if (instance == this)
             instance = null;
     }

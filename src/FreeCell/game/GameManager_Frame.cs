@@ -15,7 +15,8 @@ public sealed partial class GameManager
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(HostKey.Back) && !CloseTopUI())
+        var keyUsed = AssistFrame();
+        if (!keyUsed && Input.GetKeyDown(HostKey.Back) && !CloseTopUI())
             UIManager.Current?.GetUIView<UIMessageBoxNY>()?.NYActive(QuitGame, "option.quitGame");
         var seconds = (int)Time.TimeSinceStartup;
         if (is30Mintue && seconds > 1800)

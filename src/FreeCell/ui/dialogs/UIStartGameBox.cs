@@ -9,7 +9,7 @@ using Tovalin;
 using VxSdk;
 
 /// <summary>The new-game box: a new deal, the same deal again, the daily challenge, a winning deal or a deal by number.</summary>
-public sealed class UIStartGameBox : UIView
+public sealed partial class UIStartGameBox : UIView
 {
     // The calendar comes with a later release; until then the daily button plays today's challenge at once.
     public const string DailyView = "UIDaily";
@@ -168,6 +168,7 @@ public sealed class UIStartGameBox : UIView
         var daily = ViewButtons.Wire(grid, "Button_Daily", DailyClick);
         ViewButtons.Wire(grid, "Button_WinningDeal", WinningDealClick);
         ViewButtons.Wire(grid, "Button_SelectLevel", SelectLevelClick);
+        ViewButtons.Wire(grid, SolveButton, SolveClick);
         return daily?.GameObject.Find("TipImage");
     }
 }

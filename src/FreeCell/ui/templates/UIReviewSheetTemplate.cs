@@ -15,9 +15,9 @@ public static class UIReviewSheetTemplate
     public static void Register() => ViewFrame.Register<UIReviewSheet>(TemplateKit.Dim, Fill, view =>
     {
         view.sizePortrait = PortraitSize;
-        view.sizeLandscape = new Vector2(700, 590);
+        view.sizeLandscape = new Vector2(700, 560);
         view.posPortrait = new Vector2(0, 40);
-        view.posLandscape = Vector2.Zero;
+        view.posLandscape = new Vector2(0, 20);
     });
 
     private static void Fill(GameObject panel)
