@@ -89,7 +89,7 @@ internal sealed class WindowFramesHost(IGameHost inner, Func<IHostWindow, Vector
     public void PointerDown(float x, float y) => inner.PointerDown(x, y);
     public void PointerMove(float x, float y) => inner.PointerMove(x, y);
     public void PointerUp(float x, float y) => inner.PointerUp(x, y);
-    public void Key(HostKey key) => inner.Key(key);
+    public void Key(HostKey key, KeyModifiers modifiers = KeyModifiers.None) => inner.Key(key, modifiers);
     public void TextInput(char c) => inner.TextInput(c);
     public void Pause(bool paused) => inner.Pause(paused);
     public void Quit() => inner.Quit();

@@ -3,7 +3,6 @@ using System.Globalization;
 using Engine;
 using Engine.Hosting;
 using Engine.Localization;
-using Engine.Platform;
 using Engine.Runtime;
 using Tovalin;
 using VxSdk;
@@ -73,8 +72,7 @@ public sealed partial class GameManager : MonoBehaviour
             && DateTime.TryParseExact(settings.StrDailyData, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
             dateTime = day;
         Daily.Load();
-        var today = Clock.Today;
-        Datamanager.IsDaliy = Daily.GetScore(today.Year, today.Month, today.Day) == 0;
+        Datamanager.IsDaliy = Daily.IsTodayOpen();
         InitLanguage();
         RegisterAdSound();
         yield return null;

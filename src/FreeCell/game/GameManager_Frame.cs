@@ -16,8 +16,10 @@ public sealed partial class GameManager
     protected override void Update()
     {
         var keyUsed = AssistFrame();
-        if (!keyUsed && Input.GetKeyDown(HostKey.Back) && !CloseTopUI())
+        if (!keyUsed && Input.GetKeyDown(HostKey.Back) && !CloseFullScreenAd() && !CloseTopUI() && !DropKeyHold())
             UIManager.Current?.GetUIView<UIMessageBoxNY>()?.NYActive(QuitGame, "option.quitGame");
+        if (!keyUsed)
+            ReadKeys();
         var seconds = (int)Time.TimeSinceStartup;
         if (is30Mintue && seconds > 1800)
         {

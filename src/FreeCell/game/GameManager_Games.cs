@@ -107,6 +107,8 @@ public sealed partial class GameManager
         while (UILoading != null && UILoading.IsShow())
             yield return null;
         yield return wait01;
+        if (StartChosenDeal())
+            yield break;
         if (Datamanager!.SingleGameData.IsLoad)
             ContinueGame();
         else

@@ -154,13 +154,8 @@ public sealed partial class UIGameComplete : UIView
     {
         if (dm != null)
             dm.SingleGameData.IsGameEnd = true;
-        if (UIManager.Instance.Show(UIStartGameBox.DailyView, currentUDDaily) != null)
-        {
-            Hide();
-            return;
-        }
-        // Without the calendar to go back to, the player goes on with a new deal.
-        NewGameBtnClick();
+        ShowView<UIDaily>(currentUDDaily);
+        Hide();
     }
 
     private Text? Label(string path) => GameObject.Find(Grid + path)?.GetComponent<Text>();

@@ -77,6 +77,8 @@ public sealed partial class UIMenu : UIView
         rect.AnchoredPosition = new(rect.AnchoredPosition.X, -rect.Rect.Height / 2f);
     }
 
+    public bool IsAutoCompleteOffered => PAutoCompleteBtn?.GameObject.ActiveSelf == true;
+
     public void ShowAutoCompleteBtn()
     {
         // Only the arrangement on screen offers it; a turn while offered keeps the offer on the other.

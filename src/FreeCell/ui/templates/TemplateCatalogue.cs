@@ -17,6 +17,8 @@ public static class TemplateCatalogue
         UIStartGameBoxTemplate.Register();
         UISelectLevelTemplate.Register();
         UIGameCompleteTemplate.Register();
+        UIDailyTemplate.Register();
+        UIDailyDayItemTemplate.Register();
         CardHintTemplate.Register();
         GameCompleteSkipAnimPanelTemplate.Register();
         GameCompleteAnimEffectTemplate.Register();
