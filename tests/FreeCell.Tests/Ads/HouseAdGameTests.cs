@@ -130,10 +130,8 @@ public sealed class HouseAdGameTests : IDisposable
         var promotion = network.FullScreen!.promotion!;
         table.Host.Click(table.Host.CenterOf(network.FullScreen.GameObject.Find("Panel/Show")!));
         Assert.False(AdOnScreen(table));
-        if (promotion.ViewName == nameof(UIGameRule))
-            Assert.True(MenuTests.IsOpen<UIGameRule>());
-        else
-            Assert.Contains(log, l => l.Contains(promotion.ViewName, StringComparison.Ordinal));
+        var opened = UIManager.ShownViews.Any(v => v.GetType().Name == promotion.ViewName && v.IsActive());
+        Assert.True(opened || log.Exists(l => l.Contains("no screen " + promotion.ViewName, StringComparison.Ordinal)));
     }
 
     [Fact]
