@@ -125,7 +125,7 @@ public sealed partial class GameManager : MonoBehaviour
             instance = null;
     }
 
-    public bool CloseTopUI() => houseAds?.CloseFullScreen() == true || UIManager.Instance?.CloseTop() == true;
+    public bool CloseTopUI() => UIManager.Instance?.CloseTop() == true;
 
     public void InitLanguage()
     {

@@ -17,9 +17,6 @@ public sealed partial class GameManager
     /// <summary>The desktop's own ad network, behind the mediation adapter.</summary>
     public HouseAdNetwork? houseAds;
 
-    /// <summary>A full-screen ad covers the table: keys meant for the table wait until it is closed.</summary>
-    public bool IsAdOnScreen => houseAds?.FullScreen?.GameObject.ActiveSelf == true;
-
     // The ad network lives on the interface root, where it draws; then the SDK starts, and every opened
     // interstitial is counted for the day.
     private void SetupAds()

@@ -46,15 +46,6 @@ public sealed partial class HouseAdNetwork
             banner?.GameObject.SetActive(false);
     }
 
-    /// <summary>The back key closes a full-screen ad before anything else; false when none is on screen.</summary>
-    public bool CloseFullScreen()
-    {
-        if (fullScreen?.GameObject.ActiveSelf != true)
-            return false;
-        fullScreen.Close();
-        return true;
-    }
-
     public void ShowInterstitial(string adUnitId) => ShowFullScreen(adUnitId, rewarded: false);
 
     public void ShowRewardedAd(string adUnitId) => ShowFullScreen(adUnitId, rewarded: true);
