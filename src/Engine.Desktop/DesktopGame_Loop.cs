@@ -122,7 +122,8 @@ internal sealed partial class DesktopGame
     /// The first time the game settles after start-up, hand back what building the art and sounds left
     /// behind: an idle table should not sit on a start-up's worth of garbage. That includes the full-size
     /// pictures the GPU copies let go once their sizes settle, which a start that reads its art from the
-    /// cache reaches only after its first idle moment.
+    /// cache reaches only after its first idle moment. The pages of the libraries that start-up read, most of
+    /// them the GL driver's shader compiler, are let go too: a page used again comes back from the page cache.
     /// </summary>
     private void ReleaseStartupGarbage()
     {
@@ -132,6 +133,7 @@ internal sealed partial class DesktopGame
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.ReturnFreePages();
+        MappedFiles.DropCleanPages();
     }
 
     private static int Milliseconds(double seconds) => (int)Math.Clamp(Math.Ceiling(seconds * 1000), 1, int.MaxValue);
