@@ -247,7 +247,7 @@ internal sealed class DrawListRenderer : IDisposable
         if (texture.HostHandle is not GpuTexture gpu)
         {
             gpu = new GpuTexture(device, texture);
-            gpu.Upload();
+            gpu.UploadFirst(How(in c), Shown(in c));
             texture.HostHandle = gpu;
             uploaded.Add(texture);
         }
