@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Engine.Audio;
 using Engine.Hosting;
 using Engine.Rendering;
 
@@ -10,9 +9,8 @@ namespace FreeCell.Bench;
 /// each new-game command to the table at rest are measured (after <paramref name="warmupDeals"/> unmeasured
 /// ones), drawn as the game asks, not forced.
 /// </summary>
-internal sealed class WindowDealHost(IGameHost inner, int warmupDeals, int measuredDeals) : IGameHost
+internal sealed class WindowDealHost(IGameHost inner, int warmupDeals, int measuredDeals) : WrappedGameHost(inner)
 {
-    private IHostWindow? window;
     private bool dealing;
     private int deals;
     private TimeSpan cpuAt;
@@ -25,17 +23,9 @@ internal sealed class WindowDealHost(IGameHost inner, int warmupDeals, int measu
     public int MeasuredDeals => Math.Max(0, deals - warmupDeals);
     private bool Measuring => dealing && deals > warmupDeals;
 
-    public bool WantsFrames => inner.WantsFrames || !dealing;
-    public float SecondsToNextWake => inner.SecondsToNextWake;
-    public bool NeedsRedraw => inner.NeedsRedraw;
+    public override bool WantsFrames => Inner.WantsFrames || !dealing;
 
-    public void Start(IHostWindow window, IAudioBackend audio)
-    {
-        this.window = window;
-        inner.Start(window, audio);
-    }
-
-    public void Tick(float deltaSeconds)
+    public override void Tick(float deltaSeconds)
     {
         if (DealtTable.IsAtRest())
         {
@@ -48,7 +38,7 @@ internal sealed class WindowDealHost(IGameHost inner, int warmupDeals, int measu
             dealing = false;
             if (deals >= warmupDeals + measuredDeals)
             {
-                window?.RequestQuit();
+                Window?.RequestQuit();
             }
             else
             {
@@ -62,22 +52,13 @@ internal sealed class WindowDealHost(IGameHost inner, int warmupDeals, int measu
         }
         if (Measuring)
             MeasuredTicks++;
-        inner.Tick(deltaSeconds);
+        Inner.Tick(deltaSeconds);
     }
 
-    public void BuildDrawList(DrawList list)
+    public override void BuildDrawList(DrawList list)
     {
-        inner.BuildDrawList(list);
+        Inner.BuildDrawList(list);
         if (Measuring)
             MeasuredFrames++;
     }
-
-    public void Resize(int width, int height) => inner.Resize(width, height);
-    public void PointerDown(float x, float y) => inner.PointerDown(x, y);
-    public void PointerMove(float x, float y) => inner.PointerMove(x, y);
-    public void PointerUp(float x, float y) => inner.PointerUp(x, y);
-    public void Key(HostKey key) => inner.Key(key);
-    public void TextInput(char c) => inner.TextInput(c);
-    public void Pause(bool paused) => inner.Pause(paused);
-    public void Quit() => inner.Quit();
 }
