@@ -109,7 +109,7 @@ internal static class KillPlayCommand
         Broken,
     }
 
-    /// <summary>Reads the stored game as the next start will: a game in progress must be a whole, legal table.</summary>
+    /// <summary>Reads the stored game as the next start will: a game in progress must be a whole, legal table, its redo list one that can be made again.</summary>
     private static Verdict Check(string dataFolder, out int moveCount)
     {
         moveCount = 0;
@@ -125,7 +125,7 @@ internal static class KillPlayCommand
             if (!saved.IsLoad)
                 return Verdict.Absent;
             moveCount = saved.MoveStep;
-            return SavedTable.IsPlayable(saved) ? Verdict.Whole : Verdict.Broken;
+            return SavedTable.IsPlayable(saved) && SavedTable.RedoReplays(saved) ? Verdict.Whole : Verdict.Broken;
         }
         finally
         {

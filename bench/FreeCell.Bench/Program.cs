@@ -16,12 +16,16 @@ internal static class Program
                 return WindowMeasureCommand.Run(rest);
             case "window-frames":
                 return WindowFramesCommand.Run(rest);
+            case "window-sdk":
+                return WindowSdkCommand.Run(rest);
             case "window-demo":
                 return WindowDemoCommand.Run(rest);
             case "core":
                 return CoreSuite.Run(rest);
             case "solver":
                 return SolverBench.Run(rest);
+            case "winnable":
+                return WinnableBench.Run(rest);
             case "sound":
                 return SoundRenderBench.Run(rest);
             case "card-art":

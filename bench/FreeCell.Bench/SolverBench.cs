@@ -110,17 +110,17 @@ internal static class SolverBench
             $"this solver {mine:F3} ms per deal, {mine / theirs:F1} times as long");
     }
 
-    private static MatchData Deal(int number)
+    internal static MatchData Deal(int number)
     {
         var table = new MatchData();
         table.InitFreeCellDeal(number, 0);
         return table;
     }
 
-    private static double Percentile(double[] sorted, double share) =>
+    internal static double Percentile(double[] sorted, double share) =>
         sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(share * sorted.Length) - 1)];
 
-    private static int Option(string[] args, string name, int fallback)
+    internal static int Option(string[] args, string name, int fallback)
     {
         var at = Array.IndexOf(args, name);
         return at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1]) : fallback;

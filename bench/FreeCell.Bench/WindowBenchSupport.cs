@@ -69,4 +69,29 @@ internal static class WindowBenchSupport
         var i = Array.IndexOf(args, name);
         return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
     }
+
+    /// <summary>Runs this program's <paramref name="command"/> again on a private Xvfb screen.</summary>
+    public static int RunOnPrivateScreen(string command, string[] args)
+    {
+        var display = Enumerable.Range(150, 50).Select(n => $":{n}")
+            .First(d => !File.Exists($"/tmp/.X{d[1..]}-lock") && !File.Exists($"/tmp/.X11-unix/X{d[1..]}"));
+        using var xvfb = Process.Start(new ProcessStartInfo("Xvfb", [display, "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
+        {
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        }) ?? throw new InvalidOperationException("Xvfb could not start (apt-get install xvfb)");
+        try
+        {
+            for (var i = 0; i < 100 && !File.Exists($"/tmp/.X11-unix/X{display[1..]}"); i++)
+                Thread.Sleep(50);
+            var self = Environment.ProcessPath!;
+            string[] launch = Path.GetFileNameWithoutExtension(self) == "dotnet" ? [typeof(WindowBenchSupport).Assembly.Location] : [];
+            return Run(self, [.. launch, command, .. args], Environment.CurrentDirectory,
+                new Dictionary<string, string> { ["DISPLAY"] = display });
+        }
+        finally
+        {
+            xvfb.Kill();
+        }
+    }
 }

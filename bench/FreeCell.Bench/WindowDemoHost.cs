@@ -79,7 +79,7 @@ internal sealed class WindowDemoHost(bool landscape, bool animate) : IGameHost
 
     public void PointerUp(float x, float y) => dragging = false;
 
-    public void Key(HostKey key)
+    public void Key(HostKey key, KeyModifiers modifiers = KeyModifiers.None)
     {
         switch (key)
         {

@@ -23,7 +23,7 @@ internal static class WindowFramesCommand
     public static int Run(string[] args)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return RunOnPrivateScreen(args);
+            return WindowBenchSupport.RunOnPrivateScreen("window-frames", args);
         var ticks = int.Parse(WindowBenchSupport.Option(args, "--frames") ?? "600", CultureInfo.InvariantCulture);
         var demo = args.Contains("--demo");
         if (args.Contains("--deal") && !demo)
@@ -110,29 +110,5 @@ internal static class WindowFramesCommand
             Directory.Delete(data, recursive: true);
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", data);
         ReturningPlayer.Seed(Path.Combine(data, DataFolder.GameName));
-    }
-
-    private static int RunOnPrivateScreen(string[] args)
-    {
-        var display = Enumerable.Range(150, 50).Select(n => $":{n}")
-            .First(d => !File.Exists($"/tmp/.X{d[1..]}-lock") && !File.Exists($"/tmp/.X11-unix/X{d[1..]}"));
-        using var xvfb = Process.Start(new ProcessStartInfo("Xvfb", [display, "-screen", "0", "1280x1024x24", "-nolisten", "tcp"])
-        {
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        }) ?? throw new InvalidOperationException("Xvfb could not start (apt-get install xvfb)");
-        try
-        {
-            for (var i = 0; i < 100 && !File.Exists($"/tmp/.X11-unix/X{display[1..]}"); i++)
-                Thread.Sleep(50);
-            var self = Environment.ProcessPath!;
-            string[] launch = Path.GetFileNameWithoutExtension(self) == "dotnet" ? [typeof(WindowFramesCommand).Assembly.Location] : [];
-            return WindowBenchSupport.Run(self, [.. launch, "window-frames", .. args], Environment.CurrentDirectory,
-                new Dictionary<string, string> { ["DISPLAY"] = display });
-        }
-        finally
-        {
-            xvfb.Kill();
-        }
     }
 }

@@ -26,7 +26,7 @@ internal abstract class WrappedGameHost(IGameHost inner) : IGameHost
     public void PointerDown(float x, float y) => Inner.PointerDown(x, y);
     public void PointerMove(float x, float y) => Inner.PointerMove(x, y);
     public void PointerUp(float x, float y) => Inner.PointerUp(x, y);
-    public void Key(HostKey key) => Inner.Key(key);
+    public void Key(HostKey key, KeyModifiers modifiers = KeyModifiers.None) => Inner.Key(key, modifiers);
     public void TextInput(char c) => Inner.TextInput(c);
     public void Pause(bool paused) => Inner.Pause(paused);
     public void Quit() => Inner.Quit();

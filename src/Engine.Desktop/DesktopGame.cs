@@ -51,7 +51,7 @@ internal sealed partial class DesktopGame : Game, IHostWindow
         IsMouseVisible = true;
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
-        var shape = ShapeFor(options.Landscape);
+        var shape = OpeningShape(options.Landscape);
         graphics.PreferredBackBufferWidth = shape.Width;
         graphics.PreferredBackBufferHeight = shape.Height;
     }
@@ -69,6 +69,7 @@ internal sealed partial class DesktopGame : Game, IHostWindow
     {
         base.Initialize();
         WindowOpen = true;
+        RestorePlacement();
         watch = new SdlEventWatch(input);
         renderer = new DrawListRenderer(GraphicsDevice, text);
         if (SdlNative.GlRenderer() is { } name && PreservesBackBuffer(name))
@@ -87,6 +88,7 @@ internal sealed partial class DesktopGame : Game, IHostWindow
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
+        SavePlacement();
         SendQuit();
         base.OnExiting(sender, args);
     }

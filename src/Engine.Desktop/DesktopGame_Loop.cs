@@ -25,7 +25,7 @@ internal sealed partial class DesktopGame
         }
         if (renderer!.TickCopies(out var copying))
             redrawWindow = true;
-        var urgent = input.Count > 0 || watch.WindowChanged || (watch.Exposed && !minimized)
+        var urgent = input.Count > 0 || watch.WindowChanged || watch.Moved || watch.FullScreenToggled || (watch.Exposed && !minimized)
                      || (!minimized && (redrawWindow || game.NeedsRedraw || renderer.PresentsOwed > 0));
         // a texture copy being made on a worker is looked for each frame slot until it is in
         var step = pacer.Next(Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency, urgent, game.WantsFrames || copying,
@@ -96,6 +96,7 @@ internal sealed partial class DesktopGame
             drawArea = window;
             return true;
         }
+        SettlePlacement();
         input.DispatchTo(game);
         game.Tick(delta);
         ReportSize();

@@ -10,7 +10,8 @@ internal sealed partial class DesktopGame
     /// <summary>A window that already has the asked orientation keeps the size and place the player gave it.</summary>
     public void RequestShape(bool landscape)
     {
-        if (Width > Height == landscape && Width != Height)
+        // a maximised or full-screen window is the player's choice of size: the layout fits itself into it
+        if ((Width > Height == landscape && Width != Height) || IsFullScreenOrMaximized)
             return;
         var shape = ShapeFor(landscape);
         graphics.PreferredBackBufferWidth = shape.Width;
@@ -47,9 +48,20 @@ internal sealed partial class DesktopGame
             watch.Exposed = false;
             WindowReshaped();
         }
+        if (watch.Moved)
+        {
+            watch.Moved = false;
+            TrackNormalBounds();
+        }
+        if (watch.FullScreenToggled)
+        {
+            watch.FullScreenToggled = false;
+            ToggleFullScreen();
+        }
         if (!watch.WindowChanged)
             return;
         watch.WindowChanged = false;
+        TrackNormalBounds();
         var hidden = (SdlNative.GetWindowFlags(Window.Handle) & (SdlNative.WindowMinimized | SdlNative.WindowHidden)) != 0;
         if (hidden == minimized)
             return;

@@ -5,5 +5,12 @@ namespace FreeCell;
 internal static class Program
 {
     [STAThread]
-    private static int Main() => DesktopHost.Run(GameEntry.CreateHost(), new DesktopRunOptions { Landscape = Datamanager.StoredLandscape() });
+    private static int Main(string[] args)
+    {
+        // a plain start does not load the command-line library at all
+        var deal = 0;
+        if (args.Length > 0 && GameCommandLine.Read(args, Console.Out, Console.Error, out deal) is { } exit)
+            return exit;
+        return DesktopHost.Run(GameEntry.CreateHost(deal), new DesktopRunOptions { Landscape = Datamanager.StoredLandscape() });
+    }
 }

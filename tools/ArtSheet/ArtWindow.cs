@@ -27,7 +27,7 @@ internal sealed class ArtWindow(Sprite backdrop, SpriteAtlas cards, SpriteAtlas 
 
     public void Resize(int width, int height) => dirty = true;
 
-    public void Key(HostKey key)
+    public void Key(HostKey key, KeyModifiers modifiers = KeyModifiers.None)
     {
         if (key == HostKey.Back)
         {

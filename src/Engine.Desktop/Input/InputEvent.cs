@@ -7,5 +7,7 @@ internal struct InputEvent
     public InputKind Kind;
     public float X, Y;
     public HostKey Key;
+    public KeyModifiers Modifiers;
     public char Char;
+    public float Notches;
 }

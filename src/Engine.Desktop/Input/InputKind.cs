@@ -7,4 +7,5 @@ internal enum InputKind : byte
     PointerUp,
     Key,
     Text,
+    Scroll,
 }

@@ -27,7 +27,11 @@ internal sealed class InputQueue
         Add(new InputEvent { Kind = InputKind.PointerMove, X = x, Y = y });
     }
 
-    public void Key(HostKey key) => Add(new InputEvent { Kind = InputKind.Key, Key = key });
+    public void Key(HostKey key, KeyModifiers modifiers = KeyModifiers.None) =>
+        Add(new InputEvent { Kind = InputKind.Key, Key = key, Modifiers = modifiers });
+
+    public void Scroll(float x, float y, float notches) =>
+        Add(new InputEvent { Kind = InputKind.Scroll, X = x, Y = y, Notches = notches });
 
     public void Text(char c) => Add(new InputEvent { Kind = InputKind.Text, Char = c });
 
@@ -45,8 +49,9 @@ internal sealed class InputQueue
                 case InputKind.PointerDown: game.PointerDown(e.X, e.Y); break;
                 case InputKind.PointerMove: game.PointerMove(e.X, e.Y); break;
                 case InputKind.PointerUp: game.PointerUp(e.X, e.Y); break;
-                case InputKind.Key: game.Key(e.Key); break;
+                case InputKind.Key: game.Key(e.Key, e.Modifiers); break;
                 case InputKind.Text: game.TextInput(e.Char); break;
+                case InputKind.Scroll: game.PointerScroll(e.X, e.Y, e.Notches); break;
             }
         }
         var later = Count - count;

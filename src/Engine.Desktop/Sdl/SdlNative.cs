@@ -14,6 +14,8 @@ internal static unsafe partial class SdlNative
 
     public const uint WindowMinimized = 0x40;
     public const uint WindowHidden = 0x08;
+    public const uint WindowFullScreen = 0x01;
+    public const uint WindowMaximized = 0x80;
 
     static SdlNative() => NativeLibrary.SetDllImportResolver(typeof(SdlNative).Assembly, Resolve);
 
@@ -63,6 +65,18 @@ internal static unsafe partial class SdlNative
     [LibraryImport(Library, EntryPoint = "SDL_GetDisplayUsableBounds")]
     [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
     public static partial int GetDisplayUsableBounds(int displayIndex, out SdlRect rect);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetNumVideoDisplays")]
+    [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
+    public static partial int GetNumVideoDisplays();
+
+    [LibraryImport(Library, EntryPoint = "SDL_MaximizeWindow")]
+    [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
+    public static partial void MaximizeWindow(IntPtr window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
+    [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]
+    public static partial void SetWindowMinimumSize(IntPtr window, int width, int height);
 
     [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
     [UnmanagedCallConv(CallConvs = [typeof(CallConvCdecl)])]

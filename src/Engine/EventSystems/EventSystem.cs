@@ -131,6 +131,9 @@ public sealed class EventSystem
         UpdateHover(null);
     }
 
+    /// <summary>A click from the keyboard: the nearest click handler from the target upwards receives it.</summary>
+    public void Submit(GameObject target) => Execute<IPointerClickHandler>(target, static (h, e) => h.OnPointerClick(e));
+
     internal void Scroll(Vector2 screen, Vector2 notches)
     {
         var hit = Raycast(screen);

@@ -10,6 +10,9 @@ namespace Engine.Resources;
 /// </summary>
 public static class Resources
 {
+    /// <summary>A text file larger than this is no resource of the game's and is not read.</summary>
+    public const long MaxTextFileBytes = 4 << 20;
+
     private static readonly string[] textExtensions = [".txt", ".json", ".csv", ".tsv"];
     private static readonly Dictionary<string, object> loaded = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Func<object?>> factories = new(StringComparer.Ordinal);
@@ -85,8 +88,16 @@ public static class Resources
         foreach (var extension in textExtensions)
         {
             var file = Path.Combine(AssetRoot, key.Replace('/', Path.DirectorySeparatorChar) + extension);
-            if (File.Exists(file))
-                return new TextAsset(Path.GetFileName(key), File.ReadAllText(file));
+            var info = new FileInfo(file);
+            if (!info.Exists)
+                continue;
+            if (info.Length > MaxTextFileBytes)
+            {
+                PlatformLog.WarnOnce("resource-size:" + key,
+                    $"Resources.Load: \"{key}\" is {info.Length} bytes, over the {MaxTextFileBytes}-byte limit; not read");
+                return null;
+            }
+            return new TextAsset(Path.GetFileName(key), File.ReadAllText(file));
         }
         return null;
     }

@@ -9,7 +9,8 @@ public sealed partial class EngineRuntime
 {
     private readonly List<QueuedInput> queuedInput = [];
     private readonly List<QueuedInput> applying = [];
-    private readonly List<HostKey> keysDown = [];
+    private readonly List<KeyChord> keysDown = [];
+    private bool typedThisFrame;
     private readonly List<IKeyboardHandler> keyboardBuffer = [];
 
     private enum InputKind
@@ -25,6 +26,8 @@ public sealed partial class EngineRuntime
     private readonly record struct QueuedInput(InputKind Kind, float X, float Y, HostKey Key, char Char)
     {
         public float Notches { get; init; }
+
+        public KeyModifiers Modifiers { get; init; }
     }
 
     /// <summary>Pointer position in screen pixels, y up.</summary>
@@ -43,7 +46,8 @@ public sealed partial class EngineRuntime
 
     public void PointerUp(float x, float y) => queuedInput.Add(new QueuedInput(InputKind.Up, x, y, default, default));
 
-    public void Key(HostKey key) => queuedInput.Add(new QueuedInput(InputKind.Key, 0, 0, key, default));
+    public void Key(HostKey key, KeyModifiers modifiers = KeyModifiers.None) =>
+        queuedInput.Add(new QueuedInput(InputKind.Key, 0, 0, key, default) { Modifiers = modifiers });
 
     /// <summary>The mouse wheel at a window pixel, in notches (positive: away from the player). Not part of the host contract's minimum.</summary>
     public void PointerScroll(float x, float y, float notches) =>
@@ -51,8 +55,25 @@ public sealed partial class EngineRuntime
 
     public void TextInput(char c) => queuedInput.Add(new QueuedInput(InputKind.Text, 0, 0, default, c));
 
-    /// <summary>Whether the key went down during this frame.</summary>
-    public bool GetKeyDown(HostKey key) => keysDown.Contains(key);
+    /// <summary>Whether the key went down during this frame, whatever modifiers were held.</summary>
+    public bool GetKeyDown(HostKey key)
+    {
+        foreach (var chord in keysDown)
+        {
+            if (chord.Key == key)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the key went down during this frame with exactly these modifiers held.</summary>
+    public bool GetKeyDown(HostKey key, KeyModifiers modifiers) => keysDown.Contains(new KeyChord(key, modifiers));
+
+    /// <summary>The keys that went down during this frame and no keyboard field used, in order.</summary>
+    public IReadOnlyList<KeyChord> KeysDown => keysDown;
+
+    /// <summary>Whether any key went down during this frame, a game key or a typed character.</summary>
+    public bool AnyKeyDown => keysDown.Count > 0 || typedThisFrame;
 
     /// <summary>Screen point (pixels, y up) of a window pixel (origin top left, y down).</summary>
     public Vector2 WindowToScreen(float x, float y) => new(x, ScreenHeight - y);
@@ -86,9 +107,10 @@ public sealed partial class EngineRuntime
                 case InputKind.Key:
                     // the back key first closes the keyboard, as on a phone
                     if (!ToKeyboard(input.Key, '\0') || input.Key != HostKey.Back)
-                        keysDown.Add(input.Key);
+                        keysDown.Add(new KeyChord(input.Key, input.Modifiers));
                     break;
                 case InputKind.Text:
+                    typedThisFrame = true;
                     ToKeyboard(null, input.Char);
                     break;
                 case InputKind.Scroll:
@@ -126,7 +148,11 @@ public sealed partial class EngineRuntime
         return used;
     }
 
-    private void EndInputFrame() => keysDown.Clear();
+    private void EndInputFrame()
+    {
+        keysDown.Clear();
+        typedThisFrame = false;
+    }
 
     /// <summary>The last raycast target in draw order (so the one drawn on top) under a screen point.</summary>
     internal GameObject? RaycastTopmost(Vector2 screen)

@@ -231,9 +231,9 @@ public sealed class HeadlessHost : IHostWindow
         Step();
     }
 
-    public void Key(HostKey key)
+    public void Key(HostKey key, KeyModifiers modifiers = KeyModifiers.None)
     {
-        Runtime.Key(key);
+        Runtime.Key(key, modifiers);
         Step();
     }
 

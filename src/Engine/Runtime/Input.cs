@@ -10,6 +10,15 @@ public static class Input
     /// <summary>True in the frame the key went down (HostKey.Back: Escape or the mouse's back button).</summary>
     public static bool GetKeyDown(HostKey key) => EngineRuntime.Current?.GetKeyDown(key) ?? false;
 
+    /// <summary>True in the frame the key went down with exactly these modifiers held.</summary>
+    public static bool GetKeyDown(HostKey key, KeyModifiers modifiers) => EngineRuntime.Current?.GetKeyDown(key, modifiers) ?? false;
+
+    /// <summary>The keys that went down this frame (and no keyboard field used), in order.</summary>
+    public static IReadOnlyList<KeyChord> KeysDown => EngineRuntime.Current?.KeysDown ?? [];
+
+    /// <summary>True in the frame any key went down: one the game knows or a typed character.</summary>
+    public static bool AnyKeyDown => EngineRuntime.Current?.AnyKeyDown ?? false;
+
     /// <summary>Pointer position in screen pixels, y up.</summary>
     public static Vector3 MousePosition => new(EngineRuntime.Current?.PointerPosition ?? Vector2.Zero, 0f);
 

@@ -132,7 +132,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
             case HostKey.End:
                 MoveCaret(text.Length);
                 break;
-            case HostKey.Enter:
+            case HostKey.Enter or HostKey.Tab or HostKey.Up or HostKey.Down:
+                // the edit ends and the key goes on, to the dialog's buttons
+                DeactivateInputField();
+                return false;
             case HostKey.Back:
                 DeactivateInputField();
                 break;

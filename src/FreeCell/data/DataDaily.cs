@@ -64,9 +64,18 @@ public class DataDaily
 
     public bool Solved(int year, int month, int day) => GetScore(year, month, day) > 0;
 
+    /// <summary>Today's challenge, by the clock now, is not solved yet.</summary>
+    public bool IsTodayOpen()
+    {
+        var today = Clock.Today;
+        return GetScore(today.Year, today.Month, today.Day) == 0;
+    }
+
     public int GetScore(int year, int month, int day) => Month(year, month)[day - 1];
 
-    public int GetCompleteCount(int year, int month) => Month(year, month).Count(score => score > 0);
+    /// <summary>Solved days of the month; a stored result on a day the month does not have (a copied or damaged value) is not one.</summary>
+    public int GetCompleteCount(int year, int month) =>
+        Month(year, month).Take(DateTime.DaysInMonth(year, month)).Count(score => score > 0);
 
     /// <summary>
     /// Sets a day's result; a first result also earns a crown. The month is written before the crown
@@ -95,6 +104,12 @@ public class DataDaily
     public UDDaily RecordWin(DateTime date)
     {
         var award = new UDDaily { date = date };
+        // a daily game resumed without its date (a stored date the clock had not reached yet) belongs to no day
+        if (date == default)
+        {
+            PlatformLog.LogWarning("DataDaily: a daily win without its date is recorded against no day");
+            return award;
+        }
         if (Solved(date.Year, date.Month, date.Day))
             return award;
         var solvedBefore = GetCompleteCount(date.Year, date.Month);
@@ -109,8 +124,7 @@ public class DataDaily
         award.showMedalAnim = award.showMedalIndex >= 0;
         award.showCrownAnim = !award.showMedalAnim;
         SetTodayScore(date.Year, date.Month, date.Day, SolvedScore);
-        var today = Clock.Today;
-        Datamanager.IsDaliy = GetScore(today.Year, today.Month, today.Day) == 0;
+        Datamanager.IsDaliy = IsTodayOpen();
         return award;
     }
 

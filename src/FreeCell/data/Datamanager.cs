@@ -50,6 +50,7 @@ public partial class Datamanager
             return;
         MatchData.SetData(SingleGameData);
         moveStepDatas = SingleGameData.MoveStepDatas;
+        LoadRedo(SingleGameData);
     });
 
     public void LoadStatisticsData() => Guarded(nameof(LoadStatisticsData), () =>
@@ -101,8 +102,11 @@ public partial class Datamanager
 
     public void ResetSingleGameData() => SingleGameData = new SingleGameData();
 
-    public void AddStep(BoxState toState, BoxState formState, int toCol, int formCol, int toRow, int formRow) =>
+    public void AddStep(BoxState toState, BoxState formState, int toCol, int formCol, int toRow, int formRow)
+    {
         moveStepDatas.Add(new MoveStepData(toState, formState, toCol, formCol, toRow, formRow));
+        OnStepAdded();
+    }
 
     public void AddStep(int toState, int formState, int toCol, int formCol, int toRow, int formRow) =>
         AddStep((BoxState)toState, (BoxState)formState, toCol, formCol, toRow, formRow);
@@ -114,10 +118,15 @@ public partial class Datamanager
             return null;
         var step = moveStepDatas[^1];
         moveStepDatas.RemoveAt(moveStepDatas.Count - 1);
+        OnStepReverted(step);
         return step;
     }
 
-    public void ClearMoveStepDatas() => moveStepDatas.Clear();
+    public void ClearMoveStepDatas()
+    {
+        moveStepDatas.Clear();
+        OnHistoryCleared();
+    }
 
     public void SetCurLevel(int level) => StatisticsData.CurLevel = level;
 
@@ -147,6 +156,7 @@ public partial class Datamanager
     private void BindGame() => SerializableData.GamePart.Snapshot = () =>
     {
         SingleGameData.MoveStepDatas = moveStepDatas;
+        SingleGameData.RedoStepDatas = redoStepDatas;
         if (MatchData.StackBoxColumnCardDatas is not null)
             SingleGameData.StackBoxColumnCardDatas = MatchData.StackBoxColumnCardDatas;
         SingleGameData.StandarBoxColumnCardDatas = MatchData.StandarBoxColumnCardDatas;

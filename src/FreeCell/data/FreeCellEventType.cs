@@ -31,4 +31,6 @@ public enum FreeCellEventType
     UpdateGameResult = 28,
     SetDealNumber = 29,
     RecyeleEffAllEff = 30,
+    FreeCellRedo = 31,
+    SolveGame = 32,
 }

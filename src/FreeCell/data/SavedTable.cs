@@ -44,28 +44,54 @@ internal static class SavedTable
         _ => int.MaxValue,
     };
 
+    /// <summary>
+    /// The redo list of a playable saved game can be made again, next first, on card counts alone: each move
+    /// finds its cards where the undo left them and a pile of the size it says to put them on.
+    /// </summary>
+    public static bool RedoReplays(SingleGameData sgd)
+    {
+        var counts = Counts(sgd);
+        for (var i = sgd.RedoStepDatas.Count - 1; i >= 0; i--)
+        {
+            var step = sgd.RedoStepDatas[i];
+            if (!Moves(counts, step.ToState, step.ToCol, step.ToRow, step.FormState, step.FormCol, step.FormRow))
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>Undoes the history, newest first, on card counts alone: each step must find the cards it takes back.</summary>
     private static bool HistoryUndoes(SingleGameData sgd)
     {
-        var counts = new Dictionary<BoxState, int[]>
-        {
-            [BoxState.StackBox] = [.. sgd.StackBoxColumnCardDatas.Values.Select(c => c.Count)],
-            [BoxState.StandarBox] = [.. sgd.StandarBoxColumnCardDatas.Values.Select(c => c.Count)],
-            [BoxState.EmptyBox] = [.. sgd.EmptyBoxColumnCardDatas.Values.Select(c => c.Count)],
-        };
+        var counts = Counts(sgd);
         for (var i = sgd.MoveStepDatas.Count - 1; i >= 0; i--)
         {
             var step = sgd.MoveStepDatas[i];
-            if (!counts.TryGetValue(step.FormState, out var from) || !counts.TryGetValue(step.ToState, out var to)
-                || step.FormCol < 0 || step.FormCol >= from.Length || step.ToCol < 0 || step.ToCol >= to.Length
-                || step.FormRow < 0 || step.FormRow >= from[step.FormCol])
+            if (!Moves(counts, step.FormState, step.FormCol, step.FormRow, step.ToState, step.ToCol, step.ToRow))
                 return false;
-            var moved = from[step.FormCol] - step.FormRow;
-            if (to[step.ToCol] != step.ToRow || step.ToRow + moved > MaxCards(step.ToState))
-                return false;
-            from[step.FormCol] -= moved;
-            to[step.ToCol] += moved;
         }
+        return true;
+    }
+
+    private static Dictionary<BoxState, int[]> Counts(SingleGameData sgd) => new()
+    {
+        [BoxState.StackBox] = [.. sgd.StackBoxColumnCardDatas.Values.Select(c => c.Count)],
+        [BoxState.StandarBox] = [.. sgd.StandarBoxColumnCardDatas.Values.Select(c => c.Count)],
+        [BoxState.EmptyBox] = [.. sgd.EmptyBoxColumnCardDatas.Values.Select(c => c.Count)],
+    };
+
+    /// <summary>Moves the cards from <paramref name="fromRow"/> on to a pile of exactly <paramref name="toRow"/> cards, if they are there and fit.</summary>
+    private static bool Moves(Dictionary<BoxState, int[]> counts, BoxState fromKind, int fromCol, int fromRow, BoxState toKind, int toCol, int toRow)
+    {
+        if (!counts.TryGetValue(fromKind, out var from) || !counts.TryGetValue(toKind, out var to)
+            || fromCol < 0 || fromCol >= from.Length || toCol < 0 || toCol >= to.Length
+            || fromRow < 0 || fromRow >= from[fromCol])
+            return false;
+        var moved = from[fromCol] - fromRow;
+        if (to[toCol] != toRow || toRow + moved > MaxCards(toKind))
+            return false;
+        from[fromCol] -= moved;
+        to[toCol] += moved;
         return true;
     }
 }

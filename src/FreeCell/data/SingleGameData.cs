@@ -11,4 +11,8 @@ public class SingleGameData
     public int MoveStep;
     public bool IsDaily;
     public bool IsGameEnd;
+
+    // later fields: a game saved before them reads with their defaults
+    public List<MoveStepData> RedoStepDatas = [];
+    public bool IsSolvedByComputer;
 }

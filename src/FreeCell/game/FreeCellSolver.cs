@@ -11,6 +11,9 @@ public sealed partial class FreeCellSolver
     /// <summary>Enough for nearly every deal; a search that stores this many positions gives up.</summary>
     public const int DefaultMaxPositions = 200_000;
 
+    // a cancelled search notices it after at most this many expanded positions (each well under a microsecond)
+    private const int CancelCheckMask = 255;
+
     // A position packed into bytes; a card is rank × 4 + suit + 1, 0 is no card.
     private const int FoundationAt = 0; // how many cards the foundation of each suit holds
     private const int CellAt = 4; // the free cells, by key
@@ -37,7 +40,13 @@ public sealed partial class FreeCellSolver
     /// A position one way of weighing finds hard is often easy for another; so short searches under each
     /// weighing come first, then longer ones, each ending where the budget does.
     /// </remarks>
-    public SolverResult Solve(MatchData table, int maxPositions = DefaultMaxPositions)
+    public SolverResult Solve(MatchData table, int maxPositions = DefaultMaxPositions) => Solve(table, maxPositions, CancellationToken.None);
+
+    /// <summary>
+    /// The same search, given up when <paramref name="cancel"/> is set: then it throws
+    /// <see cref="OperationCanceledException"/> within a few hundred positions.
+    /// </summary>
+    public SolverResult Solve(MatchData table, int maxPositions, CancellationToken cancel)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(maxPositions, 1);
         Span<byte> root = stackalloc byte[Size];
@@ -47,7 +56,7 @@ public sealed partial class FreeCellSolver
         var budget = FirstBudget;
         for (var attempt = 0; ; attempt++)
         {
-            var outcome = Search(root, portfolio[attempt % portfolio.Length], Math.Min(budget, maxPositions - spent), out var goal);
+            var outcome = Search(root, portfolio[attempt % portfolio.Length], Math.Min(budget, maxPositions - spent), cancel, out var goal);
             spent += stored;
             if (outcome == SolverOutcome.Solved)
                 return new SolverResult(outcome, Line(table, goal), spent);
@@ -85,7 +94,7 @@ public sealed partial class FreeCellSolver
     }
 
     /// <summary>One best-first search from the root that stores at most <paramref name="cap"/> positions.</summary>
-    private SolverOutcome Search(ReadOnlySpan<byte> root, in Weights weighing, int cap, out int goal)
+    private SolverOutcome Search(ReadOnlySpan<byte> root, in Weights weighing, int cap, CancellationToken cancel, out int goal)
     {
         ClearSeen(cap);
         open.Clear();
@@ -95,8 +104,11 @@ public sealed partial class FreeCellSolver
         AddSeen(hash);
         goal = Offer(root, hash, -1, 0, Score(root, weights));
         Span<byte> parent = stackalloc byte[Size];
+        var expanded = 0;
         while (goal < 0 && stored < cap && open.TryDequeue(out var node))
         {
+            if ((++expanded & CancelCheckMask) == 0)
+                cancel.ThrowIfCancellationRequested();
             positions.AsSpan(node * Size, Size).CopyTo(parent);
             goal = Expand(parent, node, cap);
         }

@@ -3,7 +3,6 @@ using System.Globalization;
 using Engine;
 using Engine.Hosting;
 using Engine.Localization;
-using Engine.Platform;
 using Engine.Runtime;
 using Tovalin;
 using VxSdk;
@@ -49,8 +48,7 @@ public sealed partial class GameManager : MonoBehaviour
         Application.TargetFrameRate = 60;
         EventCenter.AddListener(FreeCellEventType.ChangeOrientation, ChangeOrientation);
         LocalizeText.Localized += label => ArabicTextTools.FixArabicText(label, false, false, false);
-        // the analytics services; the SDK start-up will own this once it exists
-        VxAnalytics.Setup(isFirebaseInit: true);
+        SetupAds();
         aDStatisticalManager.Init();
     }
 
@@ -74,9 +72,9 @@ public sealed partial class GameManager : MonoBehaviour
             && DateTime.TryParseExact(settings.StrDailyData, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day))
             dateTime = day;
         Daily.Load();
-        var today = Clock.Today;
-        Datamanager.IsDaliy = Daily.GetScore(today.Year, today.Month, today.Day) == 0;
+        Datamanager.IsDaliy = Daily.IsTodayOpen();
         InitLanguage();
+        RegisterAdSound();
         yield return null;
         AudioManager.Instance.Init(Datamanager);
         yield return null;
@@ -115,12 +113,14 @@ public sealed partial class GameManager : MonoBehaviour
         SaveAll();
         aDStatisticalManager.LogEvent();
         aDStatisticalManager.SaveDate();
+        VxPlayerPrefs.Save();
         // the writer runs behind the game: the last set must be on disk before the process ends
         Datamanager?.Flush();
     }
 
     protected override void OnDestroy()
     {
+        StopAssist();
         if (instance == this)
             instance = null;
     }

@@ -20,9 +20,15 @@ public sealed partial class GameManager
         EventCenter.AddListener<int>(FreeCellEventType.SelectLevelGame, SelectLevel);
         EventCenter.AddListener(FreeCellEventType.SetCardMsk, SetCardMask);
         EventCenter.AddListener(FreeCellEventType.StopGameCompleteAnim, StopGameCompleteAnim);
+        EventCenter.AddListener(FreeCellEventType.FreeCellRedo, Redo);
+        EventCenter.AddListener(FreeCellEventType.SolveGame, SolveGame);
     }
 
-    public void Hint() => FreeCellMonoCtrl?.Hint();
+    public void Hint()
+    {
+        if (!HintLost())
+            FreeCellMonoCtrl?.Hint();
+    }
 
     public void StopHint() => FreeCellMonoCtrl?.StopHintAnim();
 

@@ -15,8 +15,11 @@ public sealed partial class GameManager
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(HostKey.Back) && !CloseTopUI())
+        var keyUsed = AssistFrame();
+        if (!keyUsed && Input.GetKeyDown(HostKey.Back) && !CloseFullScreenAd() && !CloseTopUI() && !DropKeyHold())
             UIManager.Current?.GetUIView<UIMessageBoxNY>()?.NYActive(QuitGame, "option.quitGame");
+        if (!keyUsed)
+            ReadKeys();
         var seconds = (int)Time.TimeSinceStartup;
         if (is30Mintue && seconds > 1800)
         {
@@ -29,6 +32,7 @@ public sealed partial class GameManager
             is20Mintue = false;
         }
         AllModePlayTime();
+        RefreshBanner();
         ShowStorageNotice();
     }
 

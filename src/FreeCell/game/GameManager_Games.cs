@@ -18,6 +18,7 @@ public sealed partial class GameManager
 
     public void SpawnDeal(bool isDaily, bool isWinDeal)
     {
+        GameAdHelper.ShowInterstitial();
         var data = Datamanager!;
         IsDaliy = isDaily;
         var g = MyLogEvent.FirstGameTimeLogEvent();
@@ -51,6 +52,7 @@ public sealed partial class GameManager
 
     public void SelectLevel(int level)
     {
+        GameAdHelper.ShowInterstitial();
         var data = Datamanager!;
         var g = MyLogEvent.FirstGameTimeLogEvent();
         if (g == 1)
@@ -70,6 +72,7 @@ public sealed partial class GameManager
 
     public void ReStartGame()
     {
+        GameAdHelper.ShowInterstitial();
         var data = Datamanager!;
         var isDaily = data.SingleGameData.IsDaily;
         GameLogicState.IsAllowTiming = false;
@@ -104,6 +107,8 @@ public sealed partial class GameManager
         while (UILoading != null && UILoading.IsShow())
             yield return null;
         yield return wait01;
+        if (StartChosenDeal())
+            yield break;
         if (Datamanager!.SingleGameData.IsLoad)
             ContinueGame();
         else

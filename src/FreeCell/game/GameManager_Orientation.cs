@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using Tovalin;
 using VxSdk;
 
 public sealed partial class GameManager
@@ -14,11 +15,16 @@ public sealed partial class GameManager
 
     private bool isChangeOri;
 
+    // A choice made while the table still turns to the last one is taken once that turn ends.
+    private bool isChangeOriAgain;
+
     public void ChangeOrientation()
     {
+        isChangeOriAgain = isChangeOri;
         if (isChangeOri || Datamanager == null)
             return;
         isChangeOri = true;
+        OrientationChangeAds();
         var settings = Datamanager.SettingData;
         var so = settings.OrientationMode switch
         {
@@ -71,7 +77,10 @@ public sealed partial class GameManager
         // Following the device, the picture must match the shape the window really has.
         if (mode == 2)
             EventCenter.Broadcast(FreeCellEventType.ChangeBackdrop, Datamanager.SettingData.CurBackdrop, !portrait);
+        GameAdHelper.SetOrientation(!portrait);
         isChangeOri = false;
+        if (isChangeOriAgain)
+            ChangeOrientation();
     }
 
     private IEnumerator ChangePortrait(bool isPortrait)

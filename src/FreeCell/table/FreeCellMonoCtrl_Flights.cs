@@ -214,12 +214,18 @@ public sealed partial class FreeCellMonoCtrl
         while (isCardMoving)
             yield return null;
         autoCompleteRoutine = null;
+        // a position spoilt since the button was offered: the table goes back to the player
+        EndAutomaticPlay();
+    }
+
+    /// <summary>The end of a run of automatic play: the win if the game is won, else the table is the player's again.</summary>
+    private void EndAutomaticPlay()
+    {
         if (matchData.CheckIsWin())
         {
             GameWin();
-            yield break;
+            return;
         }
-        // a position spoilt since the button was offered: hand the table back to the player
         GameLogicState.IsAutoComplete = false;
         EventCenter.Broadcast(FreeCellEventType.HideAutoComeleteBtn);
     }
@@ -258,6 +264,11 @@ public sealed partial class FreeCellMonoCtrl
         PlatformLog.Log(">>>>>>>>>>>>>>>>>>>>>>GameWin>>>>>>>>>>>>>>>>>>>>>>>");
         PlatformLog.Log("datamanager.SettingData.IsSkinWinAnim: " + datamanager.SettingData.IsSkinWinAnim);
         EventCenter.Broadcast(FreeCellEventType.HideAutoComeleteBtn);
+        if (datamanager.SingleGameData.IsSolvedByComputer)
+        {
+            gameManager.SolvedByComputer();
+            return;
+        }
         GameAdHelper.isGameEnd = true;
         if (datamanager.SettingData.IsSkinWinAnim)
         {
@@ -279,8 +290,10 @@ public sealed partial class FreeCellMonoCtrl
             freeCellHint.StopHint();
         StopCoroutine(layoutRoutine);
         StopCoroutine(autoCompleteRoutine);
+        StopCoroutine(solutionRoutine);
         layoutRoutine = null;
         autoCompleteRoutine = null;
+        solutionRoutine = null;
         isGameWon = false;
         isDrage = false;
         GameLogicState.IsAutoComplete = false;

@@ -162,7 +162,8 @@ public sealed partial class FreeCellMonoCtrl : IPointerDownHandler, IPointerUpHa
             datamanager.SaveGameState();
             // a landing always ends the pass it belonged to, also when auto-complete took over meanwhile
             GameLogicState.IsAutoFillingMove = false;
-            if (datamanager.SettingData.IsAutoMove && !GameLogicState.IsAutoComplete)
+            // while moves wait to be redone, the automatic moves among them are redone too, not made anew
+            if (datamanager.SettingData.IsAutoMove && !GameLogicState.IsAutoComplete && !datamanager.HasRedo)
                 AutoMoveFiling();
         });
     }

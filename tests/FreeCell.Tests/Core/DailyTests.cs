@@ -89,6 +89,16 @@ public sealed class DailyTests : CoreTest
     }
 
     [Fact]
+    public void AWinWithoutItsDateEarnsNoCrownOnAnyDay()
+    {
+        var award = daily.RecordWin(default);
+
+        Assert.Equal((false, false), (award.showMedalAnim, award.showCrownAnim));
+        Assert.Equal(0, daily.totalCrown);
+        Assert.Equal("", VxPlayerPrefs.GetString(daily.DailyMonthKey(1, 1), ""));
+    }
+
+    [Fact]
     public void OnlyTheFebruaryDaysOfANonLeapYearAreUsed()
     {
         Solve(2023, 2, [.. Enumerable.Range(1, 28)]);

@@ -95,10 +95,11 @@ public sealed class EventCenterTests : CoreTest
     }
 
     [Fact]
-    public void ThereAreThirtyOneEventTypes()
+    public void TheThirtyOneEventTypesKeepTheirNumbersAndLaterOnesFollow()
     {
-        var values = Enum.GetValues<FreeCellEventType>().Select(v => (int)v);
-        Assert.Equal(Enumerable.Range(0, 31), values);
+        var values = Enum.GetValues<FreeCellEventType>().Select(v => (int)v).ToArray();
+        Assert.Equal(Enumerable.Range(0, values.Length), values);
+        Assert.True(values.Length >= 31);
         Assert.Equal(FreeCellEventType.RecyeleEffAllEff, (FreeCellEventType)30);
     }
 }

@@ -4,7 +4,7 @@ namespace FreeCell.Tests.Core;
 
 public class SolverTests
 {
-    private static MatchData Deal(int number)
+    internal static MatchData Deal(int number)
     {
         var table = new MatchData();
         table.InitFreeCellDeal(number, 0);
@@ -46,6 +46,15 @@ public class SolverTests
         Assert.Equal(SolverOutcome.OutOfBudget, result.Outcome);
         Assert.Empty(result.Moves);
         Assert.InRange(result.Positions, 1, 20_000);
+    }
+
+    [Fact]
+    public void ACancelledSearchStopsAtOnce()
+    {
+        using var cancel = new CancellationTokenSource();
+        cancel.Cancel();
+
+        Assert.Throws<OperationCanceledException>(() => new FreeCellSolver().Solve(Deal(11982), FreeCellSolver.DefaultMaxPositions, cancel.Token));
     }
 
     [Fact]

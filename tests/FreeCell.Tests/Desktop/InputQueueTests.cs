@@ -18,12 +18,13 @@ public class InputQueueTests
         queue.PointerUp(3, 3);
         queue.Text('a');
         queue.Key(HostKey.Backspace);
+        queue.Scroll(4, 4, -2);
         queue.PointerDown(5, 5);
         queue.PointerUp(5, 5);
 
         queue.DispatchTo(game);
 
-        Assert.Equal(["down 1,1", "move 3,3", "up 3,3", "text a", "key Backspace", "down 5,5", "up 5,5"], game.Calls);
+        Assert.Equal(["down 1,1", "move 3,3", "up 3,3", "text a", "key Backspace", "scroll 4,4 -2", "down 5,5", "up 5,5"], game.Calls);
         Assert.Equal(0, queue.Count);
     }
 
@@ -41,18 +42,38 @@ public class InputQueueTests
     }
 
     [Theory]
-    [InlineData(27, false, HostKey.Back)]
-    [InlineData(27, true, null)]
-    [InlineData(13, false, HostKey.Enter)]
-    [InlineData(8, true, HostKey.Backspace)]
-    [InlineData(127, false, HostKey.Delete)]
-    [InlineData(0x40000050, true, HostKey.Left)]
-    [InlineData(0x4000004A, false, HostKey.Home)]
-    [InlineData(0x4000004D, false, HostKey.End)]
-    [InlineData('a', false, null)]
-    public void MapsTheEditingKeysAndBack(int sdlKey, bool repeat, HostKey? expected)
+    [InlineData(27, 41, false, HostKey.Back)]
+    [InlineData(27, 41, true, null)]
+    [InlineData(13, 40, false, HostKey.Enter)]
+    [InlineData(8, 42, true, HostKey.Backspace)]
+    [InlineData(127, 76, false, HostKey.Delete)]
+    [InlineData(0x40000050, 80, true, HostKey.Left)]
+    [InlineData(0x40000052, 82, true, HostKey.Up)]
+    [InlineData(0x4000004A, 74, false, HostKey.Home)]
+    [InlineData(0x4000004D, 77, false, HostKey.End)]
+    [InlineData(9, 43, true, HostKey.Tab)]
+    [InlineData('z', 29, false, HostKey.Z)]
+    [InlineData('z', 29, true, null)]
+    [InlineData('b', 5, false, null)]
+    // digits by position: an AZERTY '&' on the key of 1, the keypad's 8
+    [InlineData('&', 30, false, HostKey.Digit1)]
+    [InlineData(0x40000060, 96, false, HostKey.Digit8)]
+    [InlineData('9', 38, false, null)]
+    public void MapsKeysByNameAndDigitsByPosition(int sdlKey, int scancode, bool repeat, HostKey? expected)
     {
-        Assert.Equal(expected, SdlEventWatch.KeyOf(sdlKey, repeat));
+        Assert.Equal(expected, SdlEventWatch.KeyOf(sdlKey, scancode, repeat));
+    }
+
+    [Theory]
+    [InlineData(0x0000, KeyModifiers.None)]
+    [InlineData(0x0002, KeyModifiers.Shift)]
+    [InlineData(0x0040, KeyModifiers.Ctrl)]
+    [InlineData(0x00C1, KeyModifiers.Ctrl | KeyModifiers.Shift)]
+    // Num Lock and Caps Lock are no modifiers
+    [InlineData(0x3000, KeyModifiers.None)]
+    public void ReadsTheHeldModifiers(int mod, KeyModifiers expected)
+    {
+        Assert.Equal(expected, SdlEventWatch.ModifiersOf((ushort)mod));
     }
 
     private sealed class RecordingGame : IGameHost
@@ -66,8 +87,9 @@ public class InputQueueTests
         public void PointerDown(float x, float y) => Calls.Add($"down {x},{y}");
         public void PointerMove(float x, float y) => Calls.Add($"move {x},{y}");
         public void PointerUp(float x, float y) => Calls.Add($"up {x},{y}");
-        public void Key(HostKey key) => Calls.Add($"key {key}");
+        public void Key(HostKey key, KeyModifiers modifiers = KeyModifiers.None) => Calls.Add($"key {key}");
         public void TextInput(char c) => Calls.Add($"text {c}");
+        public void PointerScroll(float x, float y, float notches) => Calls.Add($"scroll {x},{y} {notches}");
         public void Tick(float deltaSeconds) { }
         public void BuildDrawList(DrawList list) { }
         public void Pause(bool paused) { }

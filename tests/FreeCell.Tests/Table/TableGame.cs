@@ -12,10 +12,11 @@ namespace FreeCell.Tests.Table;
 internal sealed class TableGame : IDisposable
 {
     /// <param name="saved">A game in progress to store before the start, so the game resumes it.</param>
+    /// <param name="houseAds">The house ad network's settings text.</param>
     public TableGame(int width = 720, int height = 1280, Action<SettingData>? settings = null, TableText? saved = null,
-        string? folder = null)
+        string? folder = null, string houseAds = HeadlessGame.NoHouseAds)
     {
-        Game = new HeadlessGame(width, height, folder: folder, settings: s =>
+        Game = new HeadlessGame(width, height, folder: folder, houseAds: houseAds, settings: s =>
         {
             settings?.Invoke(s);
             if (saved is null)

@@ -69,7 +69,7 @@ public sealed class WholeDealTests
             .SelectMany(area => area.OrderBy(p => p.Key).Select(p => Core.Table.Text(p.Value))));
 
     /// <summary>Drags the solver's next move until the game is won; answers the number of moves the game counted.</summary>
-    private static int PlayToTheEnd(TableGame table)
+    internal static int PlayToTheEnd(TableGame table)
     {
         var solver = new FreeCellSolver();
         for (var guard = 0; guard < 400 && !table.Match.CheckIsWin(); guard++)

@@ -26,8 +26,6 @@ public sealed class GameDialogTests
             ("Button_New", FreeCellEventType.NewGame),
             ("Button_Replay", FreeCellEventType.ReStart),
             ("Button_WinningDeal", FreeCellEventType.WinDealGame),
-            // no calendar in this build: the daily button plays today's challenge at once
-            ("Button_Daily", FreeCellEventType.NewGame),
         })
         {
             heard.Clear();
@@ -37,10 +35,18 @@ public sealed class GameDialogTests
             Assert.Equal([expected], heard);
             Assert.False(box.IsActive());
         }
-        Assert.Equal([false, true], daily);
-        Assert.Equal(new DateTime(2026, 3, 14), game.Manager.dateTime);
-        Assert.Equal("2026-03-14", game.Manager.Datamanager!.SettingData.StrDailyData);
+        Assert.Equal([false], daily);
+
+        // the daily button opens the calendar and asks for no game
+        heard.Clear();
+        var fromBox = OpenBox(game);
+        GameLogicState.IsAllowTiming = true;
+        host.Click(host.CenterOf(fromBox.GameObject.Find("Tipx_Box/Grid/Button_Daily")!));
+        Assert.Empty(heard);
+        Assert.False(fromBox.IsActive());
+        Assert.True(UIManager.Instance.GetUIView<UIDaily>()!.IsActive());
         Assert.False(GameLogicState.IsAllowTiming);
+        UIManager.Instance.Close<UIDaily>();
 
         heard.Clear();
         var outside = OpenBox(game);
@@ -190,7 +196,7 @@ public sealed class GameDialogTests
         Assert.Equal(rightToLeft, game.Host.CenterOf(first).X > game.Host.CenterOf(then).X);
 
     [Fact]
-    public void AWonDailyGameOffersOnlyTheDailyButtonAndRecordsTheDay()
+    public void AWonDailyGameOffersOnlyTheDailyButtonRecordsTheDayAndGoesBackToTheCalendar()
     {
         using var game = ShownGame();
         var host = game.Host;
@@ -212,8 +218,9 @@ public sealed class GameDialogTests
         var record = data.SingleGameData;
         host.Click(host.CenterOf(dialog.GameObject.Find("Panel/Content/DailyBtns/DailyCompleteBotton")!));
         Assert.True(record.IsGameEnd);
-        Assert.Equal([false], newGames);
+        Assert.Empty(newGames);
         Assert.False(dialog.IsActive());
+        Assert.True(UIManager.Instance.GetUIView<UIDaily>()!.IsActive());
         Clock.Reset();
     }
 

@@ -7,13 +7,17 @@ namespace FreeCell.Tests.Ui;
 /// <summary>The whole game on the headless host, with its data folder in a temporary directory.</summary>
 internal sealed class HeadlessGame : IDisposable
 {
+    /// <summary>The house ad network's settings when a test names none: it fills nothing, so no ad covers the table.</summary>
+    public const string NoHouseAds = "{\"fill_rate\":0}";
+
     private readonly string dataFolder;
     private readonly bool ownsFolder;
 
     /// <param name="scene">The scene builder; the game's own unless a test needs to look in while it runs.</param>
     /// <param name="folder">A data folder kept by the caller, for a game started again on what the last one left.</param>
+    /// <param name="houseAds">The house ad network's settings text.</param>
     public HeadlessGame(int width = 720, int height = 1280, Action<SettingData>? settings = null, string locale = "en-US",
-        Action<EngineRuntime>? scene = null, string? folder = null)
+        Action<EngineRuntime>? scene = null, string? folder = null, string houseAds = NoHouseAds)
     {
         ownsFolder = folder == null;
         dataFolder = folder ?? Path.Combine(Path.GetTempPath(), "freecell-ui-" + Guid.NewGuid().ToString("N"));
@@ -31,6 +35,7 @@ internal sealed class HeadlessGame : IDisposable
             }
             DataFolder.Override(dataFolder);
             Application.Locale = locale;
+            Engine.Resources.Resources.Register(HouseAdConfig.Resource, new Engine.Resources.TextAsset(HouseAdConfig.Resource, houseAds));
         });
     }
 

@@ -21,6 +21,8 @@ public sealed class MenuTests
         void Tap(string button) => host.Click(host.CenterOf(menu.GameObject.Find("Portrait/Buttons/" + button + "/Button")!));
 
         Tap("Setting");
+        Assert.True(IsOpen<UIOption>());
+        UIManager.Instance.Close<UIOption>();
         Tap("Theme");
         Tap("Undo");
         Tap("Hint");

@@ -12,7 +12,7 @@ internal static class IconPainter
 
     public static readonly string[] Names =
     [
-        "NewGame", "Undo", "Hint", "Settings", "Themes", "AutoComplete", "Daily", "Statistics", "Rules",
+        "NewGame", "Undo", "Redo", "Hint", "Settings", "Themes", "AutoComplete", "Daily", "Statistics", "Rules",
         "Back", "Close", "Play", "Replay", "ArrowLeft", "ArrowRight", "Sound", "Music",
     ];
 
@@ -37,9 +37,14 @@ internal static class IconPainter
                 canvas.DrawLine(47, 50, 71, 50, line);
                 break;
             case "Undo":
+            case "Redo":
+                canvas.Save();
+                if (name == "Redo")
+                    canvas.Scale(-1, 1, Size / 2f, Size / 2f);
                 canvas.DrawArc(new SKRect(22, 24, 78, 80), 200, 250, false, line);
                 using (var head = SKPath.ParseSvgPathData("M10 30 L34 24 L30 50 Z"))
                     canvas.DrawPath(head, fill);
+                canvas.Restore();
                 break;
             case "Replay":
                 canvas.DrawArc(new SKRect(18, 18, 78, 78), -60, 300, false, line);

@@ -8,7 +8,7 @@ using VxSdk;
 namespace Tovalin;
 
 /// <summary>The result of a won game: it records the win, shows the figures and leads to the next game.</summary>
-public sealed class UIGameComplete : UIView
+public sealed partial class UIGameComplete : UIView
 {
     public const string InPortrait = "UIGameCompleteIn";
     public const string InLandscape = "UIGameCompleteInLands";
@@ -42,6 +42,7 @@ public sealed class UIGameComplete : UIView
         dailyBtns = GameObject.Find("Panel/Content/DailyBtns");
         ViewButtons.Wire(nomalBtns, "NewGameButton", NewGameBtnClick);
         btnRate = nomalBtns?.Find("RateButton")?.GetComponent<Button>();
+        InitRate();
         ViewButtons.Wire(dailyBtns, "DailyCompleteBotton", DailyCompleteBtnClick);
         moveText = Label("Move/MoveText");
         timeText = Label("Time/TimeText");
@@ -112,7 +113,7 @@ public sealed class UIGameComplete : UIView
         if (daily)
             return;
         btnRate?.GameObject.SetActive(false);
-        // The review request comes with the rating prompt; until then the rate button stays hidden.
+        OfferRate();
         if (VxPlayerPrefs.GetInt(PrefsKey.Player_PlayGameTime, 0) == 1)
             MyGameAnalytics.LogEvent(AnalyticsKey.Game_NewbieGuide_Over);
     }
@@ -153,13 +154,8 @@ public sealed class UIGameComplete : UIView
     {
         if (dm != null)
             dm.SingleGameData.IsGameEnd = true;
-        if (UIManager.Instance.Show(UIStartGameBox.DailyView, currentUDDaily) != null)
-        {
-            Hide();
-            return;
-        }
-        // Without the calendar to go back to, the player goes on with a new deal.
-        NewGameBtnClick();
+        ShowView<UIDaily>(currentUDDaily);
+        Hide();
     }
 
     private Text? Label(string path) => GameObject.Find(Grid + path)?.GetComponent<Text>();

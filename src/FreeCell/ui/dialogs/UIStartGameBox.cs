@@ -1,19 +1,14 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Engine;
-using Engine.Platform;
 using Engine.Rendering;
 using Engine.UI;
 using Tovalin;
 using VxSdk;
 
 /// <summary>The new-game box: a new deal, the same deal again, the daily challenge, a winning deal or a deal by number.</summary>
-public sealed class UIStartGameBox : UIView
+public sealed partial class UIStartGameBox : UIView
 {
-    // The calendar comes with a later release; until then the daily button plays today's challenge at once.
-    public const string DailyView = "UIDaily";
-
     private static readonly Vector2 PortraitPosition = new(0, 217);
     private static readonly Vector2 LandscapePosition = new(0, 30);
 
@@ -50,6 +45,8 @@ public sealed class UIStartGameBox : UIView
         AudioManager.Instance.PlaySound(AudioManager.UIIn);
         MyGameAnalytics.LogEvent(AnalyticsKey.Menu_Start);
         GameLogicState.IsAllowTiming = false;
+        // the day may have turned since the flag was last worked out
+        Datamanager.IsDaliy = GameManager.Instance?.Daily.IsTodayOpen() ?? Datamanager.IsDaliy;
         TipImage?.SetActive(Datamanager.IsDaliy);
         TipImageLands?.SetActive(Datamanager.IsDaliy);
     }
@@ -118,8 +115,7 @@ public sealed class UIStartGameBox : UIView
 
     public void DailyClick()
     {
-        if (UIManager.Instance.Show(DailyView, null) == null)
-            PlayTodaysDaily();
+        ShowView<UIDaily>(null);
         Hide();
         GameLogicState.IsAllowTiming = false;
     }
@@ -137,22 +133,6 @@ public sealed class UIStartGameBox : UIView
         GameLogicState.IsAllowTiming = false;
     }
 
-    /// <summary>What the calendar's play button does for today: the day's deal, remembered so replays get it again.</summary>
-    private void PlayTodaysDaily()
-    {
-        var today = Clock.Today;
-        if (GameManager.Instance is { } manager)
-            manager.dateTime = today;
-        EventCenter.Broadcast(FreeCellEventType.NewGame, true);
-        MyGameAnalytics.LogEvent(AnalyticsKey.Daily_New);
-        if (datamanager == null)
-            return;
-        var settings = datamanager.SettingData;
-        var date = today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        settings.StrDailyData = date;
-        settings.dicDailyData.TryAdd(date, settings.CurLevel);
-    }
-
     private IEnumerator Close()
     {
         yield return delay035;
@@ -168,6 +148,7 @@ public sealed class UIStartGameBox : UIView
         var daily = ViewButtons.Wire(grid, "Button_Daily", DailyClick);
         ViewButtons.Wire(grid, "Button_WinningDeal", WinningDealClick);
         ViewButtons.Wire(grid, "Button_SelectLevel", SelectLevelClick);
+        ViewButtons.Wire(grid, SolveButton, SolveClick);
         return daily?.GameObject.Find("TipImage");
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.UI;
 using VxSdk;
 
 /// <summary>
@@ -57,6 +58,9 @@ public class UIView : MonoBehaviour
     }
 
     public bool IsActive() => isActived;
+
+    /// <summary>The button Enter presses until the keys moved the focus; null: the first of the template that does not close the view.</summary>
+    public virtual Button? MainButton() => null;
 
     public bool IsLandscape() => isLandscape;
 

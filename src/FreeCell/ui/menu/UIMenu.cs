@@ -4,10 +4,10 @@ using Engine.UI;
 using VxSdk;
 
 /// <summary>The bar of game buttons: a row at the bottom in portrait, a column at the right in landscape.</summary>
-public sealed class UIMenu : UIView
+public sealed partial class UIMenu : UIView
 {
     // Screens of later releases, opened by name so the menu works before they exist.
-    public const string OptionView = "UIOption";
+    public const string OptionView = nameof(UIOption);
     public const string ThemeView = "UITheme";
 
     private const string PortraitButtons = "Buttons/";
@@ -31,6 +31,7 @@ public sealed class UIMenu : UIView
         PAutoCompleteBtn = ViewButtons.Wire(pPanel, "AutoComplete", AutoCompleteBtnClick);
         ViewButtons.Wire(pPanel, PortraitButtons + "Start/Button", StartBtnClick);
         ViewButtons.Wire(pPanel, PortraitButtons + "Undo/Button", UndoBtnClick);
+        ViewButtons.Wire(pPanel, PortraitButtons + RedoButton, RedoBtnClick);
         ViewButtons.Wire(pPanel, PortraitButtons + "Hint/Button", HintBtnClick);
         ViewButtons.Wire(pPanel, PortraitButtons + "Setting/Button", SettingBtnClick);
         ViewButtons.Wire(pPanel, PortraitButtons + "Theme/Button", ThemeBtnClick);
@@ -39,6 +40,7 @@ public sealed class UIMenu : UIView
         LAutoCompleteBtn?.GameObject.SetActive(false);
         ViewButtons.Wire(lPanel, LandscapeButtons + "Start/Button", StartBtnClick);
         ViewButtons.Wire(lPanel, LandscapeButtons + "Undo/Button", UndoBtnClick);
+        ViewButtons.Wire(lPanel, LandscapeButtons + RedoButton, RedoBtnClick);
         ViewButtons.Wire(lPanel, LandscapeButtons + "Hint/Button", HintBtnClick);
         ViewButtons.Wire(lPanel, LandscapeButtons + "Setting/Button", SettingBtnClick);
         ViewButtons.Wire(lPanel, LandscapeButtons + "Theme/Button", ThemeBtnClick);
@@ -74,6 +76,8 @@ public sealed class UIMenu : UIView
         LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
         rect.AnchoredPosition = new(rect.AnchoredPosition.X, -rect.Rect.Height / 2f);
     }
+
+    public bool IsAutoCompleteOffered => PAutoCompleteBtn?.GameObject.ActiveSelf == true;
 
     public void ShowAutoCompleteBtn()
     {

@@ -18,6 +18,9 @@ public sealed class UIGameRule : UIView
     public Button? lBackBtn;
     public float moveDuration = 0.3f;
 
+    // the rules have nothing to answer: Enter closes them
+    public override Button? MainButton() => isLandscape ? lBackBtn : pBackBtn;
+
     public override void Init()
     {
         base.Init();

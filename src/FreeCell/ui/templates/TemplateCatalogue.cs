@@ -17,8 +17,15 @@ public static class TemplateCatalogue
         UIStartGameBoxTemplate.Register();
         UISelectLevelTemplate.Register();
         UIGameCompleteTemplate.Register();
+        UIDailyTemplate.Register();
+        UIDailyDayItemTemplate.Register();
         CardHintTemplate.Register();
         GameCompleteSkipAnimPanelTemplate.Register();
         GameCompleteAnimEffectTemplate.Register();
+        HouseAdBannerTemplate.Register();
+        HouseAdFullScreenTemplate.Register();
+        UIReviewSheetTemplate.Register();
+        UIOptionTemplate.Register();
+        LanguageSelectPanelTemplate.Register();
     }
 }

@@ -243,4 +243,37 @@ public static class TemplateKit
         title.Color = Color.White;
         title.Bold = true;
     }
+
+    /// <summary>
+    /// A vertical scrolling list stretched over its parent within the given offsets: "Viewport" (clipping, dragged
+    /// by any point of it, gaps included) holding the top-anchored "Content", which is answered.
+    /// </summary>
+    public static RectTransform VerticalScroll(string name, Transform parent, Vector2 offsetMin, Vector2 offsetMax)
+    {
+        var scroll = GameScene.Stretched(name, parent);
+        scroll.RectTransform.OffsetMin = offsetMin;
+        scroll.RectTransform.OffsetMax = offsetMax;
+        var viewport = GameScene.Stretched("Viewport", scroll.Transform);
+        viewport.AddComponent<RectMask2D>();
+        viewport.AddComponent<Image>().Color = Color.Clear;
+        var content = new GameObject("Content", viewport.Transform).RectTransform;
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        var rect = scroll.AddComponent<ScrollRect>();
+        rect.Content = content;
+        rect.Viewport = viewport.RectTransform;
+        rect.Horizontal = false;
+        rect.MovementType = ScrollRect.MovementKind.Clamped;
+        return content;
+    }
+
+    /// <summary>A row of a list, across the full width of <paramref name="content"/>, <paramref name="top"/> down from its top.</summary>
+    public static GameObject ListRow(string name, Transform content, float top, float height)
+    {
+        var row = Node(name, content, new Vector2(0, height), new Vector2(0, -top - height / 2), new Vector2(0.5f, 1));
+        row.RectTransform.AnchorMin = new Vector2(0, 1);
+        row.RectTransform.AnchorMax = new Vector2(1, 1);
+        return row;
+    }
 }

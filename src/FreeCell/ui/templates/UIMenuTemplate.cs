@@ -22,6 +22,7 @@ public static class UIMenuTemplate
     [
         ("Start", "NewGame", "menu.newGame"),
         ("Undo", "Undo", "menu.undo"),
+        ("Redo", "Redo", UIMenu.RedoKey),
         ("Hint", "Hint", "menu.hint"),
         ("Setting", "Settings", "menu.settings"),
         ("Theme", "Themes", "menu.themes"),
@@ -44,7 +45,7 @@ public static class UIMenuTemplate
         for (var i = 0; i < Buttons.Length; i++)
         {
             var anchor = new Vector2((i + 0.5f) / Buttons.Length, 0.5f);
-            AddButton(buttons.Transform, Buttons[i], new Vector2(144, PortraitHeight), anchor, 64, -6);
+            AddButton(buttons.Transform, Buttons[i], new Vector2(720f / Buttons.Length, PortraitHeight), anchor, 64, -6);
         }
         DealLabel(buttons.Transform, new Vector2(0, -DealLabelHeight / 2f + 4), 140);
         AutoComplete(portrait.Transform, new Vector2(0, 64), new Vector2(0.5f, 1f));
@@ -60,7 +61,7 @@ public static class UIMenuTemplate
         for (var i = 0; i < Buttons.Length; i++)
         {
             var anchor = new Vector2(0.5f, 1f - (i + 0.5f) / Buttons.Length);
-            AddButton(content.Transform, Buttons[i], new Vector2(LandscapeWidth, 130), anchor, 60, 12);
+            AddButton(content.Transform, Buttons[i], new Vector2(LandscapeWidth, 112), anchor, 60, 12);
         }
         DealLabel(column.Transform, new Vector2(0, -DealLabelHeight / 2f), LandscapeWidth - 8);
         // under the tableau row, flush with the right edge of its last card, clear of the right-hand boxes

@@ -10,8 +10,8 @@ using FreeCell.Art;
 /// </summary>
 public static class UIStartGameBoxTemplate
 {
-    public static readonly Vector2 PortraitSize = new(600, 660);
-    public static readonly Vector2 LandscapeSize = new(980, 430);
+    public static readonly Vector2 PortraitSize = new(600, 764);
+    public static readonly Vector2 LandscapeSize = new(1000, 430);
 
     private const float TitleHeight = 96f;
 
@@ -22,6 +22,7 @@ public static class UIStartGameBoxTemplate
         ("Button_Daily", "Gold", "Daily", "start.daily"),
         ("Button_WinningDeal", "Green", "Play", "start.winningDeal"),
         ("Button_SelectLevel", "Blue", null, "start.selectGame"),
+        (UIStartGameBox.SolveButton, "Gold", "AutoComplete", UIStartGameBox.SolveKey),
     ];
 
     public static void Register() =>
@@ -68,14 +69,14 @@ public static class UIStartGameBoxTemplate
 
     private static void BuildRow(GameObject grid)
     {
-        const float step = 184f;
+        const float step = 160f;
         for (var i = 0; i < Choices.Length; i++)
         {
             var (name, color, icon, key) = Choices[i];
             var x = (i - (Choices.Length - 1) / 2f) * step;
-            var button = TemplateKit.TextButton(name, grid.Transform, new Vector2(168, 270), new Vector2(x, -4), color, key, 30);
+            var button = TemplateKit.TextButton(name, grid.Transform, new Vector2(150, 270), new Vector2(x, -4), color, key, 30);
             var label = button.GameObject.Find("Text")!.RectTransform;
-            label.SizeDelta = new Vector2(148, 96);
+            label.SizeDelta = new Vector2(136, 96);
             label.AnchoredPosition = new Vector2(0, -66);
             Icon(button.Transform, icon, new Vector2(0, 50), 84);
             Badge(button.Transform, name);

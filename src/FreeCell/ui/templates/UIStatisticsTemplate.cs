@@ -16,25 +16,10 @@ public static class UIStatisticsTemplate
         // The panel has its portrait size from the start, so the labels inside are localized at a real width.
         panel.RectTransform.SizeDelta = PortraitSize;
         TemplateKit.DialogFrame(panel, "statistics.title", barHeight);
-        var scroll = GameScene.Stretched("ScrollView", panel.Transform);
-        scroll.RectTransform.OffsetMin = new Vector2(36, BottomHeight);
-        scroll.RectTransform.OffsetMax = new Vector2(-36, -barHeight - 16);
-        var viewport = GameScene.Stretched("Viewport", scroll.Transform);
-        viewport.AddComponent<RectMask2D>();
-        // The list is dragged by any point of it, rows and gaps alike.
-        viewport.AddComponent<Image>().Color = Color.Clear;
-        var content = new GameObject("Content", viewport.Transform).RectTransform;
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
+        var content = TemplateKit.VerticalScroll("ScrollView", panel.Transform, new Vector2(36, BottomHeight), new Vector2(-36, -barHeight - 16));
         content.SizeDelta = new Vector2(0, RowHeight * UIStatistics.Rows.Length);
         for (var i = 0; i < UIStatistics.Rows.Length; i++)
             Row(content.Transform, i, UIStatistics.Rows[i].Row, UIStatistics.Rows[i].Key);
-        var rect = scroll.AddComponent<ScrollRect>();
-        rect.Content = content;
-        rect.Viewport = viewport.RectTransform;
-        rect.Horizontal = false;
-        rect.MovementType = ScrollRect.MovementKind.Clamped;
 
         var bottom = new GameObject("BottomBar", panel.Transform).RectTransform;
         bottom.AnchorMin = new Vector2(0, 0);
@@ -53,9 +38,7 @@ public static class UIStatisticsTemplate
 
     private static void Row(Transform content, int index, string name, string key)
     {
-        var row = TemplateKit.Node(name, content, new Vector2(0, RowHeight), new Vector2(0, -RowHeight * (index + 0.5f)), new Vector2(0.5f, 1));
-        row.RectTransform.AnchorMin = new Vector2(0, 1);
-        row.RectTransform.AnchorMax = new Vector2(1, 1);
+        var row = TemplateKit.ListRow(name, content, RowHeight * index, RowHeight);
         if (index % 2 == 0)
             row.AddComponent<Image>().Color = RowShade;
         TemplateKit.StretchedLabel("Name", row.Transform, new Vector2(20, 0), new Vector2(-200, 0), 32, key, TextAnchor.MiddleLeft);

@@ -33,5 +33,6 @@ public static class UITopTemplate
             label.Color = TemplateKit.Paper;
             label.Bold = true;
         }
+        WinnableSignTemplate.Add(bar.Transform, inside: rightMargin > 0f);
     }
 }

@@ -1,0 +1,94 @@
+using Engine;
+using Engine.Hosting;
+using VxSdk;
+
+public sealed partial class GameManager
+{
+    // the free cells' keys, left to right on the keyboard as the cells are numbered
+    private static readonly List<HostKey> FreeCellKeys = [HostKey.Q, HostKey.W, HostKey.E, HostKey.R];
+
+    private DialogKeys? dialogKeys;
+
+    /// <summary>Escape puts down what the keyboard holds before it offers to quit.</summary>
+    private bool DropKeyHold() => FreeCellMonoCtrl?.KeyCancel() == true;
+
+    /// <summary>Escape closes a full-screen ad first, as its close button does.</summary>
+    private static bool CloseFullScreenAd()
+    {
+        if (DialogKeys.OpenAd() is not { } ad)
+            return false;
+        ad.Close();
+        return true;
+    }
+
+    // The keys of this frame: a dialog on top takes them; else the game's commands and the table's keys.
+    private void ReadKeys()
+    {
+        if (!IsLoaded || FreeCellMonoCtrl == null || (UILoading != null && UILoading.IsShow()))
+            return;
+        if (Input.IsPointerDown)
+        {
+            FreeCellMonoCtrl.KeyLeave();
+            dialogKeys?.Leave();
+        }
+        var keys = Input.KeysDown;
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (keys[i].Key == HostKey.Back)
+                continue;
+            dialogKeys ??= DialogKeys.Ensure();
+            var inBar = dialogKeys?.InBar == true;
+            if (dialogKeys?.Handle(keys[i]) != true)
+                TableKey(keys[i]);
+            else if (inBar && dialogKeys?.InBar == false)
+                FreeCellMonoCtrl.KeyShow();
+        }
+    }
+
+    private void TableKey(KeyChord chord)
+    {
+        var table = FreeCellMonoCtrl!;
+        var menu = UIManager.Current?.GetUIView<UIMenu>();
+        var plain = chord.Modifiers == KeyModifiers.None;
+        switch (chord.Key)
+        {
+            case HostKey.Z when chord.Modifiers == KeyModifiers.Ctrl:
+                menu?.UndoBtnClick();
+                break;
+            case HostKey.N when chord.Modifiers == KeyModifiers.Ctrl:
+            case HostKey.F2 when plain:
+                menu?.StartBtnClick();
+                break;
+            case HostKey.H when plain:
+                menu?.HintBtnClick();
+                break;
+            case HostKey.A when plain && menu is { IsAutoCompleteOffered: true }:
+                menu.AutoCompleteBtnClick();
+                break;
+            case HostKey.F1 when plain:
+                UIManager.Current?.Show<UIGameRule>();
+                break;
+            case HostKey.Left or HostKey.Right or HostKey.Up or HostKey.Down when plain:
+                // off the table towards the menu bar, the keys go into the bar
+                if (!table.KeyMove(chord.Key) && menu != null
+                    && dialogKeys?.EnterBar(menu, table.KeyFocusPoint, FocusNavigation.DirectionOf(chord.Key)) == true)
+                    table.KeyLeave();
+                break;
+            case HostKey.Tab when plain || chord.Modifiers == KeyModifiers.Shift:
+                table.KeyCycle(chord.Modifiers == KeyModifiers.Shift);
+                break;
+            case HostKey.Enter or HostKey.Space when plain:
+                table.KeyEnter();
+                break;
+            case >= HostKey.Digit1 and <= HostKey.Digit8 when plain:
+                table.KeyPile(BoxState.StackBox, chord.Key - HostKey.Digit1);
+                break;
+            case HostKey.Q or HostKey.W or HostKey.E or HostKey.R when plain:
+                table.KeyPile(BoxState.EmptyBox, FreeCellKeys.IndexOf(chord.Key));
+                break;
+            case HostKey.F when plain:
+                table.KeyPile(BoxState.StandarBox, 0);
+                break;
+        }
+    }
+}

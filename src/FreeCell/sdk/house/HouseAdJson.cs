@@ -1,0 +1,5 @@
+using System.Text.Json.Serialization;
+
+/// <summary>The house ad settings' shape, its JSON code generated at build time.</summary>
+[JsonSerializable(typeof(HouseAdConfig))]
+internal sealed partial class HouseAdJson : JsonSerializerContext;

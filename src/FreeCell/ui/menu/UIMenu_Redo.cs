@@ -1,0 +1,13 @@
+public sealed partial class UIMenu
+{
+    public const string RedoKey = "menu.redo";
+
+    private const string RedoButton = "Redo/Button";
+
+    public void RedoBtnClick()
+    {
+        if (IsPlayBusy() || IsGameEnded())
+            return;
+        EventCenter.Broadcast(FreeCellEventType.FreeCellRedo);
+    }
+}

@@ -1,0 +1,151 @@
+using Engine;
+using Engine.Localization;
+using Engine.Runtime;
+using Engine.UI;
+using FreeCell.Tests.Table;
+using VxSdk;
+
+namespace FreeCell.Tests.Ui;
+
+/// <summary>The language dialog over the settings screen: a pick relabels every open screen at once and the close stores it; every label fits.</summary>
+[Collection("Game")]
+public sealed class LanguageSelectPanelTests
+{
+    private static LanguageSelectPanel OpenLanguages(HeadlessHost host, UIOption option)
+    {
+        OptionScreenTests.Click(host, option, UIOption.ContentPath + "LanguageCell");
+        host.RunSeconds(0.4f);
+        var panel = UIManager.Instance.GetUIView<LanguageSelectPanel>()!;
+        Assert.True(panel.IsActive());
+        return panel;
+    }
+
+    private static void Pick(HeadlessHost host, LanguageSelectPanel panel, string key)
+    {
+        OptionScreenTests.Click(host, panel, LanguageSelectPanel.ContentPath + "/" + LanguageSelectPanel.ItemName + "-" + key);
+        host.Step();
+    }
+
+    private static void Close(HeadlessHost host, UIView view)
+    {
+        OptionScreenTests.Click(host, view, "Panel/TopBar/CloseButton");
+        host.RunSeconds(0.4f);
+    }
+
+    private static string StoredLanguage()
+    {
+        var stored = new Datamanager();
+        stored.LoadSettingData();
+        return stored.SettingData.Language;
+    }
+
+    [Fact]
+    public void APickRelabelsEveryOpenScreenAtOnceAndTheCloseStoresIt()
+    {
+        using var table = new TableGame();
+        table.Settle();
+        var host = table.Host;
+        var option = OptionScreenTests.Open(host);
+        var panel = OpenLanguages(host, option);
+        string Label(UIView view, string path) => view.GameObject.Find(path)!.GetComponent<Text>()!.Content;
+        string Score() => host.Get<Text>(MenuTests.PathOf<UITop>() + "/portrait/ScoreText").Content;
+        float X(UIView view, string path) => host.CenterOf(view.GameObject.Find(path)!).X;
+        const string music = UIOption.ContentPath + "MusicCell/";
+
+        Assert.Equal(LanguageSelectPanel.LanguageDic.Keys, panel.items.Keys);
+        Assert.Equal(["English"], panel.items.Where(i => i.Value.IsOn).Select(i => i.Key));
+        foreach (var (key, shown) in LanguageSelectPanel.LanguageDic)
+        {
+            var name = Label(panel, LanguageSelectPanel.ContentPath + "/" + LanguageSelectPanel.ItemName + "-" + key + "/Text");
+            // the one right-to-left name is stored in reading order and drawn turned round
+            Assert.Equal(key == "Hebrew" ? shown.Length : 0, key == "Hebrew" ? name.Length : string.CompareOrdinal(shown, name));
+        }
+
+        Pick(host, panel, "Hebrew");
+        Assert.Equal("Hebrew", LocalizationManager.CurrentLanguage);
+        Assert.Equal(["Hebrew"], panel.items.Where(i => i.Value.IsOn).Select(i => i.Key));
+        Assert.Contains('ה', Label(option, music + "Title"));
+        Assert.Contains('ש', Label(panel, "Panel/TopBar/Title"));
+        Assert.DoesNotContain("Score", Score());
+        Assert.StartsWith(table.Data.SingleGameData.Score + " ", Score());
+        Assert.Contains('ע', Label(option, UIOption.ContentPath + "LanguageCell/Value"));
+        Assert.True(X(option, music + "Title") > X(option, music + "MusicToggle/Background"));
+        Assert.Equal("English", StoredLanguage());
+        Close(host, panel);
+        Assert.Equal("Hebrew", StoredLanguage());
+
+        panel = OpenLanguages(host, option);
+        Pick(host, panel, "Japanese");
+        Assert.Equal("音楽", Label(option, music + "Title"));
+        Assert.StartsWith("スコア ", Score());
+        Assert.Equal("日本語", Label(option, UIOption.ContentPath + "LanguageCell/Value"));
+        Assert.True(X(option, music + "Title") < X(option, music + "MusicToggle/Background"));
+        Close(host, panel);
+        Assert.Equal("Japanese", StoredLanguage());
+        Assert.True(option.IsActive());
+    }
+
+    /// <summary>The smallest window the game allows and a large monitor, in both shapes.</summary>
+    [Theory]
+    [InlineData(400, 400, false)]
+    [InlineData(400, 400, true)]
+    [InlineData(1440, 2560, false)]
+    [InlineData(2560, 1440, true)]
+    public void EveryLabelFitsItsPlaceAndNoneCoversAnotherInEveryLanguage(int width, int height, bool landscape)
+    {
+        using var table = new TableGame(width, height, settings: s => s.OrientationMode = landscape ? 1 : 0);
+        table.Settle();
+        var host = table.Host;
+        Assert.Equal(landscape, UIManager.Instance.isLandscape);
+        var option = OptionScreenTests.Open(host);
+        var panel = OpenLanguages(host, option);
+        foreach (var language in LanguageSelectPanel.LanguageDic.Keys)
+        {
+            LocalizationManager.CurrentLanguage = language;
+            host.Step();
+            foreach (var view in new UIView[] { option, panel })
+            {
+                foreach (var text in Texts(view.GameObject))
+                {
+                    var rect = text.RectTransform.Rect;
+                    // lines break between words, never inside one (a script without spaces breaks anywhere)
+                    Assert.True(text.Content.Any(c => c > '\u2E80') || text.Layout.LineCount <= text.Content.Split(' ').Length,
+                        $"{language}: a word of \"{text.Content}\" is broken");
+                    Assert.True(text.PreferredWidth <= rect.Width + 0.5f && text.PreferredHeight <= rect.Height + 0.5f,
+                        $"{language}: \"{text.Content}\" ({text.PreferredWidth:0}×{text.PreferredHeight:0}) overflows {text.GameObject.Name} ({rect.Width:0}×{rect.Height:0})");
+                }
+            }
+            foreach (var cell in Children(option.GameObject.Find(UIOption.ContentPath.TrimEnd('/'))!))
+            {
+                var parts = Children(cell).Where(c => c.GetComponent<Text>() != null || c.Name is "Arrow")
+                    .Concat(Children(cell).SelectMany(Children).Where(c => c.Name == "Background")).ToList();
+                for (var i = 0; i < parts.Count; i++)
+                {
+                    for (var j = i + 1; j < parts.Count; j++)
+                        Assert.False(Overlap(ScreenRect(parts[i]), ScreenRect(parts[j])), $"{language}: {cell.Name}/{parts[i].Name} meets {parts[j].Name}");
+                }
+            }
+        }
+    }
+
+    private static IEnumerable<GameObject> Children(GameObject go)
+    {
+        for (var i = 0; i < go.Transform.ChildCount; i++)
+            yield return go.Transform.GetChild(i).GameObject;
+    }
+
+    private static IEnumerable<Text> Texts(GameObject go)
+    {
+        if (!go.ActiveSelf)
+            yield break;
+        if (go.GetComponent<Text>() is { Content.Length: > 0 } text)
+            yield return text;
+        foreach (var child in Children(go).SelectMany(Texts))
+            yield return child;
+    }
+
+    private static Rect ScreenRect(GameObject go) => RectTransTools.RectTransformToScreenSpace(go.RectTransform);
+
+    private static bool Overlap(Rect a, Rect b) =>
+        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
+}
