@@ -14,6 +14,9 @@ internal sealed partial class DesktopGame
     private (int X, int Y, int Width, int Height) normalBounds;
     private Point? askedPosition;
 
+    // the window opened at the bounds stored at the last run, until the game's first request for a shape
+    private bool openedAsLeft;
+
     private bool IsFullScreenOrMaximized =>
         (SdlNative.GetWindowFlags(Window.Handle) & (SdlNative.WindowFullScreen | SdlNative.WindowMaximized)) != 0;
 
@@ -22,7 +25,9 @@ internal sealed partial class DesktopGame
     private (int X, int Y, int Width, int Height) OpeningShape(bool landscape)
     {
         storedPlacement = WindowPlacementFile.Load();
-        normalBounds = storedPlacement?.OnScreen(Monitors()) ?? ShapeFor(landscape);
+        var stored = storedPlacement?.OnScreen(Monitors());
+        openedAsLeft = stored != null;
+        normalBounds = stored ?? ShapeFor(landscape);
         return normalBounds;
     }
 

@@ -10,8 +10,9 @@ internal sealed partial class DesktopGame
     /// <summary>A window that already has the asked orientation keeps the size and place the player gave it.</summary>
     public void RequestShape(bool landscape)
     {
-        // a maximised or full-screen window is the player's choice of size: the layout fits itself into it
-        if ((Width > Height == landscape && Width != Height) || IsFullScreenOrMaximized)
+        var restoredAtStartUp = openedAsLeft && landscape == options.Landscape;
+        openedAsLeft = false;
+        if (WindowShape.Keeps(landscape, Width, Height, IsFullScreenOrMaximized, restoredAtStartUp))
             return;
         var shape = ShapeFor(landscape);
         graphics.PreferredBackBufferWidth = shape.Width;

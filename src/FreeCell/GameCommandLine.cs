@@ -14,8 +14,8 @@ public static class GameCommandLine
 
         Keys: arrows or Tab move the focus between the piles; Enter or Space picks up and puts down;
         1 to 8 pick a column and a second key sends it there (Q W E R the free cells, F the foundations);
-        Ctrl+Z undo, Ctrl+N or F2 new game, H hint, A auto-complete, F1 the rules, F11 full screen,
-        Escape closes the top dialog or asks to quit.
+        Ctrl+Z undo, Ctrl+Y or Ctrl+Shift+Z redo, Ctrl+N or F2 new game, H hint, A auto-complete,
+        F1 the rules, F11 full screen, Escape closes the top dialog or asks to quit.
         """;
 
     /// <summary>

@@ -24,4 +24,12 @@ internal static class WindowShape
         var height = Math.Max(1, (int)MathF.Round(h));
         return (areaX + (areaWidth - width) / 2, areaY + (areaHeight - height) / 2, width, height);
     }
+
+    /// <summary>
+    /// A request for a shape leaves the window alone when it has that orientation already, when it is maximised or
+    /// full screen (the player's choice of size: the layout fits itself into it), and when it is the start-up's
+    /// request for the stored orientation while the window stands as the player left it at the last run.
+    /// </summary>
+    public static bool Keeps(bool landscape, int width, int height, bool fullScreenOrMaximized, bool restoredAtStartUp) =>
+        (width > height == landscape && width != height) || fullScreenOrMaximized || restoredAtStartUp;
 }

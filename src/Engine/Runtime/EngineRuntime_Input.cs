@@ -105,9 +105,10 @@ public sealed partial class EngineRuntime
                     EventSystem.PointerUp(screen);
                     break;
                 case InputKind.Key:
-                    // the back key first closes the keyboard, as on a phone
-                    if (!ToKeyboard(input.Key, '\0') || input.Key != HostKey.Back)
-                        keysDown.Add(new KeyChord(input.Key, input.Modifiers));
+                    // the back key ends an edit and goes on: a desktop has no on-screen keyboard to close first,
+                    // so Escape closes a dialog whose entry field has the keys
+                    ToKeyboard(input.Key, '\0');
+                    keysDown.Add(new KeyChord(input.Key, input.Modifiers));
                     break;
                 case InputKind.Text:
                     typedThisFrame = true;

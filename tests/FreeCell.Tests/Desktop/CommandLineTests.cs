@@ -19,6 +19,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--help", "--deal <N>")]
     [InlineData("-h", "Ctrl+Z undo")]
+    [InlineData("--help", "Ctrl+Y or Ctrl+Shift+Z redo")]
     // the entry assembly's version: under the test runner, the runner's
     [InlineData("--version", ".")]
     public void HelpAndVersionPrintAndEndTheRun(string arg, string printed)

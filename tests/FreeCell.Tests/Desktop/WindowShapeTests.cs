@@ -28,4 +28,20 @@ public class WindowShapeTests
 
         Assert.True(w >= 1 && h >= 1);
     }
+
+    [Theory]
+    // the asked orientation already: kept
+    [InlineData(false, 500, 800, false, false, true)]
+    [InlineData(true, 900, 700, false, false, true)]
+    // the other orientation: reshaped, unless maximised or full screen
+    [InlineData(false, 900, 700, false, false, false)]
+    [InlineData(false, 1920, 1061, true, false, true)]
+    // a square window has neither orientation
+    [InlineData(true, 600, 600, false, false, false)]
+    // resized to landscape in the portrait mode at the last run: it opens as it was left
+    [InlineData(false, 900, 700, false, true, true)]
+    public void AShapeRequestKeepsTheWindowThePlayerShaped(bool landscape, int width, int height, bool maximized, bool restored, bool kept)
+    {
+        Assert.Equal(kept, WindowShape.Keeps(landscape, width, height, maximized, restored));
+    }
 }

@@ -212,13 +212,11 @@ public class WidgetTests
         Assert.Equal("177", field.Value);
         host.Key(HostKey.Enter);
 
-        // with the keyboard open, the back key only closes it
+        // the back key ends the edit and still reaches the game
         var backs = host.Get("UIRoot").AddComponent<BackCounter>();
         host.Click("UIRoot/Input");
         host.Back();
         Assert.False(field.IsFocused);
-        Assert.Equal(0, backs.Backs);
-        host.Back();
         Assert.Equal(1, backs.Backs);
         Assert.Contains("177", host.DrawnTexts());
     }

@@ -105,6 +105,21 @@ public sealed class KeyboardPlayTests
         Assert.False(keys.InBar);
         Assert.True(table.Host.IsShown(GameManager.TablePanelPath + "/KeyFocus"));
 
+        // a dialog opened from the bar: no ring is left on the bar beneath it, and its first arrow rings its own button
+        table.Host.Key(HostKey.Down);
+        for (var i = 0; i < 6 && keys.Focused?.Transform.Parent?.GameObject.Name != "Setting"; i++)
+            table.Host.Key(HostKey.Right);
+        table.Host.Key(HostKey.Enter);
+        var options = Top<UIOption>();
+        table.Host.RunSeconds(0.5f);
+        Assert.False(table.Host.IsShown("UIRoot/DialogFocus"));
+        table.Host.Key(HostKey.Down);
+        Assert.True(keys.Focused?.Transform.IsChildOf(options.Transform));
+        Assert.True(table.Host.IsShown("UIRoot/DialogFocus"));
+        table.Host.Back();
+        Assert.True(table.Host.RunUntil(() => !options.IsActive(), 2f));
+        table.Host.Key(HostKey.Up);
+
         // the mouse takes over: the ring goes
         table.Host.Click(table.PointOf(table.View(BoxState.StackBox, 5, 5)));
         table.Host.RunFrames(2);

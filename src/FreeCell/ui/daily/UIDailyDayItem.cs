@@ -42,7 +42,13 @@ public sealed class UIDailyDayItem : MonoBehaviour
         ShowNewTip(false);
     }
 
-    public void Show(bool show) => uiLayout?.SetActive(show);
+    public void Show(bool show)
+    {
+        uiLayout?.SetActive(show);
+        // a blank cell is no button: the keys' ring would stand on nothing
+        if (GetComponent<Button>() is { } button)
+            button.Interactable = show;
+    }
 
     public void ShowNewTip(bool show) => uiNewTipGo?.SetActive(show);
 

@@ -140,13 +140,28 @@ public sealed class DialogKeys : MonoBehaviour
 
     protected override void LateUpdate()
     {
-        if (!ringShown || top is not { ActiveInHierarchy: true } || focused is not { ActiveInHierarchy: true })
+        if (!ringShown || top is not { ActiveInHierarchy: true } || focused is not { ActiveInHierarchy: true } || Covered())
         {
             ring?.Hide();
             return;
         }
         ring ??= FocusFrame.Create("DialogFocus", RectTransform, FocusFrame.FocusColor);
         ring.Show(focused.RectTransform.GetWorldRect());
+    }
+
+    // A dialog opened over the one the keys are in (or over the bar) takes them at its next key: until then no
+    // ring stays on what lies beneath it.
+    private bool Covered()
+    {
+        if (OpenAd() is { } ad)
+            return top != ad.GameObject;
+        var shown = UIManager.ShownViews;
+        for (var i = shown.Count - 1; i >= 0; i--)
+        {
+            if (shown[i].IsActive())
+                return top != shown[i].GameObject;
+        }
+        return false;
     }
 
     // False when no button lies that way.
@@ -160,7 +175,7 @@ public sealed class DialogKeys : MonoBehaviour
         var next = FocusNavigation.Nearest(focused!.RectTransform.GetWorldRect().Center, points, FocusNavigation.DirectionOf(arrow));
         if (next < 0)
             return false;
-        focused = buttons[next];
+        FocusOn(buttons[next]);
         return true;
     }
 
@@ -169,7 +184,7 @@ public sealed class DialogKeys : MonoBehaviour
         if (StartRing())
             return;
         var at = buttons.IndexOf(focused!);
-        focused = buttons[(at + (backwards ? buttons.Count - 1 : 1)) % buttons.Count];
+        FocusOn(buttons[(at + (backwards ? buttons.Count - 1 : 1)) % buttons.Count]);
     }
 
     // The first arrow shows the ring on the focused button (the main one at first) without moving it.
@@ -177,9 +192,31 @@ public sealed class DialogKeys : MonoBehaviour
     {
         if (focused != null && ringShown)
             return false;
-        focused ??= MainButton();
+        if ((focused ?? MainButton()) is { } first)
+            FocusOn(first);
         ringShown = true;
         return true;
+    }
+
+    private void FocusOn(GameObject button)
+    {
+        focused = button;
+        Reveal(button);
+    }
+
+    // A button in a scrolling list that lies (partly) out of the list's view: the list scrolls just enough to show it.
+    private static void Reveal(GameObject button)
+    {
+        if (button.GetComponentInParent<ScrollRect>() is not { Vertical: true, Content: { Parent: { } holder } content } list)
+            return;
+        var view = (list.Viewport ?? list.RectTransform).GetWorldRect();
+        var item = button.RectTransform.GetWorldRect();
+        var shift = item.YMin < view.YMin ? view.YMin - item.YMin : item.YMax > view.YMax ? view.YMax - item.YMax : 0f;
+        if (shift == 0f)
+            return;
+        var local = holder.InverseTransformPoint(new Vector3(0f, shift, 0f)).Y - holder.InverseTransformPoint(Vector3.Zero).Y;
+        list.StopMovement();
+        content.AnchoredPosition += new Vector2(0f, local);
     }
 
     // The main button: the view's own choice, else the first button in reading order that does not close the dialog

@@ -21,6 +21,9 @@ public sealed class UIGameRule : UIView
     // the rules have nothing to answer: Enter closes them
     public override Button? MainButton() => isLandscape ? lBackBtn : pBackBtn;
 
+    /// <summary>Above the banner: in portrait the page's step buttons and dots lie where it stands.</summary>
+    public override UIType GetUIType() => UIType.PopUp;
+
     public override void Init()
     {
         base.Init();
