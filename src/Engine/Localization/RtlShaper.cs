@@ -20,12 +20,14 @@ public static class RtlShaper
             var c = prepared[i - 1];
             if (!IsLeftToRight(c))
             {
-                // Vowel points and other marks stay after the letter they sit on.
+                // Vowel points and other marks go just before the letter they sit on: the renderer does not
+                // move a mark onto its letter but draws it a little right of the pen, so drawn after its letter
+                // a point would fall under the next one.
                 var mark = i - 1;
                 while (mark > 0 && IsMark(prepared[mark]))
                     mark--;
-                result.Append(Mirror(prepared[mark]));
                 result.Append(prepared, mark + 1, i - 1 - mark);
+                result.Append(Mirror(prepared[mark]));
                 i = mark;
                 continue;
             }

@@ -110,17 +110,24 @@ public sealed class TextLayout
         return tag.Length > 0;
     }
 
-    private float BestFitSize(in TextSettings settings, float boxWidth, float boxHeight, float unitScale)
+    // A size that keeps every word whole beats a larger one that breaks one; a short label without spaces
+    // ("新しいゲーム") counts as one word, so it shrinks rather than wraps.
+    private float BestFitSize(in TextSettings settings, float boxWidth, float boxHeight, float unitScale) =>
+        LargestFit(settings, boxWidth, boxHeight, unitScale, keepWords: true)
+        ?? LargestFit(settings, boxWidth, boxHeight, unitScale, keepWords: false)
+        ?? Math.Max(1, settings.BestFitMinSize);
+
+    private int? LargestFit(in TextSettings settings, float boxWidth, float boxHeight, float unitScale, bool keepWords)
     {
         int low = Math.Max(1, settings.BestFitMinSize), high = Math.Max(low, settings.BestFitMaxSize);
         var face = FontLibrary.Face(settings.Bold);
-        var best = low;
+        int? best = null;
         while (low <= high)
         {
             var mid = (low + high) / 2;
             var pixelSize = mid * unitScale;
-            BreakLines(face, pixelSize, settings.Wrap ? boxWidth : float.PositiveInfinity);
-            if (Fits(face, pixelSize, settings, boxWidth, boxHeight))
+            var wordBroken = BreakLines(face, pixelSize, settings.Wrap ? boxWidth : float.PositiveInfinity, keepWords && IsShortLabel());
+            if (Fits(face, pixelSize, settings, boxWidth, boxHeight) && !(keepWords && wordBroken))
             {
                 best = mid;
                 low = mid + 1;
@@ -131,6 +138,18 @@ public sealed class TextLayout
             }
         }
         return best;
+    }
+
+    private bool IsShortLabel()
+    {
+        if (plain.Length > ShortLabelLength)
+            return false;
+        for (var i = 0; i < plain.Length; i++)
+        {
+            if (char.IsWhiteSpace(plain[i]))
+                return false;
+        }
+        return true;
     }
 
     private bool Fits(FontFace face, float pixelSize, in TextSettings settings, float boxWidth, float boxHeight)
@@ -147,9 +166,11 @@ public sealed class TextLayout
         return true;
     }
 
-    private void BreakLines(FontFace face, float pixelSize, float maxWidth)
+    /// <returns>Whether a line had to break where no break is allowed, inside a word.</returns>
+    private bool BreakLines(FontFace face, float pixelSize, float maxWidth, bool oneWord = false)
     {
         lines.Clear();
+        var wordBroken = false;
         var start = 0;
         while (start <= plain.Length)
         {
@@ -171,11 +192,13 @@ public sealed class TextLayout
                     break;
                 styled.Commit(ref measurer, CodepointAt(end, out _), styleOfChar[end], this);
                 end += length;
-                if (c == ' ' || (end < plain.Length && (IsCjk(c) || IsCjk(plain[end])) && !NoLineStart.Contains(plain[end]) && !NoLineEnd.Contains(c)))
+                if (c == ' ' || (!oneWord && end < plain.Length && (IsCjk(c) || IsCjk(plain[end])) && !NoLineStart.Contains(plain[end]) && !NoLineEnd.Contains(c)))
                     lastBreak = end;
             }
             if (!forcedEnd && end < plain.Length && lastBreak > start)
                 end = lastBreak;
+            else if (!forcedEnd && end < plain.Length && plain[end] != ' ')
+                wordBroken = true;
             var lineEnd = end;
             while (lineEnd > start && plain[lineEnd - 1] == ' ')
                 lineEnd--;
@@ -188,6 +211,7 @@ public sealed class TextLayout
             if (start == plain.Length && !forcedEnd)
                 break;
         }
+        return wordBroken;
     }
 
     private int SkipSpaces(int i)
@@ -298,6 +322,7 @@ public sealed class TextLayout
 
     // A CJK line never starts with a closing mark or a small kana, nor ends with an opening bracket.
     private const string NoLineStart = "、。，．・：；？！）」』】〕〉》］｝ーぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ々,.:;?!)]}";
+    private const int ShortLabelLength = 12;
     private const string NoLineEnd = "（「『【〔〈《［｛([{";
 
     private static bool IsCjk(char c) =>

@@ -18,6 +18,7 @@ public sealed class CanvasScaler : MonoBehaviour
     private Vector2 referenceResolution = new(720f, 1280f);
     private ScreenMatchMode mode = ScreenMatchMode.Expand;
     private float match;
+    private bool keepsReferenceShape;
 
     public Vector2 ReferenceResolution
     {
@@ -47,6 +48,31 @@ public sealed class CanvasScaler : MonoBehaviour
             match = Math.Clamp(value, 0f, 1f);
             Refit();
         }
+    }
+
+    /// <summary>
+    /// The canvas grows no further across the reference's short side than the reference does, so a screen of the
+    /// other shape (a maximised window on a landscape monitor for a portrait layout) holds it centred between margins.
+    /// </summary>
+    public bool KeepsReferenceShape
+    {
+        get => keepsReferenceShape;
+        set
+        {
+            keepsReferenceShape = value;
+            Refit();
+        }
+    }
+
+    /// <summary>The canvas's size in canvas units on a screen of the given size, drawn at <paramref name="scale"/>.</summary>
+    public Vector2 AreaFor(int width, int height, float scale)
+    {
+        var area = new Vector2(width / scale, height / scale);
+        if (!keepsReferenceShape || referenceResolution.X <= 0 || referenceResolution.Y <= 0)
+            return area;
+        return referenceResolution.X <= referenceResolution.Y
+            ? area with { X = MathF.Min(area.X, area.Y * referenceResolution.X / referenceResolution.Y) }
+            : area with { Y = MathF.Min(area.Y, area.X * referenceResolution.Y / referenceResolution.X) };
     }
 
     /// <summary>Screen pixels per canvas unit for a screen of the given size.</summary>

@@ -87,7 +87,11 @@ public sealed partial class GameManager
     {
         var scaler = RectTransTools.GetGameRootCanvas()?.GetComponent<CanvasScaler>();
         if (scaler != null)
+        {
             scaler.ReferenceResolution = isPortrait ? new Vector2(720, 1280) : new Vector2(1280, 720);
+            // a chosen shape stays that shape in a window of the other; following the window needs no margins
+            scaler.KeepsReferenceShape = Datamanager?.SettingData.OrientationMode != 2;
+        }
         yield return physicsStep;
         UIManager.Instance?.ChangeUIOrientation(!isPortrait);
         yield return physicsStep;

@@ -44,7 +44,7 @@ public sealed class CardsMoving
             || !RectTransTools.ScreenPointToLocalPoint(parent, eventData.Position, out var local))
             return;
         ParentRectTransform.LocalPosition = new Vector3(local.X, local.Y, 0f);
-        if (Screen.Width < Screen.Height)
+        if (RectTransTools.IsPortraitLayout())
         {
             var position = ParentRectTransform.Position;
             var border = dragCardBorder.Position.Y;

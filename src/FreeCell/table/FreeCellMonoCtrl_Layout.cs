@@ -92,7 +92,7 @@ public sealed partial class FreeCellMonoCtrl
 
     public float GetCardPosRange(out int cardCount)
     {
-        var landscape = Screen.Width > Screen.Height;
+        var landscape = !RectTransTools.IsPortraitLayout();
         var extent = landscape ? LandscapeRange : PortraitRange;
         var spacing = (int)colCardSpaceingFoRectTrans;
         cardCount = (spacing > 0 ? (int)extent / spacing : 0) + 1;

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Particles;
 using Engine.Platform;
 using Engine.Runtime;
+using VxSdk;
 
 /// <summary>
 /// One firework of the winning animation: a particle burst that hands itself back to its pool 1.5 s after it
@@ -53,7 +54,7 @@ public sealed class GameCompleteAnimEffect : MonoBehaviour
             FindCompontnt();
         if (main == null || particleSystemRenderer == null)
             return;
-        var portrait = Screen.Width < Screen.Height;
+        var portrait = RectTransTools.IsPortraitLayout();
         main.StartSpeed = portrait ? PortraitSpeed : LandscapeSpeed;
         particleSystemRenderer.MinParticleSize = portrait ? PortraitMinSize : LandscapeMinSize;
         var scale = portrait ? 1f : LandscapeSpeed / PortraitSpeed;

@@ -119,6 +119,8 @@ public sealed class AdMediationTests : IDisposable
         run.Init(AdRun.Config(AdRun.Rate("admax", 1, 1, 1)),
             [new AdPlacement { platform = "ios", type = "admax", banner_id = "x" }, new AdPlacement { platform = "android", type = "mystery" }, null!]);
         Assert.True(run.Logged("[AdItem] Init error : admax , adPlacement is null"));
+        Assert.True(run.Logged("placement of unknown ad type : mystery, never used"));
+        Assert.True(run.Logged("placement of unknown ad type : null, never used"));
         Assert.Empty(run.Mediation.Loads);
 
         run.Ads.isReady = false;
@@ -294,5 +296,51 @@ public sealed class AdMediationTests : IDisposable
         run.Host.RunSeconds(0.3f);
         Assert.Equal(["will True", "did"], calls);
         Assert.Equal(1, items[AdType.admob].InterstitialsShown);
+    }
+
+    [Theory]
+    [InlineData(null, 0, false)]
+    [InlineData(null, 2, false)]
+    [InlineData(null, 3, true)]
+    [InlineData(5, 5, false)]
+    [InlineData(5, 6, true)]
+    [InlineData(0, 0, false)]
+    [InlineData(0, 1, true)]
+    public void InterstitialsAreAskedForOnlyAfterMoreGamesThanTheLimit(int? limit, int played, bool asked)
+    {
+        if (limit is { } configured)
+        {
+            var config = AdRun.Config(AdRun.Rate("admob", 0, 1, 0));
+            config.show_interstitial_after_play = configured;
+            InitScripted(config);
+        }
+        Assert.Equal(asked, Tovalin.GameAdHelper.CheckShowInti(played));
+    }
+
+    [Fact]
+    public void AFacebookBannerMayNotStayInLandscape()
+    {
+        InitScripted(AdRun.Config(AdRun.Rate("facebook", 1, 0, 0)));
+        run.Ads.ShowBanner();
+        Assert.Equal(AdType.facebook, run.Ads.GetShowBannerAdType());
+        Assert.True(Tovalin.GameAdHelper.CanShowBanner());
+        Tovalin.GameAdHelper.SetOrientation(true);
+        // the banner is hidden and made afresh; while it is facebook's it may not show in landscape
+        Assert.Equal(AdType.undefine, run.Ads.GetShowBannerAdType());
+        run.Host.RunFrames(6);
+        Assert.Equal(AdType.facebook, run.Ads.GetShowBannerAdType());
+        Assert.False(Tovalin.GameAdHelper.CanShowBanner());
+    }
+
+    [Fact]
+    public void AFailingBannerCallbackIsLoggedAndNeverReachesTheFrameLoop()
+    {
+        run.Init(AdRun.Config(AdRun.Rate("admax", 1, 1, 1)));
+        run.Ads.SetBannerLoadedCallback(_ => throw new InvalidOperationException("callback broke"));
+        run.Host.ThrowOnError = true;
+        run.Ads.RequestBanner();
+        run.Host.RunSeconds(1f);
+        Assert.True(run.Logged("ad event banner_loaded failed : callback broke"));
+        Assert.Contains(ScriptedMediation.Banner, run.Mediation.Shown);
     }
 }

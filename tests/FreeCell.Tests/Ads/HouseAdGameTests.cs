@@ -115,15 +115,23 @@ public sealed class HouseAdGameTests : IDisposable
         table.Host.RunSeconds(1f);
         Assert.Equal(0, table.Data.SingleGameData.MoveStep);
 
+        // the back key closes it before anything else, and asks nothing
+        table.Host.Back();
+        table.Host.RunFrames(2);
+        Assert.False(AdOnScreen(table));
+        Assert.False(MenuTests.IsOpen<UIMessageBoxNY>());
+        table.Host.RunSeconds(1f);
+        EventCenter.Broadcast(FreeCellEventType.NewGame, false);
+        table.Settle();
+        Assert.True(table.Host.RunUntil(() => AdOnScreen(table), 3f));
+
         // its button closes it and opens the screen it speaks of, when the game has it
         var network = Network(table);
         var promotion = network.FullScreen!.promotion!;
         table.Host.Click(table.Host.CenterOf(network.FullScreen.GameObject.Find("Panel/Show")!));
         Assert.False(AdOnScreen(table));
-        if (promotion.ViewName == nameof(UIGameRule))
-            Assert.True(MenuTests.IsOpen<UIGameRule>());
-        else
-            Assert.Contains(log, l => l.Contains(promotion.ViewName, StringComparison.Ordinal));
+        var opened = UIManager.ShownViews.Any(v => v.GetType().Name == promotion.ViewName && v.IsActive());
+        Assert.True(opened || log.Exists(l => l.Contains("no screen " + promotion.ViewName, StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -144,6 +152,36 @@ public sealed class HouseAdGameTests : IDisposable
         Assert.True(Screen(banner.Transform).XMax <= Screen(menu.GameObject.Find("Landscape")!.Transform).X + 0.5f);
         // the banner made for the old shape was hidden and a new one asked for
         Assert.True(GameAdHelper.isLandscape);
+    }
+
+    [Fact]
+    public void FollowingTheDeviceTheBannerTakesTheShapeThePlayerGivesTheWindow()
+    {
+        using var table = Start(settings: s => s.OrientationMode = 2);
+        var banner = Network(table).Banner!;
+        foreach (var (width, height, landscape) in new[] { (1280, 720, true), (720, 1280, false) })
+        {
+            table.Host.SetScreenSize(width, height);
+            Assert.True(table.Host.RunUntil(() => banner.GameObject.ActiveInHierarchy && banner.IsLandscapeShape == landscape
+                && GameAdHelper.isLandscape == landscape, 8f));
+            Assert.Equal(landscape ? HouseAdBanner.LandscapeSize : HouseAdBanner.PortraitSize, banner.RectTransform.SizeDelta);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "Portrait/AutoComplete")]
+    [InlineData(1, "Landscape/AutoComplete")]
+    public void TheBannerLiesUnderTheMenusAutoCompleteButton(int orientation, string button)
+    {
+        using var table = Start(settings: s => s.OrientationMode = orientation);
+        Assert.True(table.Host.RunUntil(() => Network(table).Banner?.GameObject.ActiveInHierarchy == true, 5f));
+        var menu = UIManager.Instance.GetUIView<UIMenu>()!;
+        var heard = new List<FreeCellEventType>();
+        EventCenter.AddListener(FreeCellEventType.AutoComplete, () => heard.Add(FreeCellEventType.AutoComplete));
+        menu.ShowAutoCompleteBtn();
+        table.Host.RunSeconds(1f);
+        table.Host.Click(table.Host.CenterOf(menu.GameObject.Find(button)!));
+        Assert.Equal([FreeCellEventType.AutoComplete], heard);
     }
 
     private static Rect Screen(Transform t) => RectTransTools.RectTransformToScreenSpace((RectTransform)t);
@@ -198,18 +236,19 @@ public sealed class HouseAdGameTests : IDisposable
     [Fact]
     public void TheSoundSettingsReachTheAds()
     {
-        using (var table = Start(settings: s => (s.IsBgMusic, s.IsSound) = (false, false)))
+        using var table = Start(settings: s => (s.IsBgMusic, s.IsSound) = (false, false));
+        Assert.True(Network(table).IsMuted);
+        Assert.True(AdManager.Instance.muted);
+
+        // leaving the settings screen hands its sound to the ads
+        foreach (var (music, sound, muted, volume) in new[] { (true, false, false, 0.15f), (false, false, true, 0f), (false, true, false, 0.15f) })
         {
-            Assert.True(Network(table).IsMuted);
-            Assert.True(AdManager.Instance.muted);
-            // the options screen hands on what the player chose
-            GameAdHelper.SetMuted(false);
-            GameAdHelper.SetVolume(0.15f);
-            Assert.False(Network(table).IsMuted);
-            Assert.Equal(0.15f, AdManager.Instance.volume);
-            GameAdHelper.SetMuted(true);
-            GameAdHelper.SetVolume(0f);
-            Assert.True(Network(table).IsMuted);
+            var option = UIManager.Instance.Show<UIOption>()!;
+            table.Host.RunSeconds(1f);
+            (table.Data.SettingData.IsBgMusic, table.Data.SettingData.IsSound) = (music, sound);
+            table.Host.Click(table.Host.CenterOf(option.GameObject.Find("Panel/TopBar/CloseButton")!));
+            Assert.True(table.Host.RunUntil(() => !option.IsActive(), 3f));
+            Assert.Equal((muted, muted, volume), (Network(table).IsMuted, AdManager.Instance.muted, AdManager.Instance.volume));
         }
     }
 }

@@ -124,6 +124,25 @@ public class TextLayoutTests
         host.Step();
     }
 
+    // A tile two lines high and narrower than the label at full size: a short label, or one long word,
+    // shrinks onto whole lines rather than breaking inside a word; a sentence still wraps between words.
+    [Theory]
+    [InlineData("新しいゲーム", 1)]
+    [InlineData("ゲームを選ぶ", 1)]
+    [InlineData("Spieleinstellungen", 1)]
+    [InlineData("Neues Spiel starten", 2)]
+    public void BestFitShrinksAWordRatherThanBreakingIt(string text, int lines)
+    {
+        var (host, label) = Label(text, new Vector2(120, 80));
+        label.BestFit = true;
+        label.BestFitMinSize = 8;
+        label.BestFitMaxSize = 30;
+        label.HorizontalOverflow = TextLabel.WrapMode.Wrap;
+        host.Step();
+        Assert.Equal(lines, label.Layout.LineCount);
+        Assert.True(label.PreferredWidth <= 120.01f && label.PreferredHeight <= 80.01f);
+    }
+
     [Fact]
     public void AlignmentPlacesTheBlockAndTheDrawCommandCarriesThePixelSize()
     {

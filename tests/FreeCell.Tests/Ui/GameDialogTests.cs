@@ -190,6 +190,31 @@ public sealed class GameDialogTests
         game.Host.RunSeconds(0.5f);
         foreach (var row in new[] { "Move", "Time", "Score", "TodayBest", "Record" })
             AssertFirst(game, dialog.GameObject.Find($"Panel/Content/Grid/{row}/Title")!, dialog.GameObject.Find($"Panel/Content/Grid/{row}/{row}Text")!, rightToLeft);
+        // a row of buttons starts with the main one, as the message boxes do
+        var buttons = dialog.GameObject.Find("Panel/Content/NomalBtns")!;
+        buttons.Find("RateButton")!.SetActive(true);
+        game.Host.RunSeconds(0.2f);
+        AssertFirst(game, buttons.Find("NewGameButton")!, buttons.Find("RateButton")!, rightToLeft);
+        dialog.Hide();
+
+        var level = UIManager.Instance.Show<UISelectLevel>()!;
+        game.Host.RunSeconds(0.5f);
+        AssertFirst(game, level.GameObject.Find("Panel/MessageBox/BottomButtons/OkButton")!, level.GameObject.Find("Panel/MessageBox/BottomButtons/CancelButton")!, rightToLeft);
+    }
+
+    [Fact]
+    public void TheResultButtonsStandInsideThePanelAlongTheRows()
+    {
+        using var game = ShownGame(_ => { });
+        var dialog = UIManager.Instance.Show<UIGameComplete>()!;
+        var buttons = dialog.GameObject.Find("Panel/Content/NomalBtns")!;
+        buttons.Find("RateButton")!.SetActive(true);
+        game.Host.RunSeconds(0.5f);
+        var rows = LabelFit.ScreenRect(dialog.GameObject.Find("Panel/Content/Grid")!);
+        var newGame = LabelFit.ScreenRect(buttons.Find("NewGameButton")!);
+        var rate = LabelFit.ScreenRect(buttons.Find("RateButton")!);
+        Assert.True(newGame.X >= rows.X - 0.5f && rate.XMax <= rows.XMax + 0.5f, $"the buttons {newGame} {rate} stick out past the rows {rows}");
+        Assert.True(rate.X - newGame.XMax >= 10f, "the buttons touch");
     }
 
     private static void AssertFirst(HeadlessGame game, GameObject first, GameObject then, bool rightToLeft) =>

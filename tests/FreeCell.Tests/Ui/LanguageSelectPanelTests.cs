@@ -105,47 +105,19 @@ public sealed class LanguageSelectPanelTests
             host.Step();
             foreach (var view in new UIView[] { option, panel })
             {
-                foreach (var text in Texts(view.GameObject))
-                {
-                    var rect = text.RectTransform.Rect;
-                    // lines break between words, never inside one (a script without spaces breaks anywhere)
-                    Assert.True(text.Content.Any(c => c > '\u2E80') || text.Layout.LineCount <= text.Content.Split(' ').Length,
-                        $"{language}: a word of \"{text.Content}\" is broken");
-                    Assert.True(text.PreferredWidth <= rect.Width + 0.5f && text.PreferredHeight <= rect.Height + 0.5f,
-                        $"{language}: \"{text.Content}\" ({text.PreferredWidth:0}×{text.PreferredHeight:0}) overflows {text.GameObject.Name} ({rect.Width:0}×{rect.Height:0})");
-                }
+                foreach (var text in LabelFit.Texts(view.GameObject))
+                    Assert.Null(LabelFit.Fault(text, language));
             }
-            foreach (var cell in Children(option.GameObject.Find(UIOption.ContentPath.TrimEnd('/'))!))
+            foreach (var cell in LabelFit.Children(option.GameObject.Find(UIOption.ContentPath.TrimEnd('/'))!))
             {
-                var parts = Children(cell).Where(c => c.GetComponent<Text>() != null || c.Name is "Arrow")
-                    .Concat(Children(cell).SelectMany(Children).Where(c => c.Name == "Background")).ToList();
+                var parts = LabelFit.Children(cell).Where(c => c.GetComponent<Text>() != null || c.Name is "Arrow")
+                    .Concat(LabelFit.Children(cell).SelectMany(LabelFit.Children).Where(c => c.Name == "Background")).ToList();
                 for (var i = 0; i < parts.Count; i++)
                 {
                     for (var j = i + 1; j < parts.Count; j++)
-                        Assert.False(Overlap(ScreenRect(parts[i]), ScreenRect(parts[j])), $"{language}: {cell.Name}/{parts[i].Name} meets {parts[j].Name}");
+                        Assert.False(LabelFit.Overlap(LabelFit.ScreenRect(parts[i]), LabelFit.ScreenRect(parts[j])), $"{language}: {cell.Name}/{parts[i].Name} meets {parts[j].Name}");
                 }
             }
         }
     }
-
-    private static IEnumerable<GameObject> Children(GameObject go)
-    {
-        for (var i = 0; i < go.Transform.ChildCount; i++)
-            yield return go.Transform.GetChild(i).GameObject;
-    }
-
-    private static IEnumerable<Text> Texts(GameObject go)
-    {
-        if (!go.ActiveSelf)
-            yield break;
-        if (go.GetComponent<Text>() is { Content.Length: > 0 } text)
-            yield return text;
-        foreach (var child in Children(go).SelectMany(Texts))
-            yield return child;
-    }
-
-    private static Rect ScreenRect(GameObject go) => RectTransTools.RectTransformToScreenSpace(go.RectTransform);
-
-    private static bool Overlap(Rect a, Rect b) =>
-        a.X < b.X + b.Width - 0.5f && b.X < a.X + a.Width - 0.5f && a.Y < b.Y + b.Height - 0.5f && b.Y < a.Y + a.Height - 0.5f;
 }

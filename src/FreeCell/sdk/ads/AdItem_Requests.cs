@@ -14,11 +14,8 @@ public abstract partial class AdItem
 
     public void RequestBanner()
     {
-        if (bannerReqFail > reqFailureMax)
-        {
-            AdManager.Warn("abandon banner req !");
+        if (GivenUp(bannerReqFail, "banner"))
             return;
-        }
         if (isRequestBanner || !isItemInit)
             return;
         CancelRetry(ref bannerRetry);
@@ -29,11 +26,8 @@ public abstract partial class AdItem
 
     public void RequestInterstitial()
     {
-        if (intiReqFail > reqFailureMax)
-        {
-            AdManager.Warn("abandon inti req !");
+        if (GivenUp(intiReqFail, "inti"))
             return;
-        }
         if (!isItemInit)
             return;
         CancelRetry(ref interstitialRetry);
@@ -44,11 +38,8 @@ public abstract partial class AdItem
 
     public void RequestRewardVideo()
     {
-        if (videoReqFail > reqFailureMax)
-        {
-            AdManager.Warn("abandon video req !");
+        if (GivenUp(videoReqFail, "video"))
             return;
-        }
         if (!isItemInit)
             return;
         CancelRetry(ref videoRetry);
@@ -151,6 +142,14 @@ public abstract partial class AdItem
     {
         rewardVideoCallback?.Invoke();
         callback?.Invoke(this, AdEvent.video_earned_reward);
+    }
+
+    private bool GivenUp(int failures, string format)
+    {
+        if (failures <= reqFailureMax)
+            return false;
+        AdManager.Warn("abandon " + format + " req !");
+        return true;
     }
 
     private float NextInterval(float current) => Math.Min(maxRetryInterval, 2 * current);

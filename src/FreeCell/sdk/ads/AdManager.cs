@@ -65,6 +65,12 @@ public sealed partial class AdManager : MonoBehaviour
         }
         adConfig = config;
         adPlacements = placements;
+        AdPlacementTools.Set(placements);
+        foreach (var placement in placements)
+        {
+            if (ParseType(placement?.type) == AdType.undefine)
+                Warn("placement of unknown ad type : " + (placement?.type ?? "null") + ", never used");
+        }
         adItemCreateCallback = adItemCreate;
         adDisplay = new AdDisplay(this);
         adDisplay.updateAdItems = BuildItems();

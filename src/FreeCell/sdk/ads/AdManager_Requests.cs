@@ -58,14 +58,8 @@ public sealed partial class AdManager
         item.parentGameObj = new GameObject("AdItem_" + type, Transform);
         item.routines = this;
         item.reqFailureMax = adConfig!.ad_req_failure_max;
-        item.Init(type, OnAdEvent, FindPlacement(type));
+        item.Init(type, OnAdEvent, AdPlacementTools.Find(type));
         return item;
-    }
-
-    private AdPlacement? FindPlacement(AdType type)
-    {
-        var platform = Application.Platform == RuntimePlatform.IPhonePlayer ? "ios" : "android";
-        return Array.Find(adPlacements, p => p is not null && p.platform == platform && p.type == type.ToString());
     }
 
     private void StartAdRequest(bool forceReqBanner, float delay) => StartCoroutine(AdRequestRoutine(forceReqBanner, delay));

@@ -9,8 +9,8 @@ public sealed partial class AdManager
 {
     private static readonly WaitForSeconds afterAdBreak = new(0.1f);
 
-    /// <summary>Where the weighted choices draw from; tests give a scripted source.</summary>
-    public Func<double> random = () => PlatformRandom.Range(0f, 1f);
+    /// <summary>Where the weighted choices draw from, apart from the game's own source so ads never shift a seeded deal; tests give a scripted one.</summary>
+    public Func<double> random = Random.Shared.NextDouble;
 
     private bool isQuit;
 

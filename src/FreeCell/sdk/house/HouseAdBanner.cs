@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Localization;
 using Engine.UI;
-using FreeCell.Art;
 using VxSdk;
 
 /// <summary>
@@ -29,12 +28,7 @@ public sealed class HouseAdBanner : MonoBehaviour
     {
         promotion = shown;
         GameObject.SetActive(true);
-        if (icon != null)
-            icon.Sprite = TemplateKit.TableSprite(TableArt.Icon(shown.Icon));
-        if (title != null)
-            title.Term = shown.TitleKey;
-        if (text != null)
-            text.Term = shown.TextKey;
+        shown.Dress(icon, title, text);
         button?.OnClick.RemoveAllListeners();
         button?.OnClick.AddListener(click);
         Layout();

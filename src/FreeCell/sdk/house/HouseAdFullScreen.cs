@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Engine.Localization;
 using Engine.UI;
-using FreeCell.Art;
 using VxSdk;
 
 /// <summary>
@@ -38,12 +37,7 @@ public sealed class HouseAdFullScreen : MonoBehaviour
         answers = answer;
         rewardLeft = rewardSeconds;
         IsRewardEarned = false;
-        if (icon != null)
-            icon.Sprite = TemplateKit.TableSprite(TableArt.Icon(shown.Icon));
-        if (title != null)
-            title.Term = shown.TitleKey;
-        if (text != null)
-            text.Term = shown.TextKey;
+        shown.Dress(icon, title, text);
         show?.OnClick.RemoveAllListeners();
         show?.OnClick.AddListener(OnShow);
         close?.OnClick.RemoveAllListeners();

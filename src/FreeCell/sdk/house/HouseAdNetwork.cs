@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-using Engine.Platform;
 using VxSdk;
 
 /// <summary>
@@ -14,8 +13,8 @@ public sealed partial class HouseAdNetwork : MonoBehaviour, IAdMediation, IAdPre
 
     public HouseAdConfig config = new();
 
-    /// <summary>Draws the load delays, the fills and the promotions; tests give a scripted source.</summary>
-    public Func<double> random = () => PlatformRandom.Range(0f, 1f);
+    /// <summary>Draws the load delays and the fills, apart from the game's own source so ads never shift a seeded deal; tests give a scripted one.</summary>
+    public Func<double> random = Random.Shared.NextDouble;
 
     private readonly Dictionary<string, HousePromotion> ready = [];
     private readonly Dictionary<string, Coroutine> loading = [];

@@ -30,7 +30,7 @@ public sealed partial class HouseAdNetwork
             AdManager.Warn("[HouseAds] banner " + adUnitId + " shown before it loaded, ignored");
             return;
         }
-        var view = banner ??= Make<HouseAdBanner>(HouseAdBannerTemplate.Name, BannerLayer, beforePopups: true);
+        var view = banner ??= Make<HouseAdBanner>(HouseAdBannerTemplate.Name, BannerLayer, underViews: true);
         if (view is null)
             return;
         var fresh = bannerUnit != adUnitId || view.promotion != promotion || !view.GameObject.ActiveSelf;
@@ -93,7 +93,7 @@ public sealed partial class HouseAdNetwork
             yield return null;
         }
         opening = false;
-        var view = fullScreen ??= Make<HouseAdFullScreen>(HouseAdFullScreenTemplate.Name, FullScreenLayer, beforePopups: false);
+        var view = fullScreen ??= Make<HouseAdFullScreen>(HouseAdFullScreenTemplate.Name, FullScreenLayer, underViews: false);
         if (view is null)
         {
             Tell(l => DisplayFailed(l, adUnitId, rewarded, "no view"));
@@ -152,7 +152,15 @@ public sealed partial class HouseAdNetwork
             AdManager.Warn("[HouseAds] no screen " + promotion.ViewName + " to open");
     }
 
-    private T? Make<T>(string template, string layerName, bool beforePopups) where T : Component
+    // Where the screens begin: a banner laid under them leaves the menu's buttons and every dialog on top.
+    private static int FirstViewLayer(Transform root)
+    {
+        var manager = UIManager.Current;
+        var layers = new[] { manager?.fixedRoot, manager?.normalRoot, manager?.popupRoot }.Where(l => l != null && l.Parent == root);
+        return layers.Any() ? layers.Min(l => l!.GetSiblingIndex()) : root.ChildCount;
+    }
+
+    private T? Make<T>(string template, string layerName, bool underViews) where T : Component
     {
         var root = Transform.Parent;
         var prefab = Resources.Load<Prefab>("Prefabs/" + template);
@@ -162,9 +170,8 @@ public sealed partial class HouseAdNetwork
             return null;
         }
         var layer = GameScene.Stretched(layerName, root).Transform;
-        var popups = UIManager.Current?.popupRoot;
-        if (beforePopups && popups != null && popups.Parent == root)
-            layer.SetSiblingIndex(popups.GetSiblingIndex());
+        if (underViews)
+            layer.SetSiblingIndex(FirstViewLayer(root));
         var view = prefab.Instantiate(layer).GetComponent<T>();
         if (view is null)
             AdManager.Warn("[HouseAds] " + template + " has no " + typeof(T).Name);

@@ -1,3 +1,7 @@
+using Engine.Localization;
+using Engine.UI;
+using FreeCell.Art;
+
 /// <summary>One of the game's own features an ad tells the player about, and the screen that shows it.</summary>
 public sealed record HousePromotion(string Name, string TitleKey, string TextKey, string Icon, string ViewName)
 {
@@ -7,4 +11,15 @@ public sealed record HousePromotion(string Name, string TitleKey, string TextKey
         new("themes", "theme.title", "ads.themes.text", "Themes", "UITheme"),
         new("rules", "option.gameRules", "ads.rules.text", "Rules", nameof(UIGameRule)),
     ];
+
+    /// <summary>Puts this feature's icon, title and text into an ad's view.</summary>
+    public void Dress(Image? icon, LocalizeText? title, LocalizeText? text)
+    {
+        if (icon != null)
+            icon.Sprite = TemplateKit.TableSprite(TableArt.Icon(Icon));
+        if (title != null)
+            title.Term = TitleKey;
+        if (text != null)
+            text.Term = TextKey;
+    }
 }

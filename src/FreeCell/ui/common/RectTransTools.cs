@@ -20,6 +20,10 @@ public static class RectTransTools
     });
 
     /// <summary>The object tagged "GameRoot": the root canvas "UIRoot", so paths below it start at "UITable/...".</summary>
+    /// <summary>Whether the interface is laid out portrait: the root canvas's shape, which a chosen orientation keeps in a window of the other.</summary>
+    public static bool IsPortraitLayout() =>
+        GetGameRoot()?.RectTransform.Rect.Size is { X: > 0 } size ? size.X <= size.Y : Screen.Width <= Screen.Height;
+
     public static GameObject? GetGameRoot()
     {
         if (gameRoot == null || gameRoot.IsDestroyed)

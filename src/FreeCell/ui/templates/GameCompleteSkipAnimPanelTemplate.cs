@@ -11,8 +11,12 @@ public static class GameCompleteSkipAnimPanelTemplate
         Resources.Register(string.Format(VxSdk.UIManager.PathFormat, nameof(GameCompleteSkipAnimPanel)),
             new Prefab(nameof(GameCompleteSkipAnimPanel), Build));
 
-    /// <summary>Above the menu bar in either shape.</summary>
-    public static Vector2 ButtonPosition(bool landscape) => landscape ? new Vector2(0, 170) : new Vector2(0, 250);
+    private const float BannerClearance = 12f;
+
+    /// <summary>Above the menu bar and the house banner over it, in either shape.</summary>
+    public static Vector2 ButtonPosition(bool landscape) => landscape
+        ? new Vector2(0, 170)
+        : new Vector2(0, UIMenuTemplate.PortraitHeight + HouseAdBanner.PortraitSize.Y + 2 * BannerClearance + Size.Y / 2f);
 
     private static void Build(GameObject root)
     {

@@ -43,6 +43,8 @@ public static class HouseAdBannerTemplate
 
         var tag = TemplateKit.Label("Tag", root.Transform, new Vector2(44, 18), new Vector2(132, -15), 15, "ad.label", anchor: new Vector2(0, 1));
         tag.Color = new Color(0.55f, 0.45f, 0.2f);
+        // a right-to-left reader finds the icon at the right and the mark at the left
+        root.AddComponent<MirrorForRightToLeft>();
         root.SetActive(false);
     }
 }

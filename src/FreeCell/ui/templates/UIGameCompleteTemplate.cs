@@ -61,9 +61,13 @@ public static class UIGameCompleteTemplate
         var normal = TemplateKit.Strip("NomalBtns", content.Transform, RectTransform.Edge.Bottom, 130);
         var row = normal.AddComponent<HorizontalLayoutGroup>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
+        // the two buttons keep their sizes and together span the rows above them
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
         row.Spacing = 30;
-        TemplateKit.TextButton("NewGameButton", normal.Transform, new Vector2(300, 92), Vector2.Zero, "Green", "menu.newGame", 36);
-        TemplateKit.TextButton("RateButton", normal.Transform, new Vector2(220, 92), Vector2.Zero, "Blue", "complete.rate", 32);
+        TemplateKit.TextButton("NewGameButton", normal.Transform, new Vector2(280, 92), Vector2.Zero, "Green", "menu.newGame", 36);
+        TemplateKit.TextButton("RateButton", normal.Transform, new Vector2(210, 92), Vector2.Zero, "Blue", "complete.rate", 32);
+        normal.AddComponent<MirrorForRightToLeft>();
         var daily = TemplateKit.Strip("DailyBtns", content.Transform, RectTransform.Edge.Bottom, 130);
         TemplateKit.TextButton("DailyCompleteBotton", daily.Transform, new Vector2(300, 92), Vector2.Zero, "Gold", "complete.dailyContinue", 36);
     }

@@ -31,7 +31,9 @@ public static class UIGameRuleTemplate
         new Prefab(nameof(UIGameRule), go =>
         {
             go.RectTransform.Stretch();
-            GameScene.Stretched("Mask", go.Transform).AddComponent<Image>().Color = TemplateKit.Dim;
+            var mask = GameScene.Stretched("Mask", go.Transform);
+            mask.AddComponent<Image>().Color = TemplateKit.Dim;
+            mask.AddComponent<FillWindow>();
             var atlas = Resources.Load<SpriteAtlas>(GameArt.RulesAtlasPath);
             Panel("PPanel", go.Transform, new Vector2(660, 1060), atlas, landscape: false);
             Panel("LPanel", go.Transform, new Vector2(1260, 760), atlas, landscape: true);

@@ -42,5 +42,6 @@ public static class UISelectLevelTemplate
         TemplateKit.TextButton("OkButton", buttons.Transform, new Vector2(230, 88), new Vector2(-130, 0), "Green", "common.ok", 34);
         var cancel = TemplateKit.TextButton("CancelButton", buttons.Transform, new Vector2(230, 88), new Vector2(130, 0), "Grey", "common.cancel", 34);
         cancel.GameObject.Find("Text")!.GetComponent<Text>()!.Color = TemplateKit.Ink;
+        buttons.AddComponent<MirrorForRightToLeft>();
     }
 }

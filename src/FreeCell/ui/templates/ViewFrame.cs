@@ -25,7 +25,9 @@ public static class ViewFrame
     public static GameObject Build(GameObject root, Color mask, Action<GameObject>? fillPanel = null)
     {
         root.RectTransform.Stretch();
-        GameScene.Stretched("Mask", root.Transform).AddComponent<Image>().Color = mask;
+        var maskObject = GameScene.Stretched("Mask", root.Transform);
+        maskObject.AddComponent<Image>().Color = mask;
+        maskObject.AddComponent<FillWindow>();
         var panel = new GameObject("Panel", root.Transform);
         var close = new GameObject("CloseButton", new GameObject("TopBar", panel.Transform).Transform);
         close.RectTransform.SizeDelta = new Vector2(80, 80);

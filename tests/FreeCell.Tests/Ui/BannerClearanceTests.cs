@@ -1,0 +1,66 @@
+using Engine;
+using FreeCell.Tests.Table;
+using VxSdk;
+
+namespace FreeCell.Tests.Ui;
+
+/// <summary>The house banner over the menu bar lies under every dialog and the menu's auto-complete button, and leaves the winning animation's skip button clear.</summary>
+[Collection("Game")]
+public sealed class BannerClearanceTests
+{
+    private const string Fills = """{"fill_rate":1,"load_delay_min":0.5,"load_delay_max":0.5}""";
+
+    [Theory]
+    [InlineData(720, 1280, false)]
+    [InlineData(400, 400, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(400, 400, true)]
+    public void TheSkipButtonStaysClearOfTheBanner(int width, int height, bool landscape)
+    {
+        using var table = new TableGame(width, height, houseAds: Fills, settings: s => s.OrientationMode = landscape ? 1 : 0);
+        table.Settle();
+        var banner = table.Game.Manager.houseAds!.Banner;
+        Assert.True(table.Host.RunUntil(() => banner?.GameObject.ActiveInHierarchy == true
+            || (banner = table.Game.Manager.houseAds!.Banner)?.GameObject.ActiveInHierarchy == true, 5f), "no banner");
+        var skip = UIManager.Instance.Show<GameCompleteSkipAnimPanel>()!;
+        table.Host.RunSeconds(0.5f);
+        var button = LabelFit.ScreenRect(skip.button!.GameObject);
+        var strip = LabelFit.ScreenRect(banner!.GameObject);
+        Assert.False(LabelFit.Overlap(button, strip), $"the skip button {button} meets the banner {strip}");
+        Assert.True(button.Y >= 0 && button.YMax <= table.Host.Height, $"the skip button {button} leaves the window");
+    }
+
+    // In landscape the statistics' reset button reaches down to where the banner stands.
+    [Fact]
+    public void ADialogReachingDownToTheBannerAnswersItsClicksThere()
+    {
+        using var table = new TableGame(1280, 720, houseAds: Fills, settings: s => s.OrientationMode = 1);
+        table.Settle();
+        var statistics = UIManager.Instance.Show<UIStatistics>()!;
+        Assert.True(table.Host.RunUntil(() => table.Game.Manager.houseAds!.Banner?.GameObject.ActiveInHierarchy == true, 5f), "no banner");
+        table.Host.RunSeconds(0.5f);
+        var reset = statistics.GameObject.Find("Panel/BottomBar/ResetButton")!;
+        Assert.True(LabelFit.Overlap(LabelFit.ScreenRect(reset), LabelFit.ScreenRect(table.Game.Manager.houseAds!.Banner!.GameObject)));
+        table.Host.Click(table.Host.CenterOf(reset));
+        table.Host.RunSeconds(0.5f);
+        Assert.True(UIManager.ShownViews.OfType<UIMessageBoxNY>().Any(box => box.IsActive()), "the click went to the banner");
+    }
+
+    [Fact]
+    public void TheAutoCompleteButtonOverTheBannerAnswers()
+    {
+        using var table = new TableGame(houseAds: Fills);
+        table.Settle();
+        var banner = table.Game.Manager.houseAds!;
+        Assert.True(table.Host.RunUntil(() => banner.Banner?.GameObject.ActiveInHierarchy == true, 5f), "no banner");
+        var menu = UIManager.Instance.GetUIView<UIMenu>()!;
+        menu.ShowAutoCompleteBtn();
+        table.Host.Step();
+        var button = menu.GameObject.Find("Portrait/AutoComplete")!;
+        Assert.True(LabelFit.Overlap(LabelFit.ScreenRect(button), LabelFit.ScreenRect(banner.Banner!.GameObject)));
+        var asked = 0;
+        EventCenter.AddListener(FreeCellEventType.AutoComplete, () => asked++);
+        table.Host.Click(table.Host.CenterOf(button));
+        Assert.Equal(1, asked);
+    }
+}
