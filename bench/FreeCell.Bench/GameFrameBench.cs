@@ -27,8 +27,12 @@ internal static class GameFrameBench
             });
             if (!host.RunUntil(DealtTable.IsAtRest, 30f))
                 throw new InvalidOperationException("the game did not come to a dealt table");
-            Deal(host);
+            // dragged first: after a run of deals the game may show a full-screen ad over the table
             Drag(host, frames);
+            host.Release();
+            if (!host.RunUntil(DealtTable.IsAtRest, 30f))
+                throw new InvalidOperationException("the carried card did not come back to rest");
+            Deal(host);
             host.Runtime.Shutdown();
         }
         finally
@@ -66,7 +70,7 @@ internal static class GameFrameBench
         Print(ticks, frames, bytes, worst);
     }
 
-    // A movable card pressed and carried round a circle, one step a frame, never let go.
+    // A movable card pressed and carried round a circle, one step a frame, let go only after the measuring.
     private static void Drag(HeadlessHost host, int frames)
     {
         var ctrl = GameManager.Instance!.FreeCellMonoCtrl!;

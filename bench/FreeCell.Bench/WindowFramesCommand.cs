@@ -12,8 +12,9 @@ namespace FreeCell.Bench;
 /// window-frames [--frames N] [--demo]: the window half of the frame benchmark. Runs the game (or the
 /// host's test scene) in a window for N frame ticks at 60 Hz while a finger drags a card of the dealt
 /// table in circles (the test scene: from the window's middle), and prints the time from process start
-/// to the first frame on screen and the CPU a frame costs. Without a display it runs itself on a private
-/// Xvfb screen.
+/// to the first frame on screen and the CPU a frame costs. With --deal [N] it deals N times instead (after
+/// three unmeasured deals) and prints the CPU a deal's frames cost, from the command to the table at rest.
+/// Without a display it runs itself on a private Xvfb screen.
 /// </summary>
 internal static class WindowFramesCommand
 {
@@ -25,6 +26,8 @@ internal static class WindowFramesCommand
             return WindowBenchSupport.RunOnPrivateScreen("window-frames", args);
         var ticks = int.Parse(WindowBenchSupport.Option(args, "--frames") ?? "600", CultureInfo.InvariantCulture);
         var demo = args.Contains("--demo");
+        if (args.Contains("--deal") && !demo)
+            return RunDeals(int.Parse(WindowBenchSupport.Option(args, "--deal") is { } count && !count.StartsWith('-') ? count : "10", CultureInfo.InvariantCulture));
         var process = Process.GetCurrentProcess();
         TimeSpan cpuAtStart = default;
         long wallAtStart = 0;
@@ -37,12 +40,7 @@ internal static class WindowFramesCommand
         }
         else
         {
-            // a data folder of its own, a returning player's: the game opens on a dealt table, the player's own is left alone
-            var data = Path.Combine(WindowBenchSupport.WorkFolder(WindowBenchSupport.RepositoryRoot()), "frames-data");
-            if (Directory.Exists(data))
-                Directory.Delete(data, recursive: true);
-            Environment.SetEnvironmentVariable("XDG_DATA_HOME", data);
-            ReturningPlayer.Seed(Path.Combine(data, DataFolder.GameName));
+            UseOwnDataFolder();
             var runtime = (EngineRuntime)GameEntry.CreateHost();
             game = runtime;
             grip = _ => DealtTable.IsAtRest() ? DealtTable.GripPoint(runtime) : null;
@@ -88,5 +86,29 @@ internal static class WindowFramesCommand
         Console.WriteLine($"  drawing and presenting a drawn frame (main thread): {host.DrawSeconds * 1000 / drawn:0.00} ms");
         Console.WriteLine($"  allocated while drawing: {host.DrawAllocatedBytes / (double)drawn:0} bytes per frame");
         return 0;
+    }
+
+    private static int RunDeals(int deals)
+    {
+        UseOwnDataFolder();
+        var host = new WindowDealHost(GameEntry.CreateHost(), warmupDeals: 3, measuredDeals: deals);
+        var rc = DesktopHost.Run(host);
+        if (rc != 0)
+            return rc;
+        var n = Math.Max(1, host.MeasuredDeals);
+        Console.WriteLine($"scene: the game, {host.MeasuredDeals} deals after 3 unmeasured ones");
+        Console.WriteLine($"per deal: {host.MeasuredTicks / (double)n:0.0} frame ticks, {host.MeasuredFrames / (double)n:0.0} frames drawn, {host.WallSeconds * 1000 / n:0} ms");
+        Console.WriteLine($"CPU per deal, whole process: {host.CpuMilliseconds / n:0} ms; per frame tick {host.CpuMilliseconds / Math.Max(1, host.MeasuredTicks):0.00} ms");
+        return 0;
+    }
+
+    // a data folder of its own, a returning player's: the game opens on a dealt table, the player's own is left alone
+    private static void UseOwnDataFolder()
+    {
+        var data = Path.Combine(WindowBenchSupport.WorkFolder(WindowBenchSupport.RepositoryRoot()), "frames-data");
+        if (Directory.Exists(data))
+            Directory.Delete(data, recursive: true);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", data);
+        ReturningPlayer.Seed(Path.Combine(data, DataFolder.GameName));
     }
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Engine.Audio;
 using Engine.Hosting;
 using Engine.Rendering;
 
@@ -13,12 +12,11 @@ namespace FreeCell.Bench;
 /// then the measured ones count from there.
 /// </summary>
 internal sealed class WindowFramesHost(IGameHost inner, Func<IHostWindow, Vector2?> grip, int warmupTicks, int measuredTicks, Action startMeasuring)
-    : IGameHost
+    : WrappedGameHost(inner)
 {
     private const float Radius = 120f;
 
     private readonly Stopwatch clock = Stopwatch.StartNew();
-    private IHostWindow? window;
     private Vector2? pressed;
     private float angle;
     private long builtAt, builtAllocated;
@@ -32,23 +30,17 @@ internal sealed class WindowFramesHost(IGameHost inner, Func<IHostWindow, Vector
     public int MeasuredTicks => Math.Max(0, ticks - warmupTicks);
     private bool Measuring => ticks > warmupTicks;
 
-    public bool WantsFrames => true;
-    public float SecondsToNextWake => 0;
-    public bool NeedsRedraw => true;
+    public override bool WantsFrames => true;
+    public override float SecondsToNextWake => 0;
+    public override bool NeedsRedraw => true;
 
-    public void Start(IHostWindow window, IAudioBackend audio)
-    {
-        this.window = window;
-        inner.Start(window, audio);
-    }
-
-    public void Tick(float deltaSeconds)
+    public override void Tick(float deltaSeconds)
     {
         var t0 = clock.Elapsed.TotalSeconds;
-        if (window is not null && pressed is null && grip(window) is { } point)
+        if (Window is not null && pressed is null && grip(Window) is { } point)
         {
             pressed = point;
-            inner.PointerDown(point.X, point.Y);
+            Inner.PointerDown(point.X, point.Y);
         }
         if (pressed is { } from)
         {
@@ -56,19 +48,19 @@ internal sealed class WindowFramesHost(IGameHost inner, Func<IHostWindow, Vector
             if (ticks == warmupTicks + 1)
                 startMeasuring();
             if (ticks > warmupTicks + measuredTicks)
-                window?.RequestQuit();
+                Window?.RequestQuit();
             angle += deltaSeconds * MathF.Tau;
-            inner.PointerMove(from.X + Radius * (1 - MathF.Cos(angle)), from.Y - Radius * MathF.Sin(angle));
+            Inner.PointerMove(from.X + Radius * (1 - MathF.Cos(angle)), from.Y - Radius * MathF.Sin(angle));
         }
-        inner.Tick(deltaSeconds);
+        Inner.Tick(deltaSeconds);
         if (Measuring)
             GameSeconds += clock.Elapsed.TotalSeconds - t0;
     }
 
-    public void BuildDrawList(DrawList list)
+    public override void BuildDrawList(DrawList list)
     {
         var t0 = clock.Elapsed.TotalSeconds;
-        inner.BuildDrawList(list);
+        Inner.BuildDrawList(list);
         builtAt = clock.ElapsedTicks;
         builtAllocated = GC.GetAllocatedBytesForCurrentThread();
         if (Measuring)
@@ -84,13 +76,4 @@ internal sealed class WindowFramesHost(IGameHost inner, Func<IHostWindow, Vector
         DrawAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - builtAllocated;
         MeasuredFrames++;
     }
-
-    public void Resize(int width, int height) => inner.Resize(width, height);
-    public void PointerDown(float x, float y) => inner.PointerDown(x, y);
-    public void PointerMove(float x, float y) => inner.PointerMove(x, y);
-    public void PointerUp(float x, float y) => inner.PointerUp(x, y);
-    public void Key(HostKey key, KeyModifiers modifiers = KeyModifiers.None) => inner.Key(key, modifiers);
-    public void TextInput(char c) => inner.TextInput(c);
-    public void Pause(bool paused) => inner.Pause(paused);
-    public void Quit() => inner.Quit();
 }

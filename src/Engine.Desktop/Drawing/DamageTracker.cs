@@ -29,6 +29,8 @@ internal sealed class DamageTracker(TextPainter text)
     /// The rectangle to redraw, in whole pixels inside the window: empty when nothing changed, the whole
     /// window when the last list is unknown. Remembers <paramref name="list"/> as the one drawn.
     /// </summary>
+    // run every frame: compiled optimized at first use rather than waiting for the runtime to recompile it
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public Rectangle Update(DrawList list, int width, int height)
     {
         var unchanged = 0;
@@ -42,6 +44,7 @@ internal sealed class DamageTracker(TextPainter text)
         return result;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private Rectangle Diff(DrawList list, Rectangle full)
     {
         left = top = float.PositiveInfinity;

@@ -79,6 +79,8 @@ internal sealed class DrawListRenderer : IDisposable
     }
 
     // The commands [from, to) into the area; a list drawn from its start first fills the area black unless its first command hides it.
+    // run every frame: compiled optimized at first use rather than waiting for the runtime to recompile it
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void DrawRange(DrawList list, int from, int to, Rectangle area, bool wholeWindow)
     {
         clips.Reset(area);
@@ -156,6 +158,7 @@ internal sealed class DrawListRenderer : IDisposable
     }
 
     /// <summary>The last command outside every clip that covers the area, or 0: drawing may start there.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private int LastCover(DrawList list, Rectangle area)
     {
         int last = 0, depth = 0;
@@ -247,7 +250,7 @@ internal sealed class DrawListRenderer : IDisposable
         if (texture.HostHandle is not GpuTexture gpu)
         {
             gpu = new GpuTexture(device, texture);
-            gpu.Upload();
+            gpu.UploadFirst(How(in c), Shown(in c));
             texture.HostHandle = gpu;
             uploaded.Add(texture);
         }

@@ -65,6 +65,36 @@ internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source) : 
     }
 
     /// <summary>
+    /// The first upload, for a command that shows the picture at <paramref name="shown"/>: a copy at the size it
+    /// settles at, kept by an earlier start, is taken at once instead of the full-size pixels, which then need
+    /// not be read at all. Without one, the full size as <see cref="Upload"/>.
+    /// </summary>
+    public void UploadFirst(Drawn how, float shown)
+    {
+        if (source.HasPixels || source.Version != 0 || source.KeptCopy is null || how == Drawn.Loose || ScaleFor(shown) is not (< 1 and var scale))
+        {
+            Upload();
+            return;
+        }
+        var inPieces = how == Drawn.InPiece;
+        int width, height;
+        Dictionary<(int X, int Y, int Width, int Height), Rectangle>? places = null;
+        if (inPieces)
+            (width, height, places) = AreaDownsampler.PackPieces(source.Width, source.Pieces, scale);
+        else
+            (width, height) = (AreaDownsampler.Shrunk(source.Width, scale), AreaDownsampler.Shrunk(source.Height, scale));
+        // nothing made here: an empty answer means no copy was kept
+        var kept = source.KeptCopy($"{source.Name}@{width}x{height}", width, height, () => []);
+        if (kept.Length != width * height * 4)
+        {
+            Upload();
+            return;
+        }
+        Put(new Copy(kept, width, height, scale, 0, places));
+        Opaque = IsOpaque(kept);
+    }
+
+    /// <summary>
     /// A command draws the picture at <paramref name="shown"/> window pixels per picture pixel: all of it, one of
     /// its pieces, or some other part. A shrunk copy shown larger than it keeps, or in a way its shrinking did not
     /// allow for, is made again.
@@ -103,7 +133,8 @@ internal sealed class GpuTexture(GraphicsDevice device, EngineTexture source) : 
             settled = true;
             // a picture the game changes keeps the full-size copy it writes into
             var scale = Shrinkable && source.Version == 0 ? ScaleFor(largestShown) : 1;
-            if (scale < 1)
+            // a copy taken from the cache at first use may already be the one wanted
+            if (scale != Scale || (scale < 1 && (layout is not null) != drawnInPieces))
                 Resize(scale);
             source.DropPixels();
         }

@@ -13,12 +13,12 @@ namespace Engine.Desktop.Drawing;
 internal sealed class PrefixCache : IDisposable
 {
     private const int Tile = 32;
-    // a front shorter than this is not worth a texture of the window's size
-    private const int MinimumFront = 32;
+    // a kept picture is drawn again for a front at least this much longer that has held for two frames
+    private const int Extension = 16;
 
     private RenderTarget2D? target;
     private bool[] drawn = [];
-    private int columns, rows;
+    private int columns, rows, lastUnchanged;
 
     /// <summary>How many commands from the start of the list the picture holds; 0 when there is none.</summary>
     public int Count { get; private set; }
@@ -29,15 +29,21 @@ internal sealed class PrefixCache : IDisposable
 
     /// <summary>
     /// Settles what the picture holds for a list whose first <paramref name="unchanged"/> commands are those
-    /// of the last frame: the same front while it is still unchanged, else that unchanged front afresh.
-    /// A front must end outside any clip. Returns the count held.
+    /// of the last frame: the same front while it is still unchanged, else that unchanged front afresh; a
+    /// front that grew well beyond the one held (the table once a deal's last card has landed) is taken
+    /// afresh once it has held for two frames. A front must end outside any clip. Returns the count held.
     /// </summary>
     public int Prepare(GraphicsDevice device, DrawList list, int unchanged, int width, int height)
     {
-        if (Count > 0 && unchanged >= Count && target is { } t && t.Width == width && t.Height == height)
+        var steady = Math.Min(unchanged, lastUnchanged);
+        lastUnchanged = unchanged;
+        if (Count > 0 && unchanged >= Count && target is { } t && t.Width == width && t.Height == height
+            && (steady < Count + Extension || !OutsideClips(list, steady)))
             return Count;
+        unchanged = Count > 0 && unchanged >= Count ? steady : unchanged;
         Count = 0;
-        if (unchanged < MinimumFront || unchanged >= list.Count || !OutsideClips(list, unchanged))
+        // even the felt alone is worth keeping: copying it costs less than drawing it scaled and blended
+        if (unchanged == 0 || unchanged >= list.Count || !OutsideClips(list, unchanged))
             return 0;
         if (target is null || target.Width != width || target.Height != height)
         {

@@ -22,6 +22,8 @@ public sealed partial class EngineRuntime
         FrameState.ClearChanged();
     }
 
+    // run every frame: compiled optimized at first use rather than waiting for the runtime to recompile it
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void Draw(Transform t)
     {
         var go = t.GameObject;

@@ -171,6 +171,8 @@ public sealed partial class EngineRuntime
 
     // Front to back, the reverse of the drawing order (children over their parent, later siblings over
     // earlier ones), so the first target found is the topmost and the rest of the scene is not visited.
+    // run every frame: compiled optimized at first use rather than waiting for the runtime to recompile it
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static GameObject? Raycast(Transform t, Vector2 world)
     {
         var go = t.GameObject;

@@ -92,6 +92,8 @@ public sealed class Image : Graphic
         RectTransform.SizeDelta = size;
     }
 
+    // run every frame: compiled optimized at first use rather than waiting for the runtime to recompile it
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     protected internal override void Populate(DrawContext context)
     {
         var rect = RectTransform.Rect;

@@ -3,17 +3,22 @@ using SkiaSharp;
 
 namespace FreeCell.Art;
 
-/// <summary>The shipped typefaces that text on the artwork uses, read from their files.</summary>
+/// <summary>
+/// The shipped typefaces that text on the artwork uses, read from their files when first drawn with: a start
+/// that reads all its art from the cache loads neither them nor the drawing library.
+/// </summary>
 public sealed class ArtFonts
 {
+    private readonly Lazy<SKTypeface> bold, regular;
+
     public ArtFonts(string fontDirectory)
     {
-        Bold = Load(fontDirectory, "NotoSans-Bold.ttf");
-        Regular = Load(fontDirectory, "NotoSans-Regular.ttf");
+        bold = new(() => Load(fontDirectory, "NotoSans-Bold.ttf"));
+        regular = new(() => Load(fontDirectory, "NotoSans-Regular.ttf"));
     }
 
-    public SKTypeface Bold { get; }
-    public SKTypeface Regular { get; }
+    public SKTypeface Bold => bold.Value;
+    public SKTypeface Regular => regular.Value;
 
     public static ArtFonts FromAssets() => new(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"));
 

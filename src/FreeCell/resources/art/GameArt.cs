@@ -58,6 +58,9 @@ public static class GameArt
     /// <summary>Registers every path; call at start-up (again after a static-state reset).</summary>
     public static void Register()
     {
+        // a start that must draw its splash reads the typefaces meanwhile, off the window's thread
+        if (MadeCache.Shared is { } cache && !File.Exists(cache.FileOf(SplashPortraitPath)) && !File.Exists(cache.FileOf(SplashLandscapePath)))
+            _ = Task.Run(() => fonts.Value.Bold);
         Resources.Register(CardAtlasPath, () => Get(CardAtlasPath, DrawCardAtlas));
         Resources.Register(CardSamplesPath, () => Get(CardSamplesPath, () => new CardFaceArt(fonts.Value).DrawSamples().ToAtlas("CardSamples")));
         Resources.Register(TableAtlasPath, () => Get(TableAtlasPath, () => TableArt.Draw(fonts.Value).ToAtlas("TableArt")));
