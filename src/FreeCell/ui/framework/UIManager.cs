@@ -145,23 +145,6 @@ public sealed class UIManager : MonoBehaviour
         PreLoad(popupRoot);
     }
 
-    // A layer another part lays in among the view roots (the house banner over the menu bar) stays under every
-    // view, the menu's auto-complete button over it included: the roots are kept together, in their order.
-    protected override void Update()
-    {
-        KeepBelow(normalRoot, popupRoot);
-        KeepBelow(fixedRoot, normalRoot);
-    }
-
-    private static void KeepBelow(Transform? lower, Transform? upper)
-    {
-        if (lower?.Parent is not { } root || upper?.Parent != root)
-            return;
-        var above = upper.GetSiblingIndex();
-        if (lower.GetSiblingIndex() < above - 1)
-            lower.SetSiblingIndex(above - 1);
-    }
-
     protected override void OnDestroy()
     {
         if (instance == this)
