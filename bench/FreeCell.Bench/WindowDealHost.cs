@@ -9,7 +9,7 @@ namespace FreeCell.Bench;
 /// each new-game command to the table at rest are measured (after <paramref name="warmupDeals"/> unmeasured
 /// ones), drawn as the game asks, not forced.
 /// </summary>
-internal sealed class WindowDealHost(IGameHost inner, int warmupDeals, int measuredDeals) : WrappedGameHost(inner)
+internal sealed class WindowDealHost(IGameHost inner, int warmupDeals, int measuredDeals) : ForwardingGameHost(inner)
 {
     private bool dealing;
     private int deals;

@@ -118,6 +118,9 @@ internal sealed class WindowDemoHost(bool landscape, bool animate) : IGameHost
         dirty = true;
     }
 
+    // the demo scene has nothing to scroll
+    public void PointerScroll(float x, float y, float notches) { }
+
     public void Tick(float deltaSeconds)
     {
         time += deltaSeconds;

@@ -12,7 +12,7 @@ namespace FreeCell.Bench;
 /// then the measured ones count from there.
 /// </summary>
 internal sealed class WindowFramesHost(IGameHost inner, Func<IHostWindow, Vector2?> grip, int warmupTicks, int measuredTicks, Action startMeasuring)
-    : WrappedGameHost(inner)
+    : ForwardingGameHost(inner)
 {
     private const float Radius = 120f;
 

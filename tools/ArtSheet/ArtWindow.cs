@@ -64,6 +64,7 @@ internal sealed class ArtWindow(Sprite backdrop, SpriteAtlas cards, SpriteAtlas 
     public void PointerMove(float x, float y) { }
     public void PointerUp(float x, float y) { }
     public void TextInput(char c) { }
+    public void PointerScroll(float x, float y, float notches) { }
     public void Tick(float deltaSeconds) { }
     public void Pause(bool paused) { }
     public void Quit() { }

@@ -9,10 +9,9 @@ namespace FreeCell.Screens;
 /// Runs the game in its real window and, between its frames, sizes the window, plays the table and opens each
 /// screen through the game's own code, picturing the window once the screen has settled.
 /// </summary>
-internal sealed class ScreenHost(EngineRuntime game, ScreenRun run) : IGameHost
+internal sealed class ScreenHost(EngineRuntime game, ScreenRun run) : ForwardingGameHost(game)
 {
     private readonly ScreenDriver driver = new();
-    private IHostWindow? window;
     private IEnumerator<Wait>? script;
     private float now, waitStarted;
 
@@ -22,21 +21,19 @@ internal sealed class ScreenHost(EngineRuntime game, ScreenRun run) : IGameHost
     public IReadOnlyList<string> Missing => driver.Missing;
 
     // the script needs the frames coming even when the game has nothing to animate
-    public bool WantsFrames => true;
-    public float SecondsToNextWake => 0;
-    public bool NeedsRedraw => game.NeedsRedraw;
+    public override bool WantsFrames => true;
+    public override float SecondsToNextWake => 0;
 
-    public void Start(IHostWindow window, IAudioBackend audio)
+    public override void Start(IHostWindow window, IAudioBackend audio)
     {
-        this.window = window;
-        game.Start(window, audio);
+        base.Start(window, audio);
         script = Script().GetEnumerator();
         Advance();
     }
 
-    public void Tick(float deltaSeconds)
+    public override void Tick(float deltaSeconds)
     {
-        game.Tick(deltaSeconds);
+        base.Tick(deltaSeconds);
         now += deltaSeconds;
         if (script?.Current is not { } wait)
             return;
@@ -57,16 +54,6 @@ internal sealed class ScreenHost(EngineRuntime game, ScreenRun run) : IGameHost
             Fail($"gave up waiting for {wait.What} after {wait.Timeout} s");
     }
 
-    public void BuildDrawList(DrawList list) => game.BuildDrawList(list);
-    public void Resize(int width, int height) => game.Resize(width, height);
-    public void PointerDown(float x, float y) => game.PointerDown(x, y);
-    public void PointerMove(float x, float y) => game.PointerMove(x, y);
-    public void PointerUp(float x, float y) => game.PointerUp(x, y);
-    public void Key(HostKey key, KeyModifiers modifiers = KeyModifiers.None) => game.Key(key, modifiers);
-    public void TextInput(char c) => game.TextInput(c);
-    public void Pause(bool paused) => game.Pause(paused);
-    public void Quit() => game.Quit();
-
     private void Advance()
     {
         try
@@ -83,14 +70,14 @@ internal sealed class ScreenHost(EngineRuntime game, ScreenRun run) : IGameHost
             return;
         }
         script = null;
-        window?.RequestQuit();
+        Window?.RequestQuit();
     }
 
     private void Fail(string why)
     {
         Failure = why;
         script = null;
-        window?.RequestQuit();
+        Window?.RequestQuit();
     }
 
     private IEnumerable<Wait> Script()
@@ -98,7 +85,7 @@ internal sealed class ScreenHost(EngineRuntime game, ScreenRun run) : IGameHost
         string? id = null;
         yield return new Wait(() => (id = WindowTools.FindWindow(run.Title)) != null, 10, "the window to be mapped");
         WindowTools.Place(id!, run.Width, run.Height);
-        yield return new Wait(() => window!.Width == run.Width && window.Height == run.Height, 10, $"the window to take {run.Width}x{run.Height}");
+        yield return new Wait(() => Window!.Width == run.Width && Window.Height == run.Height, 10, $"the window to take {run.Width}x{run.Height}");
         if (Wanted(ScreenCatalog.Loading))
         {
             // the splash counts for a second and a half: it is caught if it still shows at the new size

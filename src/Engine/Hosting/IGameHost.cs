@@ -16,7 +16,7 @@ public interface IGameHost
     void Key(HostKey key, KeyModifiers modifiers = KeyModifiers.None);
     void TextInput(char c);
     /// <summary>The mouse wheel turned over a window pixel, in notches (positive: away from the player).</summary>
-    void PointerScroll(float x, float y, float notches) { }
+    void PointerScroll(float x, float y, float notches);
     void Tick(float deltaSeconds);
     /// <summary>True while anything animates or a timer is due; the host may sleep otherwise.</summary>
     bool WantsFrames { get; }

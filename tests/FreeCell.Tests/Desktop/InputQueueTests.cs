@@ -76,6 +76,21 @@ public class InputQueueTests
         Assert.Equal(expected, SdlEventWatch.ModifiersOf((ushort)mod));
     }
 
+    [Fact]
+    public void AWrappingHostHandsOnEveryInput()
+    {
+        var game = new RecordingGame();
+        IGameHost wrapper = new Wrapper(game);
+        wrapper.PointerDown(1, 1);
+        wrapper.PointerScroll(1, 1, 3);
+        wrapper.Key(HostKey.Z, KeyModifiers.Ctrl);
+        wrapper.TextInput('q');
+
+        Assert.Equal(["down 1,1", "scroll 1,1 3", "key Z", "text q"], game.Calls);
+    }
+
+    private sealed class Wrapper(IGameHost inner) : ForwardingGameHost(inner);
+
     private sealed class RecordingGame : IGameHost
     {
         public List<string> Calls { get; } = [];
