@@ -58,6 +58,7 @@ public sealed partial class FreeCellMonoCtrl
             y -= colCardSpaceing;
         }
         yield return NewMoveAnimTime;
+        JoinBoxes();
         SetMask();
         isCardMoving = false;
         if (!VxPlayerPrefs.GetBool(PrefsKey.Prefs_IsCloseRules, false))
@@ -96,6 +97,7 @@ public sealed partial class FreeCellMonoCtrl
             }
         }
         yield return NewMoveAnimTime;
+        JoinBoxes();
         SetMask();
         CheckStackCardPosIsOutRange();
         isCardMoving = false;
@@ -124,9 +126,27 @@ public sealed partial class FreeCellMonoCtrl
         var box = GetBoxTranss(boxState)![col];
         card.SetCardColAndRow(col, row, boxState);
         SpriteManager.CardSetSprite(data, card);
-        card.MoveAnim(box.Position.X, y, z, MyConsts.MoveAnimTime, box, null);
+        card.DealAnim(box.Position.X, y, z, MyConsts.MoveAnimTime);
         GetBoxCards(boxState)![col].Add(card);
         return true;
+    }
+
+    // The dealt cards leave the pool's layer for their boxes, bottom card first. While they flew there, each new
+    // card went on top of the ones landed, so the table under them stayed one picture from frame to frame.
+    private void JoinBoxes()
+    {
+        foreach (var boxState in (ReadOnlySpan<BoxState>)[BoxState.StackBox, BoxState.EmptyBox, BoxState.StandarBox])
+        {
+            var boxes = GetBoxTranss(boxState)!;
+            foreach (var (col, cards) in GetBoxCards(boxState)!)
+            {
+                foreach (var card in cards)
+                {
+                    card.SetParent(boxes[col]);
+                    card.SetAsLastSibling();
+                }
+            }
+        }
     }
 
     public void RevertCardMove(float time)

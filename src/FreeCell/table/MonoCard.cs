@@ -45,6 +45,16 @@ public partial class MonoCard : CardView, SetCardSprtes
         SetAsLastSibling();
     }
 
+    /// <summary>
+    /// Flies to a world point over the table, staying on the pool's layer among the other cards of the deal in
+    /// the order they were dealt; <see cref="FreeCellMonoCtrl"/> hands them to their boxes once all have landed.
+    /// </summary>
+    public void DealAnim(float x, float y, float z, float duration)
+    {
+        Transform.DOMove(new Vector3(x, y, z), duration);
+        SetAsLastSibling();
+    }
+
     public void MovePos(float x, float y, float z, float duration, Transform parent)
     {
         Transform.Position = new Vector3(x, y, z);

@@ -50,12 +50,15 @@ public static partial class GameScene
         return ctrl;
     }
 
-    /// <summary>The pool's resting place: views wait inactive under it, and a deal flies them out of the bottom edge.</summary>
+    /// <summary>
+    /// The pool's resting place: views wait inactive under it, and a deal flies them out of the bottom edge. It lies
+    /// over the table but under the carried cards, so the cards of a deal are drawn last while they fly.
+    /// </summary>
     private static void BuildCardPool(GameObject manager, Transform tablePanel)
     {
         var pool = manager.AddComponent<CardGoPool>();
         var spawn = new GameObject("CardPool", tablePanel);
-        spawn.Transform.SetAsFirstSibling();
+        spawn.Transform.SetSiblingIndex(tablePanel.Find("MovingCard")!.GetSiblingIndex());
         pool.SpawnTransParent = spawn.Transform;
         pool.CardStartPos = TemplateKit.Node("CardStartPos", spawn.Transform, Vector2.Zero, new Vector2(0, -CardTemplate.Size.Y), new Vector2(0.5f, 0f)).Transform;
     }
