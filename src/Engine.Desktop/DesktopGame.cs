@@ -51,7 +51,8 @@ internal sealed partial class DesktopGame : Game, IHostWindow
         IsMouseVisible = true;
         Window.Title = options.Title;
         Window.AllowUserResizing = true;
-        var shape = OpeningShape(options.Landscape);
+        openedLandscape = options.Landscape();
+        var shape = OpeningShape(openedLandscape);
         graphics.PreferredBackBufferWidth = shape.Width;
         graphics.PreferredBackBufferHeight = shape.Height;
     }

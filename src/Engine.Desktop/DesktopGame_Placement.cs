@@ -17,6 +17,9 @@ internal sealed partial class DesktopGame
     // the window opened at the bounds stored at the last run, until the game's first request for a shape
     private bool openedAsLeft;
 
+    // the shape the window opened in, as the options gave it
+    private bool openedLandscape;
+
     private bool IsFullScreenOrMaximized =>
         (SdlNative.GetWindowFlags(Window.Handle) & (SdlNative.WindowFullScreen | SdlNative.WindowMaximized)) != 0;
 

@@ -10,7 +10,7 @@ internal sealed partial class DesktopGame
     /// <summary>A window that already has the asked orientation keeps the size and place the player gave it.</summary>
     public void RequestShape(bool landscape)
     {
-        var restoredAtStartUp = openedAsLeft && landscape == options.Landscape;
+        var restoredAtStartUp = openedAsLeft && landscape == openedLandscape;
         openedAsLeft = false;
         if (WindowShape.Keeps(landscape, Width, Height, IsFullScreenOrMaximized, restoredAtStartUp))
             return;

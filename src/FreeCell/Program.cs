@@ -11,6 +11,8 @@ internal static class Program
         var deal = 0;
         if (args.Length > 0 && GameCommandLine.Read(args, Console.Out, Console.Error, out deal) is { } exit)
             return exit;
-        return DesktopHost.Run(GameEntry.CreateHost(deal), new DesktopRunOptions { Landscape = Datamanager.StoredLandscape() });
+        // the stored shape is read while the window system starts
+        var landscape = Task.Run(Datamanager.StoredLandscape);
+        return DesktopHost.Run(GameEntry.CreateHost(deal), new DesktopRunOptions { Landscape = () => landscape.Result });
     }
 }

@@ -24,7 +24,7 @@ internal static class Program
         var run = new ScreenRun(Path.GetFullPath(args[0]), args[1], args[2], args[3] == "landscape", width, height, only);
         Seed(run);
         var host = new ScreenHost((EngineRuntime)GameEntry.CreateHost(), run);
-        var rc = DesktopHost.Run(host, new DesktopRunOptions { Landscape = run.Landscape, Title = run.Title });
+        var rc = DesktopHost.Run(host, new DesktopRunOptions { Landscape = () => run.Landscape, Title = run.Title });
         if (host.Failure != null)
         {
             Console.Error.WriteLine($"{run.FileName}: {host.Failure}");

@@ -14,20 +14,29 @@ namespace FreeCell;
 /// the exact size, so any rebuild or other size makes it again. It is an optimisation only: whatever cannot
 /// be read is made as before, and whatever cannot be written is simply not kept.
 /// </summary>
-internal sealed class MadeCache(string folder, string version, Action<Action> later)
+internal sealed class MadeCache(string folder, Lazy<string> version, Action<Action> later)
 {
     private readonly ConcurrentDictionary<string, bool> settled = new(StringComparer.Ordinal);
 
     /// <summary>The cache the game's art and sounds use; none (make everything) unless the window's start turns it on.</summary>
     public static MadeCache? Shared { get; private set; }
 
+    private static readonly Lazy<string> programVersion = new(BuildIdentity);
+
     /// <summary>The build this process runs: a file made by any other is not read.</summary>
-    public static string ProgramVersion { get; } = BuildIdentity();
+    public static string ProgramVersion => programVersion.Value;
 
     public string Folder { get; } = folder;
 
-    /// <summary>From now on the game's art and sounds are kept in the cache folder; files are written on a worker.</summary>
-    public static void UseCacheFolder() => Shared = new MadeCache(CacheFolder.Path, ProgramVersion, work => Task.Run(work));
+    /// <summary>
+    /// From now on the game's art and sounds are kept in the cache folder; files are written on a worker. The build's
+    /// identity (which loads the drawing library) is worked out on one too, while the window opens.
+    /// </summary>
+    public static void UseCacheFolder()
+    {
+        Shared = new MadeCache(CacheFolder.Path, programVersion, work => Task.Run(work));
+        Task.Run(() => programVersion.Value);
+    }
 
     /// <summary>A texture's drawing function that reads the shared cache first.</summary>
     public static Func<byte[]> KeptPixels(string name, int width, int height, Func<byte[]> draw) =>
@@ -62,7 +71,7 @@ internal sealed class MadeCache(string folder, string version, Action<Action> la
         where T : unmanaged
     {
         var path = FileOf(name);
-        var key = XxHash3.HashToUInt64(Encoding.UTF8.GetBytes($"{version}\n{name}\n{shape}"));
+        var key = XxHash3.HashToUInt64(Encoding.UTF8.GetBytes($"{version.Value}\n{name}\n{shape}"));
         if (CacheFile.TryRead<T>(path, key, count) is { } items)
         {
             settled[name] = true;

@@ -90,7 +90,7 @@ public sealed class MadeCacheTests : IDisposable
         }
     }
 
-    private MadeCache Cache(string version) => new(Folder, version, work => work());
+    private MadeCache Cache(string version) => new(Folder, new Lazy<string>(version), work => work());
 
     private static void Flip(string file, int at)
     {
