@@ -13,7 +13,8 @@ public sealed class CardGoPool : MonoBehaviour
     public string cardGoName = "";
     public string cardHintGoName = "";
 
-    private readonly Dictionary<string, LinkedList<GameObject>> poolDic = [];
+    // last in, first out, as a linked list did, without a node made for each view handed back
+    private readonly Dictionary<string, Stack<GameObject>> poolDic = [];
 
     protected override void Awake() => PoolInit();
 
@@ -24,12 +25,12 @@ public sealed class CardGoPool : MonoBehaviour
         if (card != null)
         {
             cardGoName = card.Name;
-            poolDic[cardGoName] = new LinkedList<GameObject>();
+            poolDic[cardGoName] = new Stack<GameObject>();
         }
         if (hint != null)
         {
             cardHintGoName = hint.Name;
-            poolDic[cardHintGoName] = new LinkedList<GameObject>();
+            poolDic[cardHintGoName] = new Stack<GameObject>();
         }
         for (var i = 0; i < 52; i++)
         {
@@ -51,7 +52,7 @@ public sealed class CardGoPool : MonoBehaviour
             PlatformLog.LogWarning("go:" + go.Name + " 不在pool中");
             return;
         }
-        list.AddLast(go);
+        list.Push(go);
         go.SetActive(false);
         go.Transform.SetParent(SpawnTransParent, true);
         if (CardStartPos != null)
@@ -65,15 +66,13 @@ public sealed class CardGoPool : MonoBehaviour
         if (CardStartPos != null)
             go.Transform.Position = CardStartPos.Position;
         go.SetActive(false);
-        poolDic[template.Name].AddLast(go);
+        poolDic[template.Name].Push(go);
     }
 
     private GameObject? Take(string name)
     {
-        if (!poolDic.TryGetValue(name, out var list) || list.Last == null)
+        if (!poolDic.TryGetValue(name, out var list) || !list.TryPop(out var go))
             return null;
-        var go = list.Last.Value;
-        list.RemoveLast();
         go.SetActive(true);
         return go;
     }
