@@ -23,6 +23,8 @@ internal sealed class DrawListRenderer : IDisposable
     private const int DeferredDeleteSwaps = 2;
     private readonly List<EngineTexture> uploaded = [];
     private Rectangle scissor;
+    // the last frame drawn had something over its whole area
+    private bool coveredBefore;
 
     /// <summary>
     /// The GL layer deletes a disposed texture a swap or two later; a table that has gone idle would otherwise sit
@@ -59,7 +61,11 @@ internal sealed class DrawListRenderer : IDisposable
         var held = wholeWindow ? 0 : front.Prepare(device, list, unchanged, viewport.Width, viewport.Height);
         // what lies under an opaque picture over the whole area (the splash over the table being laid) is not drawn
         var cover = LastCover(list, area);
-        PrepareHidden(list, cover, area);
+        // a cover that has just come (the splash's first frame) is shown at once; what it hides is made ready from
+        // its next frame on, so a first start shows its first picture before it has drawn the table's art
+        if (coveredBefore)
+            PrepareHidden(list, cover, area);
+        coveredBefore = cover > 0;
         if (held <= cover)
         {
             DrawRange(list, cover, list.Count, area, wholeWindow);
