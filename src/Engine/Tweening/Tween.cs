@@ -29,6 +29,9 @@ public abstract class Tween
 
     public bool IsComplete { get; private set; }
 
+    /// <summary>In the runner's list: a tween killed this frame stays there until the frame's end.</summary>
+    internal bool Queued { get; set; }
+
     /// <summary>
     /// Ends the tween. With <paramref name="complete"/> false it stops where it is and its completion callback
     /// does not run; with true it jumps to its end value and the callback runs.
@@ -50,6 +53,24 @@ public abstract class Tween
 
     /// <summary>A routine that yields this waits until the tween has completed or was killed.</summary>
     public TweenCompletionWait WaitForCompletion() => completionWait ??= new TweenCompletionWait(this);
+
+    /// <summary>
+    /// Makes a tween that has ended and left the runner new again, with no delay and no callback, so its owner can
+    /// play it once more instead of making another. False while it runs or is still queued.
+    /// </summary>
+    private protected bool Rewind()
+    {
+        if (IsActive || Queued)
+            return false;
+        delayLeft = 0f;
+        started = false;
+        onComplete = null;
+        completionWait = null;
+        Elapsed = 0f;
+        IsComplete = false;
+        IsActive = true;
+        return true;
+    }
 
     internal float Delay
     {

@@ -9,6 +9,17 @@ public static class TweenExtensions
     public static Tweener<Vector3> DOMove(this Transform transform, Vector3 endValue, float duration, bool snapping = false)
         => Start(transform, static t => ((Transform)t).Position, static (t, v) => ((Transform)t).Position = v, endValue, duration, snapping);
 
+    /// <summary>
+    /// A world move that plays <paramref name="reused"/> again when it has ended (same object, same length), and
+    /// otherwise starts a new one kept there: an owner that moves its object again and again allocates once.
+    /// </summary>
+    public static Tweener<Vector3> DOMove(this Transform transform, Vector3 endValue, float duration, ref Tweener<Vector3>? reused)
+    {
+        if (reused is { } again && ReferenceEquals(again.Target, transform) && again.Duration == duration && again.Replay(endValue))
+            return Tweens.Play(again);
+        return reused = transform.DOMove(endValue, duration);
+    }
+
     public static Tweener<Vector3> DOLocalMove(this Transform transform, Vector3 endValue, float duration, bool snapping = false)
         => Start(transform, static t => ((Transform)t).LocalPosition, static (t, v) => ((Transform)t).LocalPosition = v, endValue, duration, snapping);
 

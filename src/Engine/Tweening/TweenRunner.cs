@@ -38,10 +38,20 @@ public sealed class TweenRunner : IFrameSystem
                 FrameSystemFailure.Report("tween", e);
             }
         }
-        tweens.RemoveAll(static t => !t.IsActive);
+        tweens.RemoveAll(static t =>
+        {
+            if (t.IsActive)
+                return false;
+            t.Queued = false;
+            return true;
+        });
     }
 
-    internal void Add(Tween tween) => tweens.Add(tween);
+    internal void Add(Tween tween)
+    {
+        tween.Queued = true;
+        tweens.Add(tween);
+    }
 
     internal int Kill<TTween>(object target, bool complete)
         where TTween : Tween
@@ -75,7 +85,10 @@ public sealed class TweenRunner : IFrameSystem
         var count = tweens.Count;
         for (var i = 0; i < count && i < tweens.Count; i++)
             tweens[i].Kill(complete);
-        if (!complete)
-            tweens.Clear();
+        if (complete)
+            return;
+        foreach (var tween in tweens)
+            tween.Queued = false;
+        tweens.Clear();
     }
 }

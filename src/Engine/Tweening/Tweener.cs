@@ -36,7 +36,16 @@ public sealed class Tweener<T> : Tween
         EndValue = endValue;
     }
 
-    public T EndValue { get; }
+    public T EndValue { get; private set; }
+
+    /// <summary>Plays this ended tween again, from wherever its value is then to <paramref name="endValue"/>; false while it still runs.</summary>
+    internal bool Replay(T endValue)
+    {
+        if (!Rewind())
+            return false;
+        EndValue = endValue;
+        return true;
+    }
 
     /// <summary>Rounds every value written to whole units.</summary>
     public bool Snapping { get; internal set; }

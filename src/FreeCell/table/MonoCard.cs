@@ -22,6 +22,9 @@ public partial class MonoCard : CardView, SetCardSprtes
     public int CardRow { get; set; } = -1;
     public BoxState BoxState { get; set; } = BoxState.None;
 
+    // the flight of every deal, played again each time rather than made anew
+    private Tweener<Vector3>? dealFlight;
+
     protected override void Awake()
     {
         cardShadow = GameObject.Find("Animation/CardShadow")?.GetComponent<Image>();
@@ -51,7 +54,7 @@ public partial class MonoCard : CardView, SetCardSprtes
     /// </summary>
     public void DealAnim(float x, float y, float z, float duration)
     {
-        Transform.DOMove(new Vector3(x, y, z), duration);
+        Transform.DOMove(new Vector3(x, y, z), duration, ref dealFlight);
         SetAsLastSibling();
     }
 

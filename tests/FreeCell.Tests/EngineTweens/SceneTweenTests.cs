@@ -32,6 +32,34 @@ public sealed class SceneTweenTests
     }
 
     [Fact]
+    public void AReusedMoveIsPlayedAgainOnlyOnceItHasEndedAndLeftTheRunner()
+    {
+        var card = new GameObject("card");
+        Tweener<Vector3>? flight = null;
+        var first = card.Transform.DOMove(new Vector3(10, 0, 0), 0.25f, ref flight);
+        // still running: a second move is a tween of its own
+        var overlapping = card.Transform.DOMove(new Vector3(0, 10, 0), 0.25f, ref flight);
+        Assert.NotSame(first, overlapping);
+        host.RunSeconds(0.3f);
+
+        var again = card.Transform.DOMove(new Vector3(-5, 0, 0), 0.25f, ref flight);
+        Assert.Same(overlapping, again);
+        host.RunSeconds(0.3f);
+        AssertNear(new Vector3(-5, 0, 0), card.Transform.Position);
+        Assert.True(again.IsComplete);
+
+        // killed but still queued for this frame: playing it again would advance it twice a frame
+        var running = card.Transform.DOMove(new Vector3(0, 0, 0), 0.25f, ref flight);
+        running.Kill();
+        var fresh = card.Transform.DOMove(new Vector3(3, 3, 0), 0.25f, ref flight);
+        Assert.NotSame(running, fresh);
+        host.RunSeconds(0.15f);
+        Assert.True(fresh.IsActive);
+        host.RunSeconds(0.15f);
+        AssertNear(new Vector3(3, 3, 0), card.Transform.Position);
+    }
+
+    [Fact]
     public void AnchorMoveScaleAndLocalMoveReachTheirEnds()
     {
         var go = new GameObject("panel");
