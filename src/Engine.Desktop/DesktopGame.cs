@@ -70,6 +70,8 @@ internal sealed partial class DesktopGame : Game, IHostWindow
     {
         base.Initialize();
         WindowOpen = true;
+        // after the window and its GL context, whose set-up installs handlers of its own for a while
+        X11Errors.Forgive();
         RestorePlacement();
         watch = new SdlEventWatch(input);
         renderer = new DrawListRenderer(GraphicsDevice, text);
