@@ -50,6 +50,9 @@ internal sealed class WindowDealHost(IGameHost inner, int warmupDeals, int measu
                 EventCenter.Broadcast(FreeCellEventType.NewGame, false);
             }
         }
+        // an interstitial that a new game brings up would be measured with the deal: only the deal is wanted
+        if (dealing)
+            DialogKeys.OpenAd()?.Close();
         if (Measuring)
             MeasuredTicks++;
         Inner.Tick(deltaSeconds);
