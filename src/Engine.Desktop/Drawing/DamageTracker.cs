@@ -146,6 +146,8 @@ internal sealed class DamageTracker(TextPainter text)
                && a.X.Equals(b.X) && a.Y.Equals(b.Y) && a.Width.Equals(b.Width) && a.Height.Equals(b.Height)
                && a.Rotation.Equals(b.Rotation) && a.Scale.Equals(b.Scale)
                && a.R.Equals(b.R) && a.G.Equals(b.G) && a.B.Equals(b.B) && a.A.Equals(b.A)
+               && a.CoveredLeft.Equals(b.CoveredLeft) && a.CoveredTop.Equals(b.CoveredTop)
+               && a.CoveredRight.Equals(b.CoveredRight) && a.CoveredBottom.Equals(b.CoveredBottom)
                && a.FontSize.Equals(b.FontSize) && a.Bold == b.Bold
                && string.Equals(a.Text, b.Text, StringComparison.Ordinal);
     }

@@ -139,7 +139,7 @@ internal sealed class DrawListRenderer : IDisposable
     /// </summary>
     private bool Covers(in DrawCommand c, Rectangle area, bool uploadedOnly)
     {
-        if (c.Kind != DrawKind.Quad || c.A < 1 || c.Rotation != 0
+        if (c.Kind != DrawKind.Quad || c.A < 1 || c.Rotation != 0 || CoveredFrame.HasMiddle(in c)
             || c.X > area.Left || c.Y > area.Top || c.X + c.Width < area.Right || c.Y + c.Height < area.Bottom)
             return false;
         if (c.Texture is null)
@@ -223,7 +223,16 @@ internal sealed class DrawListRenderer : IDisposable
             return;
         }
         var scale = new Vector2(c.Width / source.Width, c.Height / source.Height);
-        batch.Draw(texture, new Vector2(c.X, c.Y), source, Tint(in c), c.Rotation, Vector2.Zero, scale, SpriteEffects.None, 0);
+        Span<(Vector2 At, Rectangle Part)> strips = stackalloc (Vector2, Rectangle)[4];
+        var count = CoveredFrame.Strips(in c, source, scale, strips);
+        if (count == 0)
+        {
+            batch.Draw(texture, new Vector2(c.X, c.Y), source, Tint(in c), c.Rotation, Vector2.Zero, scale, SpriteEffects.None, 0);
+            return;
+        }
+        // on a software renderer every pixel costs, and a card's shadow lies mostly under the card
+        foreach (var (at, part) in strips[..count])
+            batch.Draw(texture, at, part, Tint(in c), 0, Vector2.Zero, scale, SpriteEffects.None, 0);
     }
 
     /// <summary>

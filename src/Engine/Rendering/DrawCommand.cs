@@ -27,6 +27,11 @@ public struct DrawCommand
     /// nine-slice's stretched middle shows the scale of its corners); 0: the quad's size tells.
     /// </summary>
     public float DetailScale;
+    /// <summary>
+    /// A quad's middle that a later, opaque quad hides, as fractions of its width and height in from its left, top,
+    /// right and bottom edges: a renderer may leave it undrawn. All 0: nothing hidden.
+    /// </summary>
+    public float CoveredLeft, CoveredTop, CoveredRight, CoveredBottom;
     /// <summary>Straight (not premultiplied) RGBA tint, 0–1.</summary>
     public float R, G, B, A;
     public string? Text;

@@ -25,8 +25,9 @@ public sealed class DrawContext
     /// A quad covering <paramref name="local"/> (in the space of <paramref name="localToWorld"/>).
     /// <paramref name="detail"/>: local units per source pixel of the picture's detail, when the quad stretches it (0 if not).
     /// </summary>
+    /// <param name="covered">The middle a later opaque quad hides (see <see cref="DrawCommand.CoveredLeft"/>); dropped under a translucent group.</param>
     public void AddQuad(Matrix3x2 localToWorld, Rect local, Texture? texture, int sourceX, int sourceY, int sourceWidth, int sourceHeight, Color color,
-        float detail = 0)
+        float detail = 0, Vector4 covered = default)
     {
         if (local.Width == 0 || local.Height == 0 || color.A * GroupAlpha <= 0f)
             return;
@@ -56,6 +57,13 @@ public sealed class DrawContext
             B = color.B,
             A = color.A * GroupAlpha,
         };
+        if (covered != Vector4.Zero && GroupAlpha >= 1f)
+        {
+            command.CoveredLeft = covered.X;
+            command.CoveredTop = covered.Y;
+            command.CoveredRight = covered.Z;
+            command.CoveredBottom = covered.W;
+        }
         List.Add(command);
     }
 

@@ -49,6 +49,9 @@ public abstract class Graphic : MonoBehaviour
     /// <summary>The colour it is drawn in.</summary>
     protected Color DrawColor => color * Tint;
 
+    /// <summary>It is drawn this frame, at full alpha.</summary>
+    internal bool DrawnOpaque => IsActiveAndEnabled && DrawColor.A >= 1f;
+
     /// <summary>Adds this graphic's commands; called in draw order while it is live.</summary>
     protected internal abstract void Populate(DrawContext context);
 

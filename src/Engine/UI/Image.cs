@@ -79,6 +79,15 @@ public sealed class Image : Graphic
         }
     }
 
+    /// <summary>
+    /// A graphic drawn after this one that, while it is drawn opaque, hides <see cref="CoveredMiddle"/> of this
+    /// image (a card over its shadow): the renderer need not draw that part.
+    /// </summary>
+    public Graphic? CoveredBy { get; set; }
+
+    /// <summary>The part <see cref="CoveredBy"/> hides: fractions of the rectangle in from its left, top, right and bottom edges.</summary>
+    public Vector4 CoveredMiddle { get; set; }
+
     /// <summary>Canvas units per sprite pixel.</summary>
     public float PixelsPerUnitScale => sprite == null ? 1f : 100f / sprite.PixelsPerUnit;
 
@@ -116,7 +125,8 @@ public sealed class Image : Graphic
                 break;
             default:
                 var s = sprite.Rect;
-                context.AddQuad(m, rect, sprite.Texture, (int)s.X, (int)s.Y, (int)s.Width, (int)s.Height, c);
+                context.AddQuad(m, rect, sprite.Texture, (int)s.X, (int)s.Y, (int)s.Width, (int)s.Height, c,
+                    covered: CoveredBy is { DrawnOpaque: true } ? CoveredMiddle : Vector4.Zero);
                 break;
         }
     }

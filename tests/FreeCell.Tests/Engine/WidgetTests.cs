@@ -95,6 +95,34 @@ public class WidgetTests
     }
 
     [Theory]
+    [InlineData(1f, 1f, true, true)]
+    [InlineData(0.99f, 1f, true, false)]
+    [InlineData(1f, 0.5f, true, false)]
+    [InlineData(1f, 1f, false, false)]
+    public void ImageTellsItsCoveredMiddleOnlyWhileItsCovererIsDrawnOpaque(float covererAlpha, float groupAlpha, bool covererActive, bool covered)
+    {
+        var texture = new Texture("shadow", 40, 40, new byte[40 * 40 * 4]);
+        var middle = new Vector4(0.1f, 0.2f, 0.3f, 0.25f);
+        var host = SceneFixture.Host(build: (_, root) =>
+        {
+            var card = SceneFixture.Child(root, "Card", new Vector2(200, 300));
+            card.AddComponent<CanvasGroup>().Alpha = groupAlpha;
+            var shadow = SceneFixture.Child(card.Transform, "Shadow", new Vector2(220, 320)).AddComponent<Image>();
+            shadow.Sprite = new Sprite("shadow", texture, new Rect(0, 0, 40, 40));
+            var body = SceneFixture.Child(card.Transform, "Body", new Vector2(200, 300));
+            body.AddComponent<Image>().Alpha = covererAlpha;
+            body.SetActive(covererActive);
+            shadow.CoveredBy = body.GetComponent<Image>();
+            shadow.CoveredMiddle = middle;
+        });
+        host.Step();
+
+        var quad = Enumerable.Range(0, host.DrawList.Count).Select(i => host.DrawList[i]).Single(c => c.Texture == texture);
+        var expected = covered ? middle : Vector4.Zero;
+        Assert.Equal(expected, new Vector4(quad.CoveredLeft, quad.CoveredTop, quad.CoveredRight, quad.CoveredBottom));
+    }
+
+    [Theory]
     [InlineData(ScrollRect.MovementKind.Clamped)]
     [InlineData(ScrollRect.MovementKind.Elastic)]
     public void ScrollViewScrollsByNormalizedPositionAndStaysWithinItsContent(ScrollRect.MovementKind movement)

@@ -15,6 +15,9 @@ public static class CardTemplate
     /// <summary>A face is 106 × 142 units natively; on the table it is shown at eight tenths, which fits eight columns in 720.</summary>
     public static readonly Vector2 Size = new(84, 113);
 
+    // a face's rounded corner with its edge, in table units: inside that inset its paper is opaque
+    private const float FaceCorner = 7;
+
     public static void Register() => Resources.Register("Prefabs/" + Name, new Prefab(Name, Build));
 
     private static void Build(GameObject root)
@@ -29,9 +32,13 @@ public static class CardTemplate
         var shadow = GameScene.Stretched("CardShadow", animation.Transform);
         shadow.RectTransform.OffsetMin = new Vector2(-6, -10);
         shadow.RectTransform.OffsetMax = new Vector2(6, 3);
-        TemplateKit.Picture(shadow, TableArt.CardShadow);
+        var halo = TemplateKit.Picture(shadow, TableArt.CardShadow);
         var body = GameScene.Stretched("CardBody", animation.Transform).AddComponent<Image>();
         body.RaycastTarget = false;
+        // the face is opaque inside its rounded corners, and there it hides the shadow
+        var size = Size + new Vector2(12, 13);
+        halo.CoveredBy = body;
+        halo.CoveredMiddle = new Vector4((6 + FaceCorner) / size.X, (3 + FaceCorner) / size.Y, (6 + FaceCorner) / size.X, (10 + FaceCorner) / size.Y);
         var mask = GameScene.Stretched("CardMask", animation.Transform);
         TemplateKit.Picture(mask, TableArt.CardMask);
         mask.SetActive(false);
