@@ -223,16 +223,19 @@ internal sealed class DrawListRenderer : IDisposable
             return;
         }
         var scale = new Vector2(c.Width / source.Width, c.Height / source.Height);
+        if (!CoveredFrame.HasMiddle(in c) || !DrawStrips(texture, source, scale, in c))
+            batch.Draw(texture, new Vector2(c.X, c.Y), source, Tint(in c), c.Rotation, Vector2.Zero, scale, SpriteEffects.None, 0);
+    }
+
+    // on a software renderer every pixel costs, and a card's shadow lies mostly under the card
+    private bool DrawStrips(Texture2D texture, Rectangle source, Vector2 scale, in DrawCommand c)
+    {
         Span<(Vector2 At, Rectangle Part)> strips = stackalloc (Vector2, Rectangle)[4];
         var count = CoveredFrame.Strips(in c, source, scale, strips);
-        if (count == 0)
-        {
-            batch.Draw(texture, new Vector2(c.X, c.Y), source, Tint(in c), c.Rotation, Vector2.Zero, scale, SpriteEffects.None, 0);
-            return;
-        }
-        // on a software renderer every pixel costs, and a card's shadow lies mostly under the card
+        var tint = Tint(in c);
         foreach (var (at, part) in strips[..count])
-            batch.Draw(texture, at, part, Tint(in c), 0, Vector2.Zero, scale, SpriteEffects.None, 0);
+            batch.Draw(texture, at, part, tint, 0, Vector2.Zero, scale, SpriteEffects.None, 0);
+        return count > 0;
     }
 
     /// <summary>

@@ -30,15 +30,16 @@ public static class CardTemplate
         var animation = GameScene.Stretched("Animation", root.Transform);
         // the shadow has a halo round the card and falls a little below it
         var shadow = GameScene.Stretched("CardShadow", animation.Transform);
-        shadow.RectTransform.OffsetMin = new Vector2(-6, -10);
-        shadow.RectTransform.OffsetMax = new Vector2(6, 3);
+        Vector2 below = new(-6, -10), above = new(6, 3);
+        shadow.RectTransform.OffsetMin = below;
+        shadow.RectTransform.OffsetMax = above;
         var halo = TemplateKit.Picture(shadow, TableArt.CardShadow);
         var body = GameScene.Stretched("CardBody", animation.Transform).AddComponent<Image>();
         body.RaycastTarget = false;
         // the face is opaque inside its rounded corners, and there it hides the shadow
-        var size = Size + new Vector2(12, 13);
+        var size = Size + above - below;
         halo.CoveredBy = body;
-        halo.CoveredMiddle = new Vector4((6 + FaceCorner) / size.X, (3 + FaceCorner) / size.Y, (6 + FaceCorner) / size.X, (10 + FaceCorner) / size.Y);
+        halo.CoveredMiddle = new Vector4(FaceCorner - below.X, FaceCorner + above.Y, FaceCorner + above.X, FaceCorner - below.Y) / new Vector4(size.X, size.Y, size.X, size.Y);
         var mask = GameScene.Stretched("CardMask", animation.Transform);
         TemplateKit.Picture(mask, TableArt.CardMask);
         mask.SetActive(false);
