@@ -51,6 +51,9 @@ internal static class WindowBenchSupport
     /// <summary>Publishes the game the way the README says, into <paramref name="output"/>; returns the program's path.</summary>
     public static string PublishGame(string root, string output)
     {
+        // the native build is linked by the C compiler that the window tools bring
+        if (Run(Path.Combine(root, "tools", "window", "need-x-tools.sh"), [], root) != 0)
+            throw new InvalidOperationException("the window tools could not be installed");
         var rc = Run("dotnet", ["publish", "src/FreeCell", "-c", "Release", "-r", "linux-x64", "-o", output, "-v", "quiet", "-nologo"], root);
         if (rc != 0)
             throw new InvalidOperationException("publishing the game failed");

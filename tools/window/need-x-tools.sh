@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Installs what the window checks need when something is missing: a virtual X server, input and
-# capture tools, Mesa's software OpenGL, and a C compiler with the X11 headers for the measuring tool.
+# capture tools, Mesa's software OpenGL, and a C compiler (it links the published game, and with the X11
+# headers builds the measuring tool).
 # Runs apt-get update at most once.
 set -u
 missing=()
@@ -10,7 +11,7 @@ have xdotool || missing+=(xdotool)
 have import && have identify || missing+=(imagemagick)
 have xdpyinfo || missing+=(x11-utils)
 have python3 || missing+=(python3)
-have cc || missing+=(gcc)
+have gcc || missing+=(gcc)
 compgen -G "/usr/lib/*/dri/swrast_dri.so" >/dev/null || missing+=(libgl1-mesa-dri)
 [[ -f /usr/include/X11/Xlib.h ]] || missing+=(libx11-dev)
 [[ -f /usr/include/X11/extensions/XShm.h ]] || missing+=(libxext-dev)

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Window smoke test: runs the game on a private Xvfb screen and checks that its window opens, is
-# painted, survives extreme and rapid resizing, and exits with 0 when closed from its close button;
-# and that without a display it exits with 1 and says why.
+# painted, survives extreme and rapid resizing, exits with 0 when closed from its close button and logged
+# no error; and that without a display it exits with 1 and says why.
 # usage: smoke.sh [COMMAND ARGS...]   (default: the built game, dotnet src/FreeCell/bin/Debug/net10.0/FreeCell.dll)
 # Captures go to $SMOKE_OUT (default /tmp/window-smoke). Ends with "smoke: N passed, N failed".
 set -u
@@ -91,5 +91,8 @@ if kill -0 "$gpid" 2>/dev/null; then kill "$gpid"; rc=killed; else wait "$gpid";
 gpid=""
 [[ $rc == 0 ]]
 check "closing the window ends the game with exit code 0" $? "exit $rc; $(tail -5 "$out/game.err")"
+# a build that lost what it reads and writes by reflection (a trimmed one) still plays, but says so here
+! grep -q '^Error:' "$out/game.err"
+check "it logs no error" $? "$(grep -m 3 '^Error:' "$out/game.err")"
 rm -rf "$home"
 finish

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Engine.Platform;
 
@@ -6,6 +7,9 @@ namespace Engine.Runtime;
 /// <summary>The live behaviours of a runtime: starts them once, updates those that have an update.</summary>
 internal sealed class BehaviourRegistry
 {
+    // what a behaviour's type is searched for; every behaviour type keeps them in a trimmed build
+    internal const DynamicallyAccessedMemberTypes FrameMethods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly Dictionary<Type, (bool Update, bool LateUpdate)> overrides = [];
     private readonly List<MonoBehaviour> live = [];
     private readonly List<MonoBehaviour> toStart = [];
@@ -118,7 +122,7 @@ internal sealed class BehaviourRegistry
         PlatformLog.LogError($"{b.GetType().Name} on {b.Name} failed: {e}");
     }
 
-    private static (bool, bool) OverridesOf(Type type)
+    private static (bool, bool) OverridesOf([DynamicallyAccessedMembers(FrameMethods)] Type type)
     {
         lock (overrides)
         {
@@ -131,7 +135,7 @@ internal sealed class BehaviourRegistry
         }
     }
 
-    private static bool Declares(Type type, string name)
+    private static bool Declares([DynamicallyAccessedMembers(FrameMethods)] Type type, string name)
     {
         var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return method != null && method.DeclaringType != typeof(MonoBehaviour);

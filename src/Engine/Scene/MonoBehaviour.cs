@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Engine.Platform;
 using Engine.Runtime;
 
@@ -10,6 +11,7 @@ namespace Engine;
 /// <see cref="Update"/> and <see cref="LateUpdate"/> every frame while live, <see cref="OnDisable"/>,
 /// <see cref="OnDestroy"/>; and <see cref="OnApplicationPause"/>, <see cref="OnApplicationQuit"/> to every live one.
 /// </summary>
+[DynamicallyAccessedMembers(BehaviourRegistry.FrameMethods)]
 public abstract class MonoBehaviour : Behaviour
 {
     private bool wantsFrames;

@@ -21,13 +21,13 @@ public sealed partial class RecordSerializer
     private readonly Dictionary<string, RecordShape> shapesByName = new(StringComparer.Ordinal);
 
     /// <param name="recordTypes">The allow-list: every record type a file may hold, nested ones included.</param>
-    public RecordSerializer(params Type[] recordTypes)
+    public RecordSerializer(params RecordType[] recordTypes)
     {
-        var known = new HashSet<Type>(recordTypes);
+        var known = recordTypes.Select(r => r.Type).ToHashSet();
         foreach (var type in recordTypes)
         {
-            var shape = new RecordShape(type, known);
-            shapesByType.Add(type, shape);
+            var shape = new RecordShape(type.Type, known);
+            shapesByType.Add(type.Type, shape);
             shapesByName.Add(shape.Name, shape);
         }
     }

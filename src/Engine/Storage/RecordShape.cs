@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text;
 
@@ -6,12 +7,13 @@ namespace Engine.Storage;
 /// <summary>A known record type: its stored name, its fields in declaration order and how to make one.</summary>
 internal sealed class RecordShape
 {
-    public RecordShape(Type type, ISet<Type> recordTypes)
+    public RecordShape([DynamicallyAccessedMembers(RecordType.Members)] Type type, ISet<Type> recordTypes)
     {
         Type = type;
         var nullability = new NullabilityInfoContext();
         Fields = [.. type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-            .OrderBy(f => f.MetadataToken)
+            // declaration order; a precompiled build has no tokens but lists fields in that order already
+            .OrderBy(f => f.HasMetadataToken() ? f.MetadataToken : 0)
             .Select(f => new RecordField(f, RecordSlot.For(f.FieldType, recordTypes),
                 !f.FieldType.IsValueType && nullability.Create(f).WriteState == NullabilityState.Nullable))];
         if (Fields.Length > 64)
@@ -20,6 +22,7 @@ internal sealed class RecordShape
         Constructor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
     }
 
+    [DynamicallyAccessedMembers(RecordType.Members)]
     public Type Type { get; }
     public string Name => Type.Name;
     public RecordField[] Fields { get; }

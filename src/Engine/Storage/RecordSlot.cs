@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
 
 namespace Engine.Storage;
 
@@ -33,7 +35,13 @@ internal sealed class RecordSlot
         if (recordTypes.Contains(type))
             return new RecordSlot(RecordTag.Record, type);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-            return new RecordSlot(RecordTag.List, type) { Element = For(type.GetGenericArguments()[0], recordTypes) };
+        {
+            return new RecordSlot(RecordTag.List, type)
+            {
+                Element = For(type.GetGenericArguments()[0], recordTypes),
+                withCapacity = CapacityConstructor(type),
+            };
+        }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
         {
             var args = type.GetGenericArguments();
@@ -43,12 +51,23 @@ internal sealed class RecordSlot
             {
                 Key = For(args[0], recordTypes),
                 Element = For(args[1], recordTypes),
+                withCapacity = CapacityConstructor(type),
             };
         }
         throw new ArgumentException($"a record cannot hold a value of type {type.Name}");
     }
 
-    public IList NewList(int capacity) => (IList)Activator.CreateInstance(Type, capacity)!;
+    private ConstructorInfo? withCapacity;
 
-    public IDictionary NewMap(int capacity) => (IDictionary)Activator.CreateInstance(Type, capacity)!;
+    public IList NewList(int capacity) => (IList)withCapacity!.Invoke([capacity]);
+
+    public IDictionary NewMap(int capacity) => (IDictionary)withCapacity!.Invoke([capacity]);
+
+    /// <summary>
+    /// Looked up when the serializer is made, so that a precompiled build which lost a collection's constructor
+    /// fails at once instead of on the first file read. The owner of the record types keeps those constructors.
+    /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the record types' owner names its collection types as dynamic dependencies")]
+    private static ConstructorInfo CapacityConstructor(Type type) =>
+        type.GetConstructor([typeof(int)]) ?? throw new ArgumentException($"{type.Name} cannot be made with a capacity");
 }

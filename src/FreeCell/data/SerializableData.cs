@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Engine.Storage;
 
 /// <summary>
@@ -7,8 +8,14 @@ using Engine.Storage;
 /// </summary>
 public static class SerializableData
 {
+    // reading a file makes the records' collections by reflection: a trimmed build keeps their constructors
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(Dictionary<string, int>))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<MoveStepData>))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(List<CardData>))]
+    [DynamicDependency(DynamicallyAccessedMemberTypes.PublicConstructors, typeof(Dictionary<int, List<CardData>>))]
     private static readonly RecordSerializer serializer = new(
-        typeof(SettingData), typeof(StatisticsData), typeof(SingleGameData), typeof(CardData), typeof(MoveStepData));
+        RecordType.Of<SettingData>(), RecordType.Of<StatisticsData>(), RecordType.Of<SingleGameData>(),
+        RecordType.Of<CardData>(), RecordType.Of<MoveStepData>());
 
     // the largest honest copies: settings with decades of daily deals, a game with a six-figure undo history
     internal static readonly StoredPart SettingPart = Part<SettingData>(Datamanager.SettingDataFile, 4 << 20);

@@ -192,11 +192,11 @@ public sealed class RecordFileTests : CoreTest
     [Fact]
     public void TheSerializerWritesOnlyKnownRecordTypes()
     {
-        var serializer = new RecordSerializer(typeof(CardData));
+        var serializer = new RecordSerializer(RecordType.Of<CardData>());
 
         Assert.Throws<ArgumentException>(() => serializer.Serialize(new MoveStepData(BoxState.StackBox, BoxState.EmptyBox, 0, 0, 0, 0)));
-        Assert.Throws<ArgumentException>(() => new RecordSerializer(typeof(MatchData)));
-        Assert.Null(serializer.Deserialize(new RecordSerializer(typeof(HintInfo)).Serialize(new HintInfo(0, 0, BoxState.StackBox, 0, 0, BoxState.StackBox, 1))));
+        Assert.Throws<ArgumentException>(() => new RecordSerializer(RecordType.Of<MatchData>()));
+        Assert.Null(serializer.Deserialize(new RecordSerializer(RecordType.Of<HintInfo>()).Serialize(new HintInfo(0, 0, BoxState.StackBox, 0, 0, BoxState.StackBox, 1))));
     }
 
     /// <summary>The file as the last save left it.</summary>
@@ -274,7 +274,7 @@ public sealed class RecordFileTests : CoreTest
                 file.AsSpan(0, 64).CopyTo(mixed);
                 return mixed;
             case "otherRecordType":
-                return new RecordSerializer(typeof(StatisticsData)).Serialize(new StatisticsData { GamePlayedTime = 3 });
+                return new RecordSerializer(RecordType.Of<StatisticsData>()).Serialize(new StatisticsData { GamePlayedTime = 3 });
             case "twoBillionSteps":
                 return WriteIntAfter(file, "MoveStepDatas", skip: 1, 2_000_000_000);
             case "hugeText":

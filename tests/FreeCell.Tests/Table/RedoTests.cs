@@ -132,7 +132,7 @@ public sealed class RedoTests
             Score = 1234,
             MoveStep = 5,
         };
-        var bytes = new Engine.Storage.RecordSerializer(typeof(Before.SingleGameData), typeof(CardData), typeof(MoveStepData)).Serialize(old);
+        var bytes = new Engine.Storage.RecordSerializer(Engine.Storage.RecordType.Of<Before.SingleGameData>(), Engine.Storage.RecordType.Of<CardData>(), Engine.Storage.RecordType.Of<MoveStepData>()).Serialize(old);
         using var game = new TableGame(settings: _ => File.WriteAllBytes(SerializableData.PathOf(Datamanager.SingleGameDataFile), bytes));
         game.Settle();
 
