@@ -13,6 +13,21 @@ internal static class CoveredFrame
     /// <summary>Part of the quad is hidden: it covers nothing itself.</summary>
     public static bool HasMiddle(in DrawCommand c) => c.CoveredLeft + c.CoveredTop + c.CoveredRight + c.CoveredBottom > 0;
 
+    /// <summary>
+    /// The whole window pixels of the hidden middle of an upright quad, which the later quad paints over opaquely;
+    /// empty when there is none.
+    /// </summary>
+    public static Rectangle HiddenPixels(in DrawCommand c)
+    {
+        if (c.Rotation != 0 || !HasMiddle(in c) || c.Width <= 0 || c.Height <= 0)
+            return Rectangle.Empty;
+        var left = (int)MathF.Ceiling(c.X + c.CoveredLeft * c.Width);
+        var top = (int)MathF.Ceiling(c.Y + c.CoveredTop * c.Height);
+        var right = (int)MathF.Floor(c.X + c.Width - c.CoveredRight * c.Width);
+        var bottom = (int)MathF.Floor(c.Y + c.Height - c.CoveredBottom * c.Height);
+        return right > left && bottom > top ? new Rectangle(left, top, right - left, bottom - top) : Rectangle.Empty;
+    }
+
     /// <summary>Writes the strips (window position, source part) and returns how many; 0 when the middle is too thin to leave out.</summary>
     public static int Strips(in DrawCommand c, Rectangle source, Vector2 scale, Span<(Vector2 At, Rectangle Part)> strips)
     {

@@ -22,6 +22,8 @@ internal sealed class DrawListRenderer : IDisposable
     private readonly RasterizerState scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private const int DeferredDeleteSwaps = 2;
     private readonly List<EngineTexture> uploaded = [];
+    private readonly Rectangle[] holes = new Rectangle[UncoveredArea.MaxHoles];
+    private readonly List<Rectangle> uncovered = [];
     private Rectangle scissor;
     // the last frame drawn had something over its whole area
     private bool coveredBefore;
@@ -77,9 +79,12 @@ internal sealed class DrawListRenderer : IDisposable
             DrawRange(list, 0, held, missing, wholeWindow: false);
             device.SetRenderTarget(null);
         }
+        // where an opaque card face lands, the kept picture would only be painted over
+        UncoveredArea.Subtract(area, HiddenAfter(list, held, area), uncovered);
         device.ScissorRectangle = area;
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, scissored);
-        batch.Draw(front.Texture, area, area, Color.White);
+        foreach (var part in uncovered)
+            batch.Draw(front.Texture, part, part, Color.White);
         batch.End();
         DrawRange(list, held, list.Count, area, wholeWindow: false);
     }
@@ -161,6 +166,23 @@ internal sealed class DrawListRenderer : IDisposable
             if (c.Kind == DrawKind.Quad && c.Texture is { Width: > 0, Height: > 0, IsReleased: false } && Touches(in c, area))
                 GpuOf(in c);
         }
+    }
+
+    /// <summary>The hidden middles, inside the area, of the quads from <paramref name="from"/> on that lie outside every clip.</summary>
+    private ReadOnlySpan<Rectangle> HiddenAfter(DrawList list, int from, Rectangle area)
+    {
+        int count = 0, depth = 0;
+        for (var i = from; i < list.Count && count < holes.Length; i++)
+        {
+            ref readonly var c = ref list[i];
+            if (c.Kind == DrawKind.PushClip)
+                depth++;
+            else if (c.Kind == DrawKind.PopClip)
+                depth--;
+            else if (depth == 0 && c.Kind == DrawKind.Quad && Rectangle.Intersect(CoveredFrame.HiddenPixels(in c), area) is { IsEmpty: false } inside)
+                holes[count++] = inside;
+        }
+        return holes.AsSpan(0, count);
     }
 
     /// <summary>The last command outside every clip that covers the area, or 0: drawing may start there.</summary>

@@ -53,6 +53,21 @@ public class CoveredFrameTests
         Assert.Equal(0, CoveredFrame.Strips(in c, source, Vector2.One, strips));
     }
 
+    [Theory]
+    [InlineData(0f, true, 21, 33, 79, 34)]
+    [InlineData(0.3f, true, 0, 0, 0, 0)]
+    [InlineData(0f, false, 0, 0, 0, 0)]
+    public void TheHiddenPixelsAreTheWholePixelsInsideTheMiddleOfAnUprightQuad(float rotation, bool middle, int left, int top, int width, int height)
+    {
+        // a 100 × 50 quad at (10.5, 20.25) whose middle spans x 20.5–100.5 and y 32.75–67.75
+        var c = middle
+            ? Quad(10.5f, 20.25f, new Rectangle(0, 0, 100, 50), Vector2.One, left: 0.1f, top: 0.25f, right: 0.1f, bottom: 0.05f)
+            : Quad(10.5f, 20.25f, new Rectangle(0, 0, 100, 50), Vector2.One, 0, 0, 0, 0);
+        c.Rotation = rotation;
+
+        Assert.Equal(new Rectangle(left, top, width, height), CoveredFrame.HiddenPixels(in c));
+    }
+
     private static DrawCommand Quad(float x, float y, Rectangle source, Vector2 scale, float left, float top, float right, float bottom) => new()
     {
         Kind = DrawKind.Quad,
