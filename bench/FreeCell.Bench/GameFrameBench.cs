@@ -45,8 +45,9 @@ internal static class GameFrameBench
     // Every frame from the command to the table at rest again, over many deals after a few unmeasured ones.
     private static void Deal(HeadlessHost host)
     {
-        long ticks = 0, bytes = 0, worst = 0;
+        long ticks = 0, worst = 0;
         var frames = 0;
+        var allocations = new Allocations();
         for (var deal = 0; deal < WarmupDeals + Deals; deal++)
         {
             var measured = deal >= WarmupDeals;
@@ -59,7 +60,7 @@ internal static class GameFrameBench
                 var took = Stopwatch.GetTimestamp() - start;
                 if (!measured)
                     continue;
-                bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+                allocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
                 ticks += took;
                 worst = Math.Max(worst, took);
                 frames++;
@@ -67,7 +68,7 @@ internal static class GameFrameBench
             while (!DealtTable.IsAtRest());
         }
         Console.WriteLine($"game, the deal: {Deals} new deals on the game's scene, {frames / Deals} frames each");
-        Print(ticks, frames, bytes, worst);
+        Print(ticks, frames, allocations, worst);
     }
 
     // A movable card pressed and carried round a circle, one step a frame, let go only after the measuring.
@@ -88,24 +89,43 @@ internal static class GameFrameBench
         if (!ctrl.isDrage || !ctrl.cardsMoving.IsActiveMoving)
             throw new InvalidOperationException("the card was not picked up");
         long worst = 0;
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var allocations = new Allocations();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             Step();
+            allocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
             worst = Math.Max(worst, Stopwatch.GetTimestamp() - start);
         }
         watch.Stop();
-        var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Console.WriteLine($"game, a card dragged in circles: {frames} frames on a dealt table, {host.DrawList.Count} draw commands a frame");
-        Print(watch.ElapsedTicks, frames, bytes, worst);
+        Print(watch.ElapsedTicks, frames, allocations, worst);
     }
 
-    private static void Print(long ticks, int frames, long bytes, long worst)
+    private static void Print(long ticks, int frames, Allocations allocations, long worst)
     {
         var ms = ticks * 1000.0 / Stopwatch.Frequency / frames;
         Console.WriteLine($"  cpu per frame (update + draw list): {ms:0.000} ms, worst {worst * 1000.0 / Stopwatch.Frequency:0.00} ms (target 1.7 ms)");
-        Console.WriteLine($"  allocated per frame: {bytes / (double)frames:0.0} bytes (target 0)");
+        Console.WriteLine($"  allocated per frame: {allocations.Bytes / (double)frames:0.0} bytes (target 0)");
+        // what happens once (a command, a save, an answer from a worker) shows apart from what every frame costs
+        Console.WriteLine($"  frames that allocated: {allocations.Frames} of {frames}, the largest {allocations.Largest} bytes");
+    }
+
+    private sealed class Allocations
+    {
+        public long Bytes { get; private set; }
+        public int Frames { get; private set; }
+        public long Largest { get; private set; }
+
+        public void Add(long bytes)
+        {
+            if (bytes <= 0)
+                return;
+            Bytes += bytes;
+            Frames++;
+            Largest = Math.Max(Largest, bytes);
+        }
     }
 }
