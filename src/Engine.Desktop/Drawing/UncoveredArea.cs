@@ -18,12 +18,13 @@ internal static class UncoveredArea
     public static void Subtract(Rectangle area, ReadOnlySpan<Rectangle> holes, List<Rectangle> parts)
     {
         parts.Clear();
+        holes = holes[..Math.Min(holes.Length, MaxHoles)];
         Span<int> edges = stackalloc int[2 * MaxHoles + 2];
         Span<(int Left, int Right)> spans = stackalloc (int, int)[MaxHoles];
         var edgeCount = 0;
         edges[edgeCount++] = area.Top;
         edges[edgeCount++] = area.Bottom;
-        foreach (var hole in holes[..Math.Min(holes.Length, MaxHoles)])
+        foreach (var hole in holes)
         {
             edges[edgeCount++] = Math.Clamp(hole.Top, area.Top, area.Bottom);
             edges[edgeCount++] = Math.Clamp(hole.Bottom, area.Top, area.Bottom);
@@ -37,7 +38,7 @@ internal static class UncoveredArea
                 continue;
             // the holes across this band, left to right; a band lies wholly inside or outside each hole
             var spanCount = 0;
-            foreach (var hole in holes[..Math.Min(holes.Length, MaxHoles)])
+            foreach (var hole in holes)
             {
                 int left = Math.Max(hole.Left, area.Left), right = Math.Min(hole.Right, area.Right);
                 if (hole.Top <= top && hole.Bottom >= bottom && right > left)
