@@ -61,7 +61,7 @@ internal static class KillPlayCommand
             if (window is null)
             {
                 noWindow++;
-                failures.Add($"kill {kill}: no window (exit {(game.HasExited ? game.ExitCode : -1)})");
+                failures.Add($"kill {kill}: no window (exit {(game.HasExited ? game.ExitCode : -1)}): {lastError}");
                 Stop(game);
                 continue;
             }
