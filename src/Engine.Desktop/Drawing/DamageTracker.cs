@@ -136,21 +136,8 @@ internal sealed class DamageTracker(TextPainter text)
         bottom = Math.Max(bottom, b);
     }
 
-    private bool Same(in DrawCommand a, int index)
-    {
-        ref readonly var b = ref previous[index];
-        return a.Kind == b.Kind
-               && ReferenceEquals(a.Texture, b.Texture)
-               && (a.Texture is null || a.Texture.Version == previousVersions[index])
-               && a.SourceX == b.SourceX && a.SourceY == b.SourceY && a.SourceWidth == b.SourceWidth && a.SourceHeight == b.SourceHeight
-               && a.X.Equals(b.X) && a.Y.Equals(b.Y) && a.Width.Equals(b.Width) && a.Height.Equals(b.Height)
-               && a.Rotation.Equals(b.Rotation) && a.Scale.Equals(b.Scale)
-               && a.R.Equals(b.R) && a.G.Equals(b.G) && a.B.Equals(b.B) && a.A.Equals(b.A)
-               && a.CoveredLeft.Equals(b.CoveredLeft) && a.CoveredTop.Equals(b.CoveredTop)
-               && a.CoveredRight.Equals(b.CoveredRight) && a.CoveredBottom.Equals(b.CoveredBottom)
-               && a.FontSize.Equals(b.FontSize) && a.Bold == b.Bold
-               && string.Equals(a.Text, b.Text, StringComparison.Ordinal);
-    }
+    private bool Same(in DrawCommand a, int index) =>
+        a.SameAs(in previous[index]) && (a.Texture is null || a.Texture.Version == previousVersions[index]);
 
     private void Remember(DrawList list)
     {

@@ -69,7 +69,7 @@ public sealed class ParticleSystem : MonoBehaviour
         if (ParticleCount == 0)
             return;
         ParticleCount = 0;
-        Runtime.FrameState.MarkChanged();
+        DrawChanged();
     }
 
     /// <summary>Size of a particle at its age, before the renderer's limits.</summary>
@@ -135,7 +135,7 @@ public sealed class ParticleSystem : MonoBehaviour
         }
         // also the frame the last one dies, so it leaves the picture
         if (hadParticles)
-            Runtime.FrameState.MarkChanged();
+            DrawChanged();
         return IsPlaying;
     }
 
@@ -160,7 +160,7 @@ public sealed class ParticleSystem : MonoBehaviour
                 StartColor = Main.StartColor,
             };
         }
-        Runtime.FrameState.MarkChanged();
+        DrawChanged();
     }
 
     private static int NextSeed() => seeds.Next();

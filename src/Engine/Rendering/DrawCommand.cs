@@ -37,4 +37,17 @@ public struct DrawCommand
     public string? Text;
     public float FontSize;
     public bool Bold;
+
+    /// <summary>Draws the same as <paramref name="other"/>: the same kind, picture, place, tint and text.</summary>
+    public readonly bool SameAs(in DrawCommand other) =>
+        Kind == other.Kind
+        && ReferenceEquals(Texture, other.Texture)
+        && SourceX == other.SourceX && SourceY == other.SourceY && SourceWidth == other.SourceWidth && SourceHeight == other.SourceHeight
+        && X.Equals(other.X) && Y.Equals(other.Y) && Width.Equals(other.Width) && Height.Equals(other.Height)
+        && Rotation.Equals(other.Rotation) && Scale.Equals(other.Scale) && DetailScale.Equals(other.DetailScale)
+        && R.Equals(other.R) && G.Equals(other.G) && B.Equals(other.B) && A.Equals(other.A)
+        && CoveredLeft.Equals(other.CoveredLeft) && CoveredTop.Equals(other.CoveredTop)
+        && CoveredRight.Equals(other.CoveredRight) && CoveredBottom.Equals(other.CoveredBottom)
+        && FontSize.Equals(other.FontSize) && Bold == other.Bold
+        && string.Equals(Text, other.Text, StringComparison.Ordinal);
 }

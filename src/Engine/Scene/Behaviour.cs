@@ -16,7 +16,7 @@ public abstract class Behaviour : Component
             if (enabled == value)
                 return;
             enabled = value;
-            Runtime.FrameState.MarkChanged();
+            DrawChanged();
             if (!GameObject.ActiveInHierarchy)
                 return;
             if (value)

@@ -11,6 +11,15 @@ public abstract class Component
 
     internal bool IsAttached => owner != null;
 
+    /// <summary>How its object draws changed; before it is attached only that a frame is owed.</summary>
+    internal void DrawChanged()
+    {
+        if (owner != null)
+            owner.Transform.MarkDrawStale();
+        else
+            Runtime.FrameState.MarkChanged();
+    }
+
     public RectTransform RectTransform => GameObject.Transform;
 
     public string Name

@@ -64,7 +64,7 @@ public sealed class GameObject
             return;
         var parentActive = Transform.Parent == null || Transform.Parent.GameObject.ActiveInHierarchy;
         activeSelf = value;
-        FrameState.MarkChanged();
+        Transform.MarkDrawStale();
         if (parentActive)
             HierarchyActivityChanged(value);
     }
@@ -76,7 +76,7 @@ public sealed class GameObject
         var component = new T();
         component.Attach(this);
         components.Add(component);
-        FrameState.MarkChanged();
+        Transform.MarkDrawStale();
         if (component is Behaviour behaviour && ActiveInHierarchy)
             behaviour.Activate();
         return component;
@@ -222,7 +222,7 @@ public sealed class GameObject
             return;
         if (component is Behaviour behaviour)
             behaviour.Deactivate(destroying: true);
-        FrameState.MarkChanged();
+        owner.Transform.MarkDrawStale();
     }
 
     public override string ToString() => Name;

@@ -7,7 +7,7 @@ namespace Engine;
 /// Place, scale and rotation about z of a scene object relative to its parent, and its ordered children.
 /// The world matrix is recomputed only when this transform or one of its parents changed.
 /// </summary>
-public abstract class Transform : Component
+public abstract partial class Transform : Component
 {
     private readonly List<Transform> children = [];
     private Transform? parent;
@@ -203,7 +203,7 @@ public abstract class Transform : Component
             return;
         list.RemoveAt(current);
         list.Insert(index, this);
-        FrameState.MarkChanged();
+        MarkDrawStale();
         parent?.OnChildOrderChanged();
     }
 
@@ -254,6 +254,7 @@ public abstract class Transform : Component
 
     internal void Detach()
     {
+        MarkDrawStale();
         if (parent != null)
         {
             parent.children.Remove(this);
@@ -269,7 +270,7 @@ public abstract class Transform : Component
     /// <summary>Marks this transform and everything under it for recomputation.</summary>
     protected void Invalidate()
     {
-        FrameState.MarkChanged();
+        MarkDrawStale();
         InvalidateTree();
     }
 

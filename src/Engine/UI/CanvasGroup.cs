@@ -16,7 +16,7 @@ public sealed class CanvasGroup : MonoBehaviour
             if (alpha == value)
                 return;
             alpha = value;
-            FrameState.MarkChanged();
+            DrawChanged();
         }
     }
 
@@ -37,7 +37,7 @@ public sealed class CanvasGroup : MonoBehaviour
         return true;
     }
 
-    protected override void OnEnable() => FrameState.MarkChanged();
+    protected override void OnEnable() => DrawChanged();
 
-    protected override void OnDisable() => FrameState.MarkChanged();
+    protected override void OnDisable() => DrawChanged();
 }

@@ -58,7 +58,7 @@ public abstract class Graphic : MonoBehaviour
     /// <summary>Whether a point of its local plane belongs to it.</summary>
     protected internal virtual bool ContainsLocalPoint(Vector2 local) => RectTransform.Rect.Contains(local);
 
-    protected void SetDirty() => FrameState.MarkChanged();
+    protected void SetDirty() => DrawChanged();
 
     protected override void OnEnable() => SetDirty();
 

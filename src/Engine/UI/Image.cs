@@ -22,6 +22,8 @@ public sealed class Image : Graphic
     }
 
     private Sprite? sprite;
+    private Graphic? coveredBy;
+    private Vector4 coveredMiddle;
     private ImageType type;
     private bool preserveAspect;
     private float fillAmount = 1f;
@@ -81,12 +83,29 @@ public sealed class Image : Graphic
 
     /// <summary>
     /// A graphic drawn after this one that, while it is drawn opaque, hides <see cref="CoveredMiddle"/> of this
-    /// image (a card over its shadow): the renderer need not draw that part.
+    /// image (a card over its shadow): the renderer need not draw that part. It lies on this object or a sibling,
+    /// whose changes redraw this one too.
     /// </summary>
-    public Graphic? CoveredBy { get; set; }
+    public Graphic? CoveredBy
+    {
+        get => coveredBy;
+        set
+        {
+            coveredBy = value;
+            SetDirty();
+        }
+    }
 
     /// <summary>The part <see cref="CoveredBy"/> hides: fractions of the rectangle in from its left, top, right and bottom edges.</summary>
-    public Vector4 CoveredMiddle { get; set; }
+    public Vector4 CoveredMiddle
+    {
+        get => coveredMiddle;
+        set
+        {
+            coveredMiddle = value;
+            SetDirty();
+        }
+    }
 
     /// <summary>Canvas units per sprite pixel.</summary>
     public float PixelsPerUnitScale => sprite == null ? 1f : 100f / sprite.PixelsPerUnit;

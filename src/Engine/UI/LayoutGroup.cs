@@ -94,7 +94,7 @@ public abstract class LayoutGroup : MonoBehaviour, ILayoutController
             return;
         field = value;
         settingsChanged = true;
-        FrameState.MarkChanged();
+        DrawChanged();
     }
 
     protected override void OnEnable()

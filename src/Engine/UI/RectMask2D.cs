@@ -5,7 +5,7 @@ namespace Engine.UI;
 /// <summary>Clips its children to its rectangle, for drawing and for the pointer alike.</summary>
 public sealed class RectMask2D : MonoBehaviour
 {
-    protected override void OnEnable() => FrameState.MarkChanged();
+    protected override void OnEnable() => DrawChanged();
 
-    protected override void OnDisable() => FrameState.MarkChanged();
+    protected override void OnDisable() => DrawChanged();
 }
