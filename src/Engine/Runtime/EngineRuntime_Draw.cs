@@ -9,8 +9,11 @@ public sealed partial class EngineRuntime
     private readonly DrawContext drawContext = new();
 
     private Matrix3x2 drawnWorldToWindow;
-    // bumped when what every command depends on changes (the camera, the window): every kept part is drawn afresh
-    private int drawEpoch;
+    // the last list built, which the parts of the scene that did not change are copied from
+    private DrawCommand[] lastDrawn = [];
+    private int lastDrawnCount;
+    private int build;
+    private bool lastBuildDone;
     private DrawList? checkList;
 
     /// <summary>
@@ -24,24 +27,27 @@ public sealed partial class EngineRuntime
     {
         list.Clear();
         RunLayout();
+        // every command depends on the camera and the window; a list left half built keeps nothing either
         var worldToWindow = ActiveCamera.WorldToWindow;
-        if (worldToWindow != drawnWorldToWindow)
-        {
-            drawnWorldToWindow = worldToWindow;
-            drawEpoch++;
-        }
-        Walk(list, keep: true);
+        var afresh = worldToWindow != drawnWorldToWindow || !lastBuildDone;
+        drawnWorldToWindow = worldToWindow;
+        lastBuildDone = false;
+        build++;
+        Walk(list, keep: true, afresh);
+        list.CopyTo(0, list.Count, ref lastDrawn, lastDrawnCount);
+        lastDrawnCount = list.Count;
+        lastBuildDone = true;
         if (CheckKeptDrawing)
         {
             checkList ??= new DrawList();
             checkList.Clear();
-            Walk(checkList, keep: false);
+            Walk(checkList, keep: false, afresh: true);
             Compare(list, checkList);
         }
         FrameState.ClearChanged();
     }
 
-    private void Walk(DrawList list, bool keep)
+    private void Walk(DrawList list, bool keep, bool afresh)
     {
         drawContext.List = list;
         drawContext.WorldToWindow = drawnWorldToWindow;
@@ -49,7 +55,7 @@ public sealed partial class EngineRuntime
         drawContext.CanvasScale = 1f;
         var roots = Scene.RootList;
         for (var i = 0; i < roots.Count; i++)
-            Draw(roots[i], keep, moved: false);
+            Draw(roots[i], keep, afresh);
     }
 
     private static void Compare(DrawList kept, DrawList fresh)
@@ -62,7 +68,8 @@ public sealed partial class EngineRuntime
     }
 
     // run every frame: compiled optimized at first use rather than waiting for the runtime to recompile it
-    // keep: use and refresh the kept parts; moved: an ancestor changed, so nothing kept below is valid
+    // keep: copy unchanged parts from the last list and note where each part lies; moved: an ancestor changed, so
+    // nothing below may be copied
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private void Draw(Transform t, bool keep, bool moved)
     {
@@ -72,10 +79,11 @@ public sealed partial class EngineRuntime
         var savedAlpha = drawContext.GroupAlpha;
         var savedScale = drawContext.CanvasScale;
         var list = drawContext.List;
-        if (keep && !moved && !t.DrawStale && !t.DrawStaleBelow && t.DrawnCount >= 0 && t.DrawnEpoch == drawEpoch
+        if (keep && !moved && !t.DrawStale && !t.DrawStaleBelow && t.DrawnBuild == build - 1
             && t.DrawnAlpha == savedAlpha && t.DrawnScale == savedScale)
         {
-            list.AddRange(t.DrawnCommands.AsSpan(0, t.DrawnCount));
+            list.AddRange(lastDrawn.AsSpan(t.DrawnStart, t.DrawnCount));
+            (t.DrawnStart, t.DrawnBuild) = (list.Count - t.DrawnCount, build);
             return;
         }
         moved |= t.DrawStale;
@@ -115,8 +123,7 @@ public sealed partial class EngineRuntime
         drawContext.CanvasScale = savedScale;
         if (!keep)
             return;
-        list.CopyTo(start, list.Count - start, ref t.DrawnCommands, t.DrawnCount);
-        (t.DrawnCount, t.DrawnEpoch, t.DrawnAlpha, t.DrawnScale) = (list.Count - start, drawEpoch, savedAlpha, savedScale);
+        (t.DrawnStart, t.DrawnCount, t.DrawnBuild, t.DrawnAlpha, t.DrawnScale) = (start, list.Count - start, build, savedAlpha, savedScale);
         t.DrawStale = t.DrawStaleBelow = false;
     }
 }

@@ -1,16 +1,15 @@
-using Engine.Rendering;
 using Engine.Runtime;
 
 namespace Engine;
 
 public abstract partial class Transform
 {
-    // What this part of the scene added to the last draw list. While nothing in it changed it is copied
-    // instead of walked: a frame that moves one card then reads a few arrays, not every object of the table.
-    internal DrawCommand[] DrawnCommands = [];
-    internal int DrawnCount = -1;
+    // Where this part of the scene lay in the last draw list, and under which group alpha and canvas scale. While
+    // nothing in it changed it is copied from there instead of walked: a frame that moves one card then copies a
+    // few runs of commands instead of visiting every object of the table.
+    internal int DrawnStart, DrawnCount;
+    internal int DrawnBuild = -1;
     internal float DrawnAlpha, DrawnScale;
-    internal int DrawnEpoch;
 
     /// <summary>This object drew differently from now on: itself, its components, or the order of its children.</summary>
     internal bool DrawStale { get; set; } = true;
