@@ -82,20 +82,11 @@ public sealed partial class GameManager
         data.SetBaseScore();
     }
 
-    public void GameComplete()
-    {
-        var data = Datamanager!;
-        data.SingleGameData.IsLoad = false;
-        data.SaveGameState();
-        UIManager.Current?.Show<UIGameComplete>();
-        EventCenter.Broadcast(FreeCellEventType.UpdateGameResult, data.SingleGameData, data.StatisticsData);
-        MyLogEvent.GameCompleteLogEvent();
-    }
-
     // A fresh record for the game about to be dealt, counted as played.
     private void StartGameRecord(bool isDaily)
     {
         var data = Datamanager!;
+        DailyAward = null;
         data.ResetSingleGameData();
         data.AddGamePlayedTime();
         data.SingleGameData.IsLoad = true;
