@@ -56,7 +56,10 @@ public sealed partial class GameManager
         var data = Datamanager!;
         var g = MyLogEvent.FirstGameTimeLogEvent();
         if (g == 1)
+        {
             UIManager.Current?.Show<UIGameRule>();
+            GameAdHelper.FirebaseInitCompleteCallBack += LogFirstChosenDealAtSdkReady;
+        }
         StartFirstGamesEvent(g);
         StartGameRecord(false);
         data.SetCurGameMode(2);
@@ -117,6 +120,13 @@ public sealed partial class GameManager
         };
         if (name != null)
             StartCoroutine(DelayedEvent(name));
+    }
+
+    // the first deal ever, chosen by number before the SDK was up, is told once it is
+    private static void LogFirstChosenDealAtSdkReady()
+    {
+        GameAdHelper.FirebaseInitCompleteCallBack -= LogFirstChosenDealAtSdkReady;
+        MyGameAnalytics.LogEvent(AnalyticsKey.First_Game_Start_FirebaseInitComplete);
     }
 
     private static IEnumerator DelayedEvent(string name)
