@@ -1,4 +1,3 @@
-using Engine;
 using Engine.UI;
 
 /// <summary>
@@ -14,8 +13,7 @@ public sealed class GameCompleteSkipAnimPanel : UIView
     public override void Init()
     {
         base.Init();
-        button = GameObject.Find("Button")?.GetComponent<Button>();
-        button?.OnClick.AddListener(BtnClick);
+        button = ViewButtons.Wire(GameObject, "Button", BtnClick);
     }
 
     public void BtnClick() => EventCenter.Broadcast(FreeCellEventType.StopGameCompleteAnim);

@@ -24,8 +24,7 @@ public sealed class UIMessageBoxNY : ChangeScaleUI
         base.Init();
         contentTxt = GameObject.Find("Panel/MessageBox/ContentText")?.GetComponent<Text>();
         yesBtn = GameObject.Find("Panel/MessageBox/BottomButtons/OkButton")?.GetComponent<Button>();
-        noBtn = GameObject.Find("Panel/MessageBox/BottomButtons/CancelButton")?.GetComponent<Button>();
-        noBtn?.OnClick.AddListener(ClosePanel);
+        noBtn = ViewButtons.Wire(GameObject, "Panel/MessageBox/BottomButtons/CancelButton", ClosePanel);
     }
 
     public void NYActive(Action yesCallback, string contentKey) =>
