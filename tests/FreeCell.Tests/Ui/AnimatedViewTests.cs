@@ -18,7 +18,7 @@ public sealed class AnimatedViewTests : IDisposable
 
     public AnimatedViewTests()
     {
-        host = new HeadlessHost(root => BuildScene());
+        host = ViewSceneFixture.Host();
         PlatformLog.Output = TextWriter.Null;
         manager = UIManager.Instance!;
         foreach (var name in new[] { AudioManager.UIIn, AudioManager.UIOut })
@@ -35,14 +35,6 @@ public sealed class AnimatedViewTests : IDisposable
         host.Runtime.Shutdown();
         StaticState.ResetAll();
         PlatformLog.Output = Console.Error;
-    }
-
-    private static void BuildScene()
-    {
-        var root = new GameObject("UIRoot");
-        root.AddComponent<Canvas>();
-        var uiManager = root.AddComponent<UIManager>();
-        uiManager.normalRoot = GameScene.Stretched("NormalRoot", root.Transform).Transform;
     }
 
     private static void Register<T>() where T : UIView, new() => ViewFrame.Register<T>(new Color(0, 0, 0, 1));

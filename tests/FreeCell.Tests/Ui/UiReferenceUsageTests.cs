@@ -25,7 +25,7 @@ public sealed class UiReferenceUsageTests : IDisposable
 
     public UiReferenceUsageTests()
     {
-        host = new HeadlessHost(_ => BuildScene());
+        host = ViewSceneFixture.Host();
         PlatformLog.Output = TextWriter.Null;
         foreach (var name in new[] { AudioManager.UIIn, AudioManager.UIOut })
             Resources.Register("Sound/" + name, new AudioClip(name, new short[4410], 22050, 1));
@@ -43,18 +43,6 @@ public sealed class UiReferenceUsageTests : IDisposable
         host.Runtime.Shutdown();
         StaticState.ResetAll();
         PlatformLog.Output = Console.Error;
-    }
-
-    private static void BuildScene()
-    {
-        new GameObject("Main Camera").AddComponent<Camera>();
-        var root = new GameObject("UIRoot") { Tag = RectTransTools.GameRootTag };
-        root.AddComponent<Canvas>();
-        root.AddComponent<CanvasScaler>();
-        var manager = root.AddComponent<UIManager>();
-        manager.normalRoot = GameScene.Stretched("NormalRoot", root.Transform).Transform;
-        manager.fixedRoot = GameScene.Stretched("FixedRoot", root.Transform).Transform;
-        manager.popupRoot = GameScene.Stretched("PopupRoot", root.Transform).Transform;
     }
 
     private static void Register<T>() where T : UIView, new() =>

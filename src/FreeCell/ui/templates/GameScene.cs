@@ -36,10 +36,7 @@ public static partial class GameScene
         BuildTable(tablePanel);
         GameCompleteAnimEffectPool.Ensure(table.Transform);
 
-        var manager = uiRoot.AddComponent<UIManager>();
-        manager.fixedRoot = Stretched("FixedRoot", uiRoot.Transform).Transform;
-        manager.normalRoot = Stretched("NormalRoot", uiRoot.Transform).Transform;
-        manager.popupRoot = Stretched("PopupRoot", uiRoot.Transform).Transform;
+        AddViewLayers(uiRoot);
 
         var loading = LoadingSplash.Build(uiRoot.Transform);
 
@@ -53,6 +50,16 @@ public static partial class GameScene
         game.UILoading = loading;
         game.UITable = table.RectTransform;
         managerObject.SetActive(true);
+    }
+
+    /// <summary>The view manager on the interface root, with its three layers in draw order.</summary>
+    public static UIManager AddViewLayers(GameObject uiRoot)
+    {
+        var manager = uiRoot.AddComponent<UIManager>();
+        manager.fixedRoot = Stretched("FixedRoot", uiRoot.Transform).Transform;
+        manager.normalRoot = Stretched("NormalRoot", uiRoot.Transform).Transform;
+        manager.popupRoot = Stretched("PopupRoot", uiRoot.Transform).Transform;
+        return manager;
     }
 
     public static GameObject Stretched(string name, Transform parent)
