@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
-using Engine.Audio;
 using Engine.Platform;
-using Engine.Resources;
 using Engine.Runtime;
 using Engine.UI;
 using Tovalin;
@@ -21,9 +19,7 @@ public sealed class AnimatedViewTests : IDisposable
         host = ViewSceneFixture.Host();
         PlatformLog.Output = TextWriter.Null;
         manager = UIManager.Instance!;
-        foreach (var name in new[] { AudioManager.UIIn, AudioManager.UIOut })
-            Resources.Register("Sound/" + name, new AudioClip(name, new short[44100], 22050, 1));
-        AudioManager.Instance.Init(new Datamanager());
+        ViewSceneFixture.AddViewSounds(44100);
         Register<GrowingView>();
         Register<SlidingView>();
         Register<DialogView>();

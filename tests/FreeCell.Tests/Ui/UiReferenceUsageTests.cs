@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Engine.Audio;
 using Engine.Localization;
 using Engine.Platform;
 using Engine.Resources;
@@ -27,9 +26,7 @@ public sealed class UiReferenceUsageTests : IDisposable
     {
         host = ViewSceneFixture.Host();
         PlatformLog.Output = TextWriter.Null;
-        foreach (var name in new[] { AudioManager.UIIn, AudioManager.UIOut })
-            Resources.Register("Sound/" + name, new AudioClip(name, new short[4410], 22050, 1));
-        AudioManager.Instance.Init(new Datamanager());
+        ViewSceneFixture.AddViewSounds(4410);
         Register<OptionScreen>();
         Register<LevelEntry>();
         Register<Notice>();

@@ -1,3 +1,5 @@
+using Engine.Audio;
+using Engine.Resources;
 using Engine.Runtime;
 using FreeCell.Tests.EngineTests;
 using VxSdk;
@@ -13,4 +15,12 @@ internal static class ViewSceneFixture
             var manager = GameScene.AddViewLayers(root.GameObject);
             build?.Invoke(manager);
         });
+
+    /// <summary>The views' opening and closing sounds as silent clips of <paramref name="samples"/> samples, ready to play.</summary>
+    public static void AddViewSounds(int samples)
+    {
+        foreach (var name in new[] { AudioManager.UIIn, AudioManager.UIOut })
+            Resources.Register("Sound/" + name, new AudioClip(name, new short[samples], 22050, 1));
+        AudioManager.Instance.Init(new Datamanager());
+    }
 }
