@@ -106,7 +106,7 @@ internal static class WinnableBench
     {
         var hard = SolverBench.Deal(11982);
         var latencies = new List<double>();
-        using var check = new WinnableCheck();
+        using var check = new WinnableCheck(Console.Error.WriteLine);
         for (var i = 0; i < 20; i++)
         {
             using var cancel = new CancellationTokenSource();

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Hosting;
+using Engine.Platform;
 using VxSdk;
 
 /// <summary>
@@ -111,7 +112,7 @@ public sealed partial class GameManager
         if (data.TableVersion != askedVersion)
         {
             askedVersion = data.TableVersion;
-            (winnableCheck ??= new WinnableCheck()).Ask(askedVersion, data.MatchData, data.moveStepDatas);
+            (winnableCheck ??= new WinnableCheck(PlatformLog.LogError)).Ask(askedVersion, data.MatchData, data.moveStepDatas);
         }
         if (winnableCheck?.Take() is { } verdict && verdict.Version == data.TableVersion)
             Winnable = verdict;

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using Engine.Storage;
@@ -9,6 +10,9 @@ namespace FreeCell.Tests.Core;
 public sealed class RecordFileTests : CoreTest
 {
     private static readonly JsonSerializerOptions allFields = new() { IncludeFields = true };
+
+    private const int PinnedGameLength = 3471;
+    private const string PinnedGameHash = "FFEC2BB8045BF6DBC9D8DE454DD8E37FA6FC0163DBB979D60003FD474DB5AFB4";
 
     private static string GameFile => SerializableData.PathOf(Datamanager.SingleGameDataFile);
 
@@ -87,6 +91,18 @@ public sealed class RecordFileTests : CoreTest
         var text = Encoding.UTF8.GetString(Stored(GameFile));
         foreach (var name in new[] { "SingleGameData", "IsLoad", "MoveStepDatas", "MoveStepData", "ToState", "FormRow", "StackBoxColumnCardDatas", "CardData", "_rank", "_suit", "IsGameEnd" })
             Assert.Contains(name, text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AStoredGameKeepsItsBytes()
+    {
+        // the game file of a fixed game, pinned: a file written by an earlier build must read the same, so
+        // moving or renaming the record types may not change a byte of what they write
+        PlayedGame(steps: 6).SaveSingleGameData();
+
+        var bytes = Stored(GameFile);
+
+        Assert.Equal((PinnedGameLength, PinnedGameHash), (bytes.Length, Convert.ToHexString(SHA256.HashData(bytes))));
     }
 
     public static TheoryData<string> DamagedFiles => ["empty", "truncated", "randomBytes", "headerThenRandom", "otherRecordType",

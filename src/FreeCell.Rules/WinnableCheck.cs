@@ -1,5 +1,4 @@
 using System.Text;
-using Engine.Platform;
 
 /// <summary>
 /// Asks the solver, on one worker thread of its own, whether the table can still be won. A newer table
@@ -18,6 +17,7 @@ public sealed class WinnableCheck : IDisposable
     // session starts the store afresh (a key is about 300 bytes)
     private const int MaxKnown = 4096;
 
+    private readonly Action<string> logError;
     private readonly object gate = new();
     private readonly FreeCellSolver solver = new();
     private readonly Dictionary<string, WinnableState> known = [];
@@ -28,6 +28,9 @@ public sealed class WinnableCheck : IDisposable
     private bool disposed;
 
     private sealed record Request(long Version, MatchData Table, MoveStepData[] History);
+
+    /// <param name="logError">Where a fault of the search is reported; called on the worker thread.</param>
+    public WinnableCheck(Action<string> logError) => this.logError = logError;
 
     /// <summary>Main thread: check this table, recorded at <paramref name="version"/>, dropping any older question.</summary>
     public void Ask(long version, MatchData table, IReadOnlyList<MoveStepData> history)
@@ -103,7 +106,7 @@ public sealed class WinnableCheck : IDisposable
             catch (Exception e)
             {
                 // a fault of the search must not end the worker; the sign then stays unknown
-                PlatformLog.LogError($"WinnableCheck: {e.Message}");
+                logError($"WinnableCheck: {e.Message}");
                 Answer(new WinnableVerdict(request.Version, WinnableState.Unknown, [], null), cancel);
             }
         }
