@@ -3,8 +3,8 @@ using Engine;
 using Engine.Audio;
 
 /// <summary>
-/// The single sound player: the looping background music and the one-shot effects, each gated by its
-/// setting at the moment it is asked for.
+/// The single sound player: the looping background music, started and stopped as its setting changes, and the
+/// one-shot effects, each gated by its setting at the moment it is asked for.
 /// </summary>
 public sealed class AudioManager : MonoBehaviour
 {
@@ -35,7 +35,7 @@ public sealed class AudioManager : MonoBehaviour
 
     private readonly Dictionary<string, AudioClip?> audioClips = [];
     private readonly Dictionary<string, float> audioClipsVolumn = [];
-    private Datamanager? daMgr;
+    private Settings? settings;
     private AudioSource? audioSource;
     private AudioSource? soundAudioSource;
     private AudioClip? bgMusic;
@@ -69,7 +69,7 @@ public sealed class AudioManager : MonoBehaviour
         audioSource = GameObject.AddComponent<AudioSource>();
         soundAudioSource = GameObject.AddComponent<AudioSource>();
         audioSource.Loop = true;
-        daMgr = dma;
+        settings = dma.Settings;
         bgMusic = Engine.Resources.Resources.Load<AudioClip>(BgMusicPath);
         victory = Engine.Resources.Resources.Load<AudioClip>(VictoryPath);
         audioClips.Clear();
@@ -82,6 +82,13 @@ public sealed class AudioManager : MonoBehaviour
         audioSource.Volume = MusicVolume;
         audioSource.Clip = bgMusic;
         PlayBGMusic();
+        settings.IsBgMusic.BindValueChanged(this, on =>
+        {
+            if (on)
+                UnPauseBgMusic();
+            else
+                PauseBgMusic();
+        });
     }
 
     public void PlaySound(string name)
@@ -93,7 +100,7 @@ public sealed class AudioManager : MonoBehaviour
 
     public void PlayBGMusic()
     {
-        if (daMgr?.SettingData.IsBgMusic == true)
+        if (settings?.IsBgMusic.Value == true)
             PlayMusic();
     }
 
@@ -152,5 +159,5 @@ public sealed class AudioManager : MonoBehaviour
             audioSource?.Play();
     }
 
-    private bool IsSoundOn() => daMgr?.SettingData.IsSound == true;
+    private bool IsSoundOn() => settings?.IsSound.Value == true;
 }

@@ -74,6 +74,7 @@ public sealed partial class GameManager : MonoBehaviour
         Daily.Load();
         Datamanager.IsDaliy = Daily.IsTodayOpen();
         InitLanguage();
+        Datamanager.Settings.Language.BindValueChanged(this, language => LocalizationManager.CurrentLanguage = language);
         RegisterAdSound();
         yield return null;
         AudioManager.Instance.Init(Datamanager);
@@ -81,7 +82,7 @@ public sealed partial class GameManager : MonoBehaviour
         EventCenter.Broadcast(FreeCellEventType.ChangeBackdrop, settings.CurBackdrop, settings.OrientationMode == 1);
         yield return null;
         SpriteManager.LoadCardSprite();
-        SpriteManager.UseCardStydle = settings.CurCardFrontStyle;
+        SpriteManager.BindCardStyle(Datamanager.Settings.CurCardFrontStyle);
         FreeCellMonoCtrl = GameObject.FindInScene(TablePanelPath)?.GetComponent<FreeCellMonoCtrl>();
         FreeCellMonoCtrl?.Init(this);
         orientationChange = EngineRuntime.Current?.Scene.FindFirst<DeviceOrientationChange>();
@@ -135,7 +136,7 @@ public sealed partial class GameManager : MonoBehaviour
             var language = LanguageSelectPanel.strLanguage.GetValueOrDefault(Application.SystemLanguage.ToString(), "English");
             if (LanguageSelectPanel.strLanguageDic.TryGetValue(LanguageSelectPanel.GetLanguage(), out var byCountry))
                 language = byCountry;
-            settings.Language = language;
+            Datamanager.Settings.Language.Value = language;
             Datamanager.SaveSettingData();
         }
         LocalizationManager.CurrentLanguage = settings.Language;

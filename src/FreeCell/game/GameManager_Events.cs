@@ -3,6 +3,8 @@ using VxSdk;
 
 public sealed partial class GameManager
 {
+    // The card faces, the handedness and the highlighting reach the table through its subscriptions to the
+    // settings; their events are still raised for whoever else listens.
     private void AddListener()
     {
         EventCenter.AddListener(FreeCellEventType.FreeCellHint, Hint);
@@ -15,10 +17,7 @@ public sealed partial class GameManager
         EventCenter.AddListener<bool>(FreeCellEventType.NewGame, NewGame);
         EventCenter.AddListener(FreeCellEventType.ReStart, ReStartGame);
         EventCenter.AddListener(FreeCellEventType.WinDealGame, WinDealGame);
-        EventCenter.AddListener(FreeCellEventType.ChangeCardFrontStyle, ChangeCardFrontStyle);
-        EventCenter.AddListener<bool>(FreeCellEventType.SetLeftHandle, SetLeftHandle);
         EventCenter.AddListener<int>(FreeCellEventType.SelectLevelGame, SelectLevel);
-        EventCenter.AddListener(FreeCellEventType.SetCardMsk, SetCardMask);
         EventCenter.AddListener(FreeCellEventType.StopGameCompleteAnim, StopGameCompleteAnim);
         EventCenter.AddListener(FreeCellEventType.FreeCellRedo, Redo);
         EventCenter.AddListener(FreeCellEventType.SolveGame, SolveGame);
@@ -39,17 +38,6 @@ public sealed partial class GameManager
     public void ShowAutoComeleteBtn() => UIManager.Current?.GetUIView<UIMenu>()?.ShowAutoCompleteBtn();
 
     public void HideAutoComeleteBtn() => UIManager.Current?.GetUIView<UIMenu>()?.HideAutoCompleteBtn();
-
-    public void ChangeCardFrontStyle()
-    {
-        SpriteManager.UseCardStydle = Datamanager!.SettingData.CurCardFrontStyle;
-        FreeCellMonoCtrl?.ChangeCardFrontStyle();
-    }
-
-    // The layout in force decides the insets: following the device, a landscape window has no stored mode 1.
-    public void SetLeftHandle(bool isLeft) => FreeCellMonoCtrl?.SetLeftHandle(isLeft, UIManager.Current?.isLandscape ?? Screen.IsLandscape);
-
-    public void SetCardMask() => FreeCellMonoCtrl?.SetMask();
 
     public void StopGameCompleteAnim() => FreeCellMonoCtrl?.StopGameCompleteAnim();
 
