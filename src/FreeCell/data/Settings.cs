@@ -3,7 +3,7 @@ using Engine.Binding;
 /// <summary>
 /// The player's choices, each one value that its users subscribe to. The values live in the stored record
 /// <see cref="SettingData"/> and nowhere else: setting one writes the record, which reaches the file at the
-/// record's usual saves.
+/// record's usual saves. Code that changes a setting writes it here, not in the record's field, so its users hear of it.
 /// </summary>
 public sealed class Settings
 {
@@ -37,7 +37,7 @@ public sealed class Settings
     public Bindable<bool> IsAutoMove { get; }
 
     /// <summary>The record was replaced (loaded): every value that differs from <paramref name="previous"/> is told.</summary>
-    public void RecordReplaced(SettingData previous)
+    internal void RecordReplaced(SettingData previous)
     {
         foreach (var check in replacedChecks)
             check(previous);
