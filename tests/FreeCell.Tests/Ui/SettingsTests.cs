@@ -56,7 +56,12 @@ public sealed class SettingsTests
 
         Assert.Equal(["IsBgMusic=True", "IsSound=False", "IsLeftHandle=True", "IsCloseCardHighLighting=True", "IsAutoMove=True", "IsSkinWinAnim=True",
             "OrientationMode=2", "Language=Hebrew", "CurCardFrontStyle=3", "CurBackdrop=20"], heard);
+        // nothing but the subscriptions carries these to the table, the music and the labels
         Assert.Equal("Hebrew", LocalizationManager.CurrentLanguage);
+        AssertStyle(table, 3);
+        Assert.True(table.CenterOf(table.Ctrl.EmptyBoxParentTrans).X < table.CenterOf(table.Ctrl.StandarBoxParentTrans).X, "not left-handed");
+        Assert.DoesNotContain(table.Views(), card => card.cardMask!.GameObject.ActiveSelf);
+        Assert.True(host.RunUntil(() => host.Audio.Sounding.Contains("forest"), 20f), "the music did not start");
     }
 
     [Fact]
