@@ -65,7 +65,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void WhatReadTheCardStyleAndTheTableLayoutFollowTheOneValueAlsoWhenTheRecordIsReplaced()
+    public void WhatReadTheSettingsFollowTheOneValueAlsoWhenTheRecordIsReplaced()
     {
         using var table = new TableGame();
         table.Settle();
@@ -80,8 +80,9 @@ public sealed class SettingsTests
         }
 
         // a record read again from the file takes the place of the one in use
-        data.SettingData = new SettingData { CurCardFrontStyle = 2, IsLeftHandle = true, IsCloseCardHighLighting = true };
+        data.SettingData = new SettingData { Language = "Hebrew", CurCardFrontStyle = 2, IsLeftHandle = true, IsCloseCardHighLighting = true };
         AssertStyle(table, 2);
+        Assert.Equal("Hebrew", LocalizationManager.CurrentLanguage);
         Assert.True(table.CenterOf(cells).X < table.CenterOf(foundations).X, "the free cells stayed on the right");
         Assert.DoesNotContain(table.Views(), card => card.cardMask!.GameObject.ActiveSelf);
 
