@@ -63,6 +63,28 @@ public sealed class AnalyticsTests : CoreTest
     }
 
     [Fact]
+    public void TheJournalIsWrittenOffTheCallingThread()
+    {
+        // a folder in the journal's place: the writer reports the failure from wherever it runs
+        Directory.CreateDirectory(AnalyticsJournal.FilePath);
+        int? writer = null;
+        using var reported = new ManualResetEventSlim();
+        PlatformLog.Listener = (_, line) =>
+        {
+            if (line.Contains("analytics journal not written", StringComparison.Ordinal))
+            {
+                writer = Environment.CurrentManagedThreadId;
+                reported.Set();
+            }
+        };
+
+        VxAnalytics.Setup(true);
+
+        Assert.True(reported.Wait(TimeSpan.FromSeconds(30)), "no failure reported");
+        Assert.NotEqual(Environment.CurrentManagedThreadId, writer);
+    }
+
+    [Fact]
     public void TheDeviceTypeIsReportedOncePerInstallation()
     {
         VxAnalytics.Setup(false);
