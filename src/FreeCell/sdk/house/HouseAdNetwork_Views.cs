@@ -54,11 +54,7 @@ public sealed partial class HouseAdNetwork
     public static bool TableIsCalm()
     {
         var game = GameManager.Instance;
-        if (game is null || !game.IsLoaded || game.UILoading?.IsShow() == true)
-            return false;
-        if (FreeCellMonoCtrl.isCardMoving || game.FreeCellMonoCtrl?.isDrage == true)
-            return false;
-        if (GameLogicState.IsAutoComplete || GameLogicState.IsAutoFillingMove)
+        if (game is null || game.UILoading?.IsShow() == true || !game.Commands.IsAtRest)
             return false;
         return UIManager.Current?.IsShowDialog() != true;
     }
