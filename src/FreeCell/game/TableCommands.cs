@@ -20,7 +20,7 @@ public sealed class TableCommands(GameManager game)
 
     public bool CanHint => CanUndo;
 
-    public bool CanRedo => CanUndo && game.Datamanager!.PeekRedo() != null;
+    public bool CanRedo => CanUndo && game.Datamanager!.HasRedo;
 
     /// <summary>Offered by the menu's button; it answers even while cards fly, as the button does.</summary>
     public bool CanAutoComplete => game.IsLoaded && Menu?.IsAutoCompleteOffered == true;
@@ -32,6 +32,9 @@ public sealed class TableCommands(GameManager game)
     public bool CanDeal => game is { IsLoaded: true, FreeCellMonoCtrl: not null };
 
     public bool CanSolve => game.IsTableInPlay && !game.FreeCellMonoCtrl!.IsPlayingSolution;
+
+    /// <summary>The winning animation can be cut short while it plays.</summary>
+    public bool CanStopWinAnimation => game.FreeCellMonoCtrl?.IsGameWon == true;
 
     private bool IsGameOver => game.Datamanager?.SingleGameData.IsGameEnd == true || game.FreeCellMonoCtrl?.IsGameWon == true;
 
@@ -94,6 +97,8 @@ public sealed class TableCommands(GameManager game)
 
     /// <summary>The computer plays the rest of the game on the table, for the player to watch.</summary>
     public bool Solve() => Send(CanSolve, FreeCellEventType.SolveGame);
+
+    public bool StopWinAnimation() => Send(CanStopWinAnimation, FreeCellEventType.StopGameCompleteAnim);
 
     private static bool Send(bool allowed, FreeCellEventType command)
     {
