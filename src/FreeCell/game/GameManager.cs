@@ -145,15 +145,5 @@ public sealed partial class GameManager : MonoBehaviour
         LocalizationManager.CurrentLanguage = settings.Language;
     }
 
-    // A win whose result dialog has not opened yet is recorded here, once; the dialog then skips it.
-    private void RecordUnseenWin()
-    {
-        if (Datamanager == null || !GameAdHelper.isGameEnd || GameAdHelper.isGameComplete)
-            return;
-        GameAdHelper.isGameSaveData = true;
-        Datamanager.SetStatisticsData(Daily, dateTime);
-        GameAdHelper.isGameEnd = false;
-    }
-
     private void SaveAll() => Datamanager?.SaveGameState();
 }
