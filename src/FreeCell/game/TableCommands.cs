@@ -1,5 +1,4 @@
 using Engine.Platform;
-using Tovalin;
 using VxSdk;
 
 /// <summary>
@@ -66,22 +65,21 @@ public sealed class TableCommands(GameManager game)
         return true;
     }
 
-    public bool NewGame() => CanDeal && Send(FreeCellEventType.NewGame, false);
+    public bool NewGame() => Send(CanDeal, FreeCellEventType.NewGame, false);
 
     /// <summary>The daily challenge of <paramref name="date"/>.</summary>
     public bool DailyDeal(DateTime date)
     {
-        if (!CanDeal)
-            return false;
-        game.dateTime = date;
-        return Send(FreeCellEventType.NewGame, true);
+        if (CanDeal)
+            game.dateTime = date;
+        return Send(CanDeal, FreeCellEventType.NewGame, true);
     }
 
     public bool Restart() => Send(CanDeal, FreeCellEventType.ReStart);
 
     public bool WinningDeal() => Send(CanDeal, FreeCellEventType.WinDealGame);
 
-    public bool SelectDeal(int deal) => CanDeal && Send(FreeCellEventType.SelectLevelGame, deal);
+    public bool SelectDeal(int deal) => Send(CanDeal, FreeCellEventType.SelectLevelGame, deal);
 
     /// <summary>The next game after a finished or stuck one: the same kind of game as the one played.</summary>
     public bool NextGame()
@@ -89,7 +87,7 @@ public sealed class TableCommands(GameManager game)
         var statistics = game.Datamanager?.StatisticsData;
         return statistics?.CurGameMode switch
         {
-            2 => SelectDeal(statistics.CurLevel + 1 > MyConsts.MaxLevel ? 1 : statistics.CurLevel + 1),
+            2 => SelectDeal(statistics.CurLevel < MyConsts.MaxLevel ? statistics.CurLevel + 1 : 1),
             1 => WinningDeal(),
             _ => NewGame(),
         };
@@ -107,9 +105,10 @@ public sealed class TableCommands(GameManager game)
         return allowed;
     }
 
-    private static bool Send<T>(FreeCellEventType command, T arg)
+    private static bool Send<T>(bool allowed, FreeCellEventType command, T arg)
     {
-        EventCenter.Broadcast(command, arg);
-        return true;
+        if (allowed)
+            EventCenter.Broadcast(command, arg);
+        return allowed;
     }
 }
