@@ -5,11 +5,7 @@ public sealed class AdsGame(GameManager game) : IAdsGame
 {
     public int GamesPlayed => game.Datamanager?.StatisticsData.GamePlayedTime ?? 0;
 
-    public bool IsCalm =>
-        game.IsLoaded && game.UILoading?.IsShow() != true
-        && !FreeCellMonoCtrl.isCardMoving && game.FreeCellMonoCtrl?.isDrage != true
-        && !GameLogicState.IsAutoComplete && !GameLogicState.IsAutoFillingMove
-        && UIManager.Current?.IsShowDialog() != true;
+    public bool IsCalm => game.UILoading?.IsShow() != true && game.Commands.IsAtRest && UIManager.Current?.IsShowDialog() != true;
 
     public bool OpenScreen(string viewName) => UIManager.Current?.Show(viewName, null) is not null;
 
