@@ -224,6 +224,8 @@ public sealed partial class EngineRuntime : IGameHost
             return;
         QuitRequested = true;
         Behaviours.Quit();
+        // the journals are written behind the game: what the quit handlers logged must reach the disk before the host exits
+        Storage.JsonLines.Flush();
     }
 
     /// <summary>Asks the host to close; the host then calls <see cref="Quit"/>.</summary>

@@ -18,6 +18,7 @@ public sealed partial class GameManager : MonoBehaviour
     public const string TablePanelPath = "UIRoot/UITable/MainGamePanel/TablePanel";
 
     private static GameManager? instance;
+    private TableCommands? commands;
 
     public UILoadingScene? UILoading;
     public RectTransform? UITable;
@@ -32,6 +33,9 @@ public sealed partial class GameManager : MonoBehaviour
     public DataDaily Daily { get; } = new();
 
     public FreeCellMonoCtrl? FreeCellMonoCtrl { get; private set; }
+
+    /// <summary>What the buttons, keys and dialogs ask of the table.</summary>
+    public TableCommands Commands => commands ??= new TableCommands(this);
 
     public ADStatisticalManager aDStatisticalManager = new();
 
@@ -139,16 +143,6 @@ public sealed partial class GameManager : MonoBehaviour
             Datamanager.SaveSettingData();
         }
         LocalizationManager.CurrentLanguage = settings.Language;
-    }
-
-    // A win whose result dialog has not opened yet is recorded here, once; the dialog then skips it.
-    private void RecordUnseenWin()
-    {
-        if (Datamanager == null || !GameAdHelper.isGameEnd || GameAdHelper.isGameComplete)
-            return;
-        GameAdHelper.isGameSaveData = true;
-        Datamanager.SetStatisticsData(Daily, dateTime);
-        GameAdHelper.isGameEnd = false;
     }
 
     private void SaveAll() => Datamanager?.SaveGameState();

@@ -33,26 +33,17 @@ public sealed partial class GameManager
     /// <summary>The computer is playing the game out, or is about to.</summary>
     public bool IsSolving => solveWanted || FreeCellMonoCtrl?.IsPlayingSolution == true;
 
-    private bool IsTableInPlay => IsLoaded && Datamanager is { SingleGameData: { IsLoad: true, IsGameEnd: false } } && FreeCellMonoCtrl != null;
+    /// <summary>A dealt game lies on the table and is not over.</summary>
+    public bool IsTableInPlay => IsLoaded && Datamanager is { SingleGameData: { IsLoad: true, IsGameEnd: false } } && FreeCellMonoCtrl != null;
 
     /// <summary>The table's state if a game is in play and its answer for this very table has come.</summary>
     public WinnableState? WinnableNow =>
         IsTableInPlay && Winnable is { } verdict && verdict.Version == Datamanager!.TableVersion ? verdict.State : null;
 
-    public void Redo()
-    {
-        if (Datamanager?.SingleGameData.IsGameEnd == true)
-            return;
-        FreeCellMonoCtrl?.RedoCardMove(MyConsts.MoveAnimTime);
-    }
+    public void Redo() => FreeCellMonoCtrl?.RedoCardMove(MyConsts.MoveAnimTime);
 
     /// <summary>The new-game box's request: the computer plays the rest of this game, if it finds how.</summary>
-    public void SolveGame()
-    {
-        if (!IsTableInPlay || FreeCellMonoCtrl!.IsPlayingSolution)
-            return;
-        solveWanted = true;
-    }
+    public void SolveGame() => solveWanted = true;
 
     /// <summary>
     /// The hint on a lost table with an earlier table that could still be won: it says so and offers to undo
@@ -89,7 +80,7 @@ public sealed partial class GameManager
         data.SingleGameData.IsGameEnd = true;
         data.SetLastGameIsWin(false);
         data.SaveGameState();
-        UIManager.Current?.GetUIView<UIMessageBoxNY>()?.NYActive(() => NewGame(false), SolvedByComputerKey);
+        UIManager.Current?.GetUIView<UIMessageBoxNY>()?.NYActive(() => Commands.NewGame(), SolvedByComputerKey);
     }
 
     /// <summary>
@@ -115,7 +106,7 @@ public sealed partial class GameManager
             StartSolution();
         if (!used && Input.GetKeyDown(HostKey.Redo) && UIManager.Current?.IsShowDialog() != true)
         {
-            Redo();
+            Commands.Redo();
             used = true;
         }
         return used;
