@@ -1,6 +1,6 @@
-using System.Collections;
 using Engine;
 using Engine.Audio;
+using Engine.Runtime;
 
 /// <summary>
 /// The single sound player: the looping background music, started and stopped as its setting changes, and the
@@ -30,7 +30,6 @@ public sealed class AudioManager : MonoBehaviour
         CardError, BackSite, Card1, UIIn, UIOut, NewGame, NewRecord, PlaceCard, Undo, CardFireWorks, moveCard,
     ];
 
-    private static readonly WaitForSeconds musicPoll = new(0.1f);
     private static AudioManager? instance;
 
     private readonly Dictionary<string, AudioClip?> audioClips = [];
@@ -40,8 +39,7 @@ public sealed class AudioManager : MonoBehaviour
     private AudioSource? soundAudioSource;
     private AudioClip? bgMusic;
     private AudioClip? victory;
-    private Task? musicMaking;
-    private Coroutine? musicWait;
+    private bool musicMaking;
     private bool musicWanted;
 
     static AudioManager() => StaticState.Register(() => instance = null);
@@ -119,9 +117,6 @@ public sealed class AudioManager : MonoBehaviour
     /// <summary>Cuts off the victory sound and every effect still sounding.</summary>
     public void StopVictory() => soundAudioSource?.Stop();
 
-    // switching off ends the routine waiting for the music
-    protected override void OnDisable() => musicWait = null;
-
     protected override void OnDestroy()
     {
         if (instance == this)
@@ -139,9 +134,22 @@ public sealed class AudioManager : MonoBehaviour
             return;
         }
         musicWanted = true;
+        if (musicMaking)
+            return;
+        musicMaking = true;
         var music = bgMusic;
-        musicMaking ??= Task.Run(() => music.Samples);
-        musicWait ??= StartCoroutine(PlayWhenMade(musicMaking));
+        var handOff = EngineRuntime.FramePoster;
+        Task.Run(() =>
+        {
+            try
+            {
+                _ = music.Samples;
+            }
+            finally
+            {
+                handOff(MusicMade);
+            }
+        });
     }
 
     private void StopMusic()
@@ -150,12 +158,11 @@ public sealed class AudioManager : MonoBehaviour
         audioSource?.Stop();
     }
 
-    private IEnumerator PlayWhenMade(Task making)
+    // a player switched off or gone since the music was asked for stays silent
+    private void MusicMade()
     {
-        while (!making.IsCompleted)
-            yield return musicPoll;
-        musicWait = null;
-        if (musicWanted)
+        musicMaking = false;
+        if (musicWanted && IsActiveAndEnabled)
             audioSource?.Play();
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Engine.Hosting;
+using Engine.Runtime;
 using VxSdk;
 
 /// <summary>
@@ -19,9 +20,6 @@ public sealed partial class GameManager
     private const float UndoBackFlightTime = 0.12f;
     private const float UndoBackShortestFlight = 0.03f;
     private const float UndoBackSeconds = 3f;
-
-    // while an answer is awaited, an idle window still looks for it this often
-    private const float AnswerPollSeconds = 0.03f;
 
     private WinnableCheck? winnableCheck;
     private long askedVersion = -1;
@@ -86,8 +84,8 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Once a frame: asks about a changed table, takes the worker's answers, starts a wanted solution, and
-    /// stops a running one at a click or a key, which it then uses up. Answers whether it used a key.
+    /// Once a frame: asks about a changed table, starts a wanted solution, and stops a running one at a click
+    /// or a key, which it then uses up. Answers whether it used a key.
     /// </summary>
     private bool AssistFrame()
     {
@@ -102,12 +100,8 @@ public sealed partial class GameManager
         if (data.TableVersion != askedVersion)
         {
             askedVersion = data.TableVersion;
-            (winnableCheck ??= new WinnableCheck()).Ask(askedVersion, data.MatchData, data.moveStepDatas);
+            (winnableCheck ??= new WinnableCheck(EngineRuntime.FramePoster, TakeVerdict)).Ask(askedVersion, data.MatchData, data.moveStepDatas);
         }
-        if (winnableCheck?.Take() is { } verdict && verdict.Version == data.TableVersion)
-            Winnable = verdict;
-        if (Winnable is not { } known || known.Version != data.TableVersion || known is { State: WinnableState.Lost, StepsBack: null })
-            WakeAfter(AnswerPollSeconds);
         if (solveWanted)
             StartSolution();
         if (!used && Input.GetKeyDown(HostKey.Redo) && UIManager.Current?.IsShowDialog() != true)
@@ -116,6 +110,13 @@ public sealed partial class GameManager
             used = true;
         }
         return used;
+    }
+
+    // the worker's answer, handed to the frame: it counts for the table it was asked about only
+    private void TakeVerdict(WinnableVerdict verdict)
+    {
+        if (verdict.Version == Datamanager?.TableVersion)
+            Winnable = verdict;
     }
 
     private void StartSolution()

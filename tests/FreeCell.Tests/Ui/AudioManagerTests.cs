@@ -163,5 +163,6 @@ public sealed class AudioManagerTests : IDisposable
         public void RequestShape(bool landscape) { }
         public void SetTextInputActive(bool active) { }
         public void RequestQuit() { }
+        public void RequestFrame() { }
     }
 }
