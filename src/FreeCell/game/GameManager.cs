@@ -89,6 +89,7 @@ public sealed partial class GameManager : MonoBehaviour
         SpriteManager.BindCardStyle(Datamanager.Settings.CurCardFrontStyle);
         FreeCellMonoCtrl = GameObject.FindInScene(TablePanelPath)?.GetComponent<FreeCellMonoCtrl>();
         FreeCellMonoCtrl?.Init(this);
+        BindTableSettings();
         orientationChange = EngineRuntime.Current?.Scene.FindFirst<DeviceOrientationChange>();
         if (orientationChange != null)
         {

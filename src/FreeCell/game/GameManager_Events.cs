@@ -3,8 +3,24 @@ using VxSdk;
 
 public sealed partial class GameManager
 {
-    // The card faces, the handedness and the highlighting reach the table through its subscriptions to the
-    // settings; their events are still raised for whoever else listens.
+    // The card faces, the handedness and the highlighting reach the table through subscriptions to the
+    // settings, not through their events: a change is applied once, whoever made it. The events are still raised.
+    private void BindTableSettings()
+    {
+        var settings = Datamanager!.Settings;
+        settings.CurCardFrontStyle.BindValueChanged(this, _ => ChangeCardFrontStyle());
+        settings.IsLeftHandle.BindValueChanged(this, SetLeftHandle, runOnceImmediately: true);
+        settings.IsCloseCardHighLighting.BindValueChanged(this, _ => SetCardMask());
+    }
+
+    /// <summary>The table shows the faces of the card style in use (<see cref="SpriteManager.UseCardStydle"/>, the setting itself).</summary>
+    public void ChangeCardFrontStyle() => FreeCellMonoCtrl?.ChangeCardFrontStyle();
+
+    // the layout in force decides the insets: following the device, a landscape window has no stored mode 1
+    public void SetLeftHandle(bool isLeft) => FreeCellMonoCtrl?.SetLeftHandle(isLeft, UIManager.Current?.isLandscape ?? Screen.IsLandscape);
+
+    public void SetCardMask() => FreeCellMonoCtrl?.SetMask();
+
     private void AddListener()
     {
         EventCenter.AddListener(FreeCellEventType.FreeCellHint, Hint);

@@ -52,7 +52,6 @@ public sealed partial class FreeCellMonoCtrl : MonoBehaviour
         datamanager = gm.Datamanager!;
         matchData = datamanager.MatchData;
         cardsMoving = new CardsMoving(GameObject.Find("MovingCard/Cards")!, GameObject.Find("MovingCard/DragCardBorder")!);
-        BindSettings();
     }
 
     public RectTransform[]? GetBoxTranss(BoxState boxState) => boxState switch

@@ -78,16 +78,6 @@ public sealed partial class FreeCellMonoCtrl
         CheckStackCardPosIsOutRange();
     }
 
-    private void BindSettings()
-    {
-        var settings = datamanager.Settings;
-        settings.CurCardFrontStyle.BindValueChanged(this, _ => ChangeCardFrontStyle());
-        // the layout in force decides the insets: following the device, a landscape window has no stored mode 1
-        settings.IsLeftHandle.BindValueChanged(this, isLeft => SetLeftHandle(isLeft, UIManager.Current?.isLandscape ?? Screen.IsLandscape),
-            runOnceImmediately: true);
-        settings.IsCloseCardHighLighting.BindValueChanged(this, _ => SetMask());
-    }
-
     public void SetLeftHandle(bool isLeft, bool isLandscape)
     {
         var leftInset = isLandscape ? 40f : 0f;
