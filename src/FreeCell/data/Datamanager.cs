@@ -20,6 +20,12 @@ public partial class Datamanager
 
     public List<MoveStepData> moveStepDatas = [];
 
+    // one error line per run of unsound saves, not one per move
+    private bool unsoundSaveLogged;
+
+    /// <summary>Begins the error line of a save held back because its game is no sound record.</summary>
+    public const string UnsoundSaveLine = "Datamanager: the game to save is not a sound record; the last sound copy is kept";
+
     private static SettingData? storedSettings;
 
     /// <summary>The settings read had values out of range, mended in memory and still to be written back.</summary>
@@ -119,6 +125,9 @@ public partial class Datamanager
     public void AddStep(int toState, int formState, int toCol, int formCol, int toRow, int formRow) =>
         AddStep((BoxState)toState, (BoxState)formState, toCol, formCol, toRow, formRow);
 
+    /// <summary>The newest step, left in the history; null when there is nothing to undo.</summary>
+    public MoveStepData? LastStep => moveStepDatas.Count > 0 ? moveStepDatas[^1] : null;
+
     /// <summary>Removes and answers the newest step; null when there is nothing to undo.</summary>
     public MoveStepData? RevertStep()
     {
@@ -169,6 +178,15 @@ public partial class Datamanager
             SingleGameData.StackBoxColumnCardDatas = MatchData.StackBoxColumnCardDatas;
         SingleGameData.StandarBoxColumnCardDatas = MatchData.StandarBoxColumnCardDatas;
         SingleGameData.EmptyBoxColumnCardDatas = MatchData.EmptyBoxColumnCardDatas;
+        if (!SerializableData.IsSoundGame(SingleGameData))
+        {
+            // the next start would refuse this table: the last sound copy stays on disk
+            if (!unsoundSaveLogged)
+                PlatformLog.LogError($"{UnsoundSaveLine}\n{SavedTable.Describe(SingleGameData)}");
+            unsoundSaveLogged = true;
+            return null;
+        }
+        unsoundSaveLogged = false;
         return SerializableData.Serialize(SingleGameData);
     };
 

@@ -254,6 +254,18 @@ public sealed class RecordFileTests : CoreTest
 
     private static string Json(object record) => JsonSerializer.Serialize(record, allFields);
 
+    // the game itself no longer writes a table that is not sound: the record is written as it is
+    private static byte[] Unsound(Datamanager data)
+    {
+        var game = data.SingleGameData;
+        game.MoveStepDatas = data.moveStepDatas;
+        game.StackBoxColumnCardDatas = data.MatchData.StackBoxColumnCardDatas;
+        game.StandarBoxColumnCardDatas = data.MatchData.StandarBoxColumnCardDatas;
+        game.EmptyBoxColumnCardDatas = data.MatchData.EmptyBoxColumnCardDatas;
+        SerializableData.Save(game, Datamanager.SingleGameDataFile);
+        return Stored(GameFile);
+    }
+
     private static byte[] Damage(byte[] file, string damage)
     {
         switch (damage)
@@ -294,24 +306,20 @@ public sealed class RecordFileTests : CoreTest
             case "notAWholeTable":
                 var data = PlayedGame(steps: 1);
                 data.MatchData.StackBoxColumnCardDatas[0].RemoveAt(0);
-                data.SaveSingleGameData();
-                return Stored(GameFile);
+                return Unsound(data);
             case "historyPastTheTable":
                 var bogus = PlayedGame(steps: 4);
                 bogus.AddStep(BoxState.StackBox, BoxState.EmptyBox, 0, 3, 5, 1);
-                bogus.SaveSingleGameData();
-                return Stored(GameFile);
+                return Unsound(bogus);
             case "historyFromAnotherRow":
                 var shifted = PlayedGame(steps: 4);
                 shifted.moveStepDatas[^1].ToRow++;
-                shifted.SaveSingleGameData();
-                return Stored(GameFile);
+                return Unsound(shifted);
             case "historyFillingAFreeCellTwice":
                 var doubled = PlayedGame(steps: 0);
                 var column = doubled.MatchData.StackBoxColumnCardDatas[5].Count;
                 doubled.AddStep(BoxState.EmptyBox, BoxState.StackBox, 3, 5, 0, column - 2);
-                doubled.SaveSingleGameData();
-                return Stored(GameFile);
+                return Unsound(doubled);
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage));
         }
