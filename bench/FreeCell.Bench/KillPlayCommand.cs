@@ -18,14 +18,18 @@ internal static class KillPlayCommand
     private const int ScreenWidth = 1280, ScreenHeight = 1024;
 
     private static string lastError = "";
-    private static int heldBack;
-    private static string firstHeldBack = "";
+    // the game's own reports of a table fault, each with the table lines that follow it
+    private const int TableLines = 24;
+    private static int heldBack, refusedChanges, tableLinesLeft;
+    private static StreamWriter? faultLog;
+
+    private static string FaultLogPath => Path.Combine(Path.GetTempPath(), "freecell-kill-play", "table-faults.log");
 
     public static int Run(string[] args)
     {
         var root = WindowBenchSupport.RepositoryRoot();
         var kills = int.Parse(WindowBenchSupport.Option(args, "--kills") ?? "300", CultureInfo.InvariantCulture);
-        var work = Path.Combine(Path.GetTempPath(), "freecell-kill-play");
+        var work = Path.GetDirectoryName(FaultLogPath)!;
         if (WindowBenchSupport.Run(Path.Combine(root, "tools", "window", "need-x-tools.sh"), [], root) != 0)
             return 1;
         var app = WindowBenchSupport.Option(args, "--app") ?? WindowBenchSupport.PublishGame(root, Path.Combine(work, "app"));
@@ -33,6 +37,7 @@ internal static class KillPlayCommand
         if (Directory.Exists(home))
             Directory.Delete(home, recursive: true);
         Directory.CreateDirectory(home);
+        faultLog = new StreamWriter(FaultLogPath, append: false);
 
         var display = FreeDisplay();
         using var xvfb = Process.Start(new ProcessStartInfo("Xvfb", [display, "-screen", "0", $"{ScreenWidth}x{ScreenHeight}x24", "-nolisten", "tcp"])
@@ -104,8 +109,8 @@ internal static class KillPlayCommand
         Console.WriteLine($"kills: {kills}; windows that never opened: {noWindow}");
         Console.WriteLine($"whole, legal saved games after a kill: {whole}; none saved yet: {absent}; refused saves (whole, not a sound record): {refused}; "
             + $"damaged or illegal otherwise: {kills - whole - absent - refused - noWindow}");
-        if (heldBack > 0)
-            Console.WriteLine($"saves the game itself held back as unsound (logged with the table): {heldBack}; first: {firstHeldBack}");
+        Console.WriteLine($"saves the game held back as unsound: {heldBack}; changes it refused as not fitting the table: {refusedChanges}"
+            + (heldBack + refusedChanges > 0 ? ", with their tables in " + FaultLogPath : ""));
         if (moves.Count > 0)
             Console.WriteLine($"saved games carrying moves: {resumedWithMoves}; moves in the saved game: median {moves[moves.Count / 2]}, most {moves[^1]}");
         foreach (var failure in failures.Take(20))
@@ -164,17 +169,32 @@ internal static class KillPlayCommand
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, e) =>
         {
-            if (e.Data is not { } line)
-                return;
-            lastError = line;
-            if (!line.Contains(Datamanager.UnsoundSaveLine, StringComparison.Ordinal))
-                return;
-            if (Interlocked.Increment(ref heldBack) == 1)
-                firstHeldBack = line;
+            if (e.Data is { } line)
+                NoteGameLine(line);
         };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
+    }
+
+    private static void NoteGameLine(string line)
+    {
+        lastError = line;
+        var held = line.Contains(Datamanager.UnsoundSaveLine, StringComparison.Ordinal);
+        var refused = line.Contains(FreeCellMonoCtrl.RefusedChangeLine, StringComparison.Ordinal);
+        lock (faultLog!)
+        {
+            heldBack += held ? 1 : 0;
+            refusedChanges += refused ? 1 : 0;
+            if (held || refused)
+                tableLinesLeft = TableLines;
+            else if (tableLinesLeft == 0)
+                return;
+            else
+                tableLinesLeft--;
+            faultLog.WriteLine(line);
+            faultLog.Flush();
+        }
     }
 
     private static void Stop(Process game)

@@ -7,6 +7,9 @@ using Engine.Platform;
 /// </summary>
 public sealed partial class FreeCellMonoCtrl
 {
+    /// <summary>Ends the first line of a refused change's warning; the table follows it.</summary>
+    public const string RefusedChangeLine = "does not fit the table; nothing is changed";
+
     /// <summary>The number of cards on a pile when its views and its model agree card for card in place; -1 when they do not.</summary>
     private int AgreedCount(BoxState kind, int col)
     {
@@ -71,6 +74,26 @@ public sealed partial class FreeCellMonoCtrl
             StandarBoxColumnCardDatas = matchData.StandarBoxColumnCardDatas,
             EmptyBoxColumnCardDatas = matchData.EmptyBoxColumnCardDatas,
         };
-        PlatformLog.LogWarning($"{what} does not fit the table; nothing is changed\n{SavedTable.Describe(table)}");
+        PlatformLog.LogWarning($"{what} {RefusedChangeLine}\n{SavedTable.Describe(table)}{ViewsOutOfStep()}");
+    }
+
+    // The piles whose views do not agree with the model, each view with the place it believes it has.
+    private string ViewsOutOfStep()
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var kind in (ReadOnlySpan<BoxState>)[BoxState.StackBox, BoxState.EmptyBox, BoxState.StandarBox])
+        {
+            foreach (var (col, views) in GetBoxCards(kind)!)
+            {
+                if (AgreedCount(kind, col) >= 0)
+                    continue;
+                text.Append(System.Globalization.CultureInfo.InvariantCulture, $"\nviews of {kind} {col}:");
+                foreach (var view in views)
+                    text.Append(System.Globalization.CultureInfo.InvariantCulture, $" {view.BoxState} {view.CardCol}:{view.CardRow}");
+            }
+        }
+        if (cardsMoving.IsActiveMoving)
+            text.Append(System.Globalization.CultureInfo.InvariantCulture, $"\ncarried: {cardsMoving.MovingCardCount}");
+        return text.ToString();
     }
 }

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using System.Text.Json;
+using Engine.Platform;
 using Engine.Storage;
 
 namespace FreeCell.Tests.Core;
@@ -130,6 +131,53 @@ public sealed class RecordFileTests : CoreTest
         Assert.Empty(loaded.moveStepDatas);
         Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(DamagedCopies.Of(GameFile))));
         Assert.Equal([StorageNotices.GameLost], StorageNotices.Pending);
+    }
+
+    /// <summary>
+    /// A table that the next start would refuse (a step lost from the history, a second card in a free cell) is
+    /// never written over the last sound copy: the file and the journal keep it, the rest of the set is saved, and
+    /// the fault is logged once, with the table, until a sound save ends it.
+    /// </summary>
+    [Theory]
+    [InlineData("stepLost")]
+    [InlineData("twoCardsInAFreeCell")]
+    public void AnUnsoundGameNeverReplacesTheLastSoundCopy(string fault)
+    {
+        var data = PlayedGame(steps: 6);
+        data.SaveGameState();
+        var sound = Stored(GameFile);
+        var errors = new List<string>();
+        PlatformLog.Listener = (level, line) =>
+        {
+            if (level == LogLevel.Error)
+                errors.Add(line);
+        };
+        if (fault == "stepLost")
+        {
+            data.moveStepDatas.RemoveAt(data.moveStepDatas.Count - 1);
+        }
+        else
+        {
+            var column = data.MatchData.StackBoxColumnCardDatas[4];
+            data.MatchData.EmptyBoxColumnCardDatas[0].Add(column[^1]);
+            column.RemoveAt(column.Count - 1);
+        }
+        data.StatisticsData.CurLevel = 4242;
+
+        data.SaveGameState();
+        data.SaveGameState();
+
+        Assert.Equal(sound, Stored(GameFile));
+        var line = Assert.Single(errors);
+        Assert.StartsWith(Datamanager.UnsoundSaveLine, line, StringComparison.Ordinal);
+        Assert.Contains("column 5: ", line, StringComparison.Ordinal);
+        Assert.Contains(fault == "stepLost" ? "steps: 5," : "free cells: ", line, StringComparison.Ordinal);
+        environment.Restart();
+        var loaded = Loaded();
+        Assert.True(loaded.SingleGameData.IsLoad);
+        Assert.Equal(6, loaded.moveStepDatas.Count);
+        Assert.Equal(4242, loaded.StatisticsData.CurLevel);
+        Assert.Empty(StorageNotices.Pending);
     }
 
     [Fact]
