@@ -169,8 +169,8 @@ public partial class Datamanager
         return loaded;
     }
 
-    /// <summary>From now on every save of the set takes the live game: its undo history and the table's card maps.</summary>
-    private void BindGame() => SerializableData.GamePart.Snapshot = () =>
+    /// <summary>The game record as the live table and its history make it now: what a save writes.</summary>
+    public SingleGameData LiveGame()
     {
         SingleGameData.MoveStepDatas = moveStepDatas;
         SingleGameData.RedoStepDatas = redoStepDatas;
@@ -178,7 +178,13 @@ public partial class Datamanager
             SingleGameData.StackBoxColumnCardDatas = MatchData.StackBoxColumnCardDatas;
         SingleGameData.StandarBoxColumnCardDatas = MatchData.StandarBoxColumnCardDatas;
         SingleGameData.EmptyBoxColumnCardDatas = MatchData.EmptyBoxColumnCardDatas;
-        if (!SerializableData.IsSoundGame(SingleGameData))
+        return SingleGameData;
+    }
+
+    /// <summary>From now on every save of the set takes the live game: its undo history and the table's card maps.</summary>
+    private void BindGame() => SerializableData.GamePart.Snapshot = () =>
+    {
+        if (!SerializableData.IsSoundGame(LiveGame()))
         {
             // the next start would refuse this table: the last sound copy stays on disk
             if (!unsoundSaveLogged)

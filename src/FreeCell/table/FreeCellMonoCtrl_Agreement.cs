@@ -64,18 +64,8 @@ public sealed partial class FreeCellMonoCtrl
         };
     }
 
-    private void RefusedChange(string what)
-    {
-        var table = new SingleGameData
-        {
-            IsLoad = true,
-            MoveStepDatas = datamanager.moveStepDatas,
-            StackBoxColumnCardDatas = matchData.StackBoxColumnCardDatas,
-            StandarBoxColumnCardDatas = matchData.StandarBoxColumnCardDatas,
-            EmptyBoxColumnCardDatas = matchData.EmptyBoxColumnCardDatas,
-        };
-        PlatformLog.LogWarning($"{what} {RefusedChangeLine}\n{SavedTable.Describe(table)}{ViewsOutOfStep()}");
-    }
+    private void RefusedChange(string what) =>
+        PlatformLog.LogWarning($"{what} {RefusedChangeLine}\n{SavedTable.Describe(datamanager.LiveGame())}{ViewsOutOfStep()}");
 
     // The piles whose views do not agree with the model, each view with the place it believes it has.
     private string ViewsOutOfStep()

@@ -305,12 +305,7 @@ public sealed class RecordFileTests : CoreTest
     // the game itself no longer writes a table that is not sound: the record is written as it is
     private static byte[] Unsound(Datamanager data)
     {
-        var game = data.SingleGameData;
-        game.MoveStepDatas = data.moveStepDatas;
-        game.StackBoxColumnCardDatas = data.MatchData.StackBoxColumnCardDatas;
-        game.StandarBoxColumnCardDatas = data.MatchData.StandarBoxColumnCardDatas;
-        game.EmptyBoxColumnCardDatas = data.MatchData.EmptyBoxColumnCardDatas;
-        SerializableData.Save(game, Datamanager.SingleGameDataFile);
+        SerializableData.Save(data.LiveGame(), Datamanager.SingleGameDataFile);
         return Stored(GameFile);
     }
 

@@ -137,14 +137,7 @@ public sealed class QuickInputTests
         }
     }
 
-    private static bool IsSound(TableGame table) => SerializableData.IsSoundGame(new SingleGameData
-    {
-        IsLoad = table.Data.SingleGameData.IsLoad,
-        MoveStepDatas = table.Data.moveStepDatas,
-        StackBoxColumnCardDatas = table.Match.StackBoxColumnCardDatas,
-        StandarBoxColumnCardDatas = table.Match.StandarBoxColumnCardDatas,
-        EmptyBoxColumnCardDatas = table.Match.EmptyBoxColumnCardDatas,
-    });
+    private static bool IsSound(TableGame table) => SerializableData.IsSoundGame(table.Data.LiveGame());
 
     /// <summary>A data folder holding a game in progress: three moves made, the last taken back, so there is an undo and a redo.</summary>
     private sealed class PlayedFolder : IDisposable
