@@ -12,6 +12,9 @@ public partial class Datamanager
     public const string StatisticsDataFile = "StatisticsData";
     public const string SettingDataFile = "SettingData";
 
+    /// <summary>Begins the error line of a save held back because its game is no sound record.</summary>
+    public const string UnsoundSaveLine = "Datamanager: the game to save is not a sound record; the last sound copy is kept";
+
     /// <summary>Today's daily challenge is still unsolved.</summary>
     public static bool IsDaliy;
 
@@ -22,9 +25,6 @@ public partial class Datamanager
 
     // one error line per run of unsound saves, not one per move
     private bool unsoundSaveLogged;
-
-    /// <summary>Begins the error line of a save held back because its game is no sound record.</summary>
-    public const string UnsoundSaveLine = "Datamanager: the game to save is not a sound record; the last sound copy is kept";
 
     private static SettingData? storedSettings;
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Engine.Platform;
 
 /// <summary>
@@ -70,20 +72,20 @@ public sealed partial class FreeCellMonoCtrl
     // The piles whose views do not agree with the model, each view with the place it believes it has.
     private string ViewsOutOfStep()
     {
-        var text = new System.Text.StringBuilder();
+        var text = new StringBuilder();
         foreach (var kind in (ReadOnlySpan<BoxState>)[BoxState.StackBox, BoxState.EmptyBox, BoxState.StandarBox])
         {
             foreach (var (col, views) in GetBoxCards(kind)!)
             {
                 if (AgreedCount(kind, col) >= 0)
                     continue;
-                text.Append(System.Globalization.CultureInfo.InvariantCulture, $"\nviews of {kind} {col}:");
+                text.Append(CultureInfo.InvariantCulture, $"\nviews of {kind} {col}:");
                 foreach (var view in views)
-                    text.Append(System.Globalization.CultureInfo.InvariantCulture, $" {view.BoxState} {view.CardCol}:{view.CardRow}");
+                    text.Append(CultureInfo.InvariantCulture, $" {view.BoxState} {view.CardCol}:{view.CardRow}");
             }
         }
         if (cardsMoving.IsActiveMoving)
-            text.Append(System.Globalization.CultureInfo.InvariantCulture, $"\ncarried: {cardsMoving.MovingCardCount}");
+            text.Append(CultureInfo.InvariantCulture, $"\ncarried: {cardsMoving.MovingCardCount}");
         return text.ToString();
     }
 }

@@ -164,16 +164,17 @@ public sealed partial class FreeCellMonoCtrl
             RefusedChange("RevertCardMove: the undo of the last step");
             return;
         }
-        var msd = datamanager.RevertStep()!;
-        AudioManager.Instance.PlaySound("undo");
-        var pile = GetBoxCards(msd.FormState)![msd.FormCol];
-        cardsMoving.AddCards(pile.GetRange(msd.FormRow, pile.Count - msd.FormRow));
+        var pile = GetBoxCards(last.FormState)![last.FormCol];
+        cardsMoving.AddCards(pile.GetRange(last.FormRow, pile.Count - last.FormRow));
         var first = cardsMoving.First!;
-        var target = GetBoxTranss(msd.ToState)![msd.ToCol].Position;
-        if (msd.ToState == BoxState.StackBox)
-            target.Y -= colCardSpaceing * StackBoxColumnMonoCards[msd.ToCol].Count;
+        var target = GetBoxTranss(last.ToState)![last.ToCol].Position;
+        if (last.ToState == BoxState.StackBox)
+            target.Y -= colCardSpaceing * StackBoxColumnMonoCards[last.ToCol].Count;
+        // the step leaves the history with the change it took back, nothing between them
+        var msd = datamanager.RevertStep()!;
         matchData.ChangeColumnCardDatas(first, msd.ToCol, msd.FormState, msd.ToState);
         ChangeColumnMonoCards(first, msd.ToCol, msd.FormState, msd.ToState, true);
+        AudioManager.Instance.PlaySound("undo");
         datamanager.AddStepCount();
         datamanager.ReduceScore(msd.FormState == BoxState.StandarBox ? 110 : datamanager.GetRevertScore());
         EventCenter.Broadcast(FreeCellEventType.HideAutoComeleteBtn);
