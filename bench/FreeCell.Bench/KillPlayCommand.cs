@@ -17,9 +17,10 @@ internal static class KillPlayCommand
 {
     private const int ScreenWidth = 1280, ScreenHeight = 1024;
 
-    private static string lastError = "";
-    // the game's own reports of a table fault, each with the table lines that follow it
+    // the game's own reports of a table fault are kept, each with the table lines that follow it
     private const int TableLines = 24;
+
+    private static string lastError = "";
     private static int heldBack, refusedChanges, tableLinesLeft;
     private static StreamWriter? faultLog;
 
