@@ -63,6 +63,33 @@ public sealed class QuickInputTests
     }
 
     /// <summary>
+    /// Whatever reaches the one move of the table with cards it cannot take (a second card for one free cell, a
+    /// card a foundation or column does not take, a card lifted without the cards lying on it) is refused whole:
+    /// the cards go back, and the model, the views and the history stay as they were.
+    /// </summary>
+    [Theory]
+    [InlineData(BoxState.StackBox, 1, 0, BoxState.EmptyBox, 0)]
+    [InlineData(BoxState.StackBox, 2, 0, BoxState.StandarBox, 2)]
+    [InlineData(BoxState.StackBox, 2, 0, BoxState.StackBox, 0)]
+    [InlineData(BoxState.StackBox, 0, 0, BoxState.EmptyBox, 2)]
+    [InlineData(BoxState.EmptyBox, 1, 0, BoxState.EmptyBox, 0)]
+    public void AMoveThatDoesNotFitTheTableChangesNothing(BoxState from, int col, int row, BoxState to, int toCol)
+    {
+        using var table = new TableGame(saved: new TableText(["KC QH", "JS", "KH", "QC JD", "KS", "TS", "QD", "KD QS"],
+            FreeCells: "JH JC - -", Foundations: "TC TD TH 9S"));
+        table.Settle();
+        var before = UndoAndResumeTests.Snapshot(table.Match);
+
+        table.Ctrl.cardsMoving.AddCards([table.View(from, col, row)]);
+        Assert.False(table.Ctrl.MoveCard(to, toCol, MyConsts.MoveAnimTime));
+        table.Settle();
+
+        Assert.Equal(before, UndoAndResumeTests.Snapshot(table.Match));
+        Assert.Empty(table.Data.moveStepDatas);
+        table.AssertInStep();
+    }
+
+    /// <summary>
     /// Random bursts of presses, moves, releases, clicks, Return, the table's keys, undo and redo, several to a frame
     /// and from the first frame on, with frames from a 240th of a second to three seconds long; after every frame the
     /// game in memory must be a sound record, and whenever nothing moves the views must agree with the model.
