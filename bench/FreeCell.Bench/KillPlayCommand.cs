@@ -60,7 +60,7 @@ internal static class KillPlayCommand
     private static int Loop(string app, string display, string home, int kills)
     {
         var random = new Random(20261225);
-        var dataFolder = Path.Combine(home, "data", DataFolder.GameName);
+        var dataFolder = Path.Combine(home, "data", GameEntry.Name);
         int whole = 0, absent = 0, refused = 0, resumedWithMoves = 0, noWindow = 0;
         var moves = new List<int>();
         var failures = new List<string>();

@@ -28,8 +28,12 @@ public partial class Datamanager
 
     private static SettingData? storedSettings;
 
+    private SettingData settingData = new();
+
     /// <summary>The settings read had values out of range, mended in memory and still to be written back.</summary>
     private static bool settingsMended;
+
+    public Datamanager() => Settings = new Settings(() => settingData);
 
     static Datamanager()
     {
@@ -46,7 +50,19 @@ public partial class Datamanager
     public MatchData MatchData { get; } = new();
     public SingleGameData SingleGameData { get; set; } = new();
     public StatisticsData StatisticsData { get; set; } = new();
-    public SettingData SettingData { get; set; } = new();
+    public SettingData SettingData
+    {
+        get => settingData;
+        set
+        {
+            var previous = settingData;
+            settingData = value;
+            Settings.RecordReplaced(previous);
+        }
+    }
+
+    /// <summary>The settings as values that tell their subscribers, over <see cref="SettingData"/>.</summary>
+    public Settings Settings { get; }
 
     public void LoadSingleGameData() => Guarded(nameof(LoadSingleGameData), () =>
     {

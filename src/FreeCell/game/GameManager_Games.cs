@@ -56,7 +56,10 @@ public sealed partial class GameManager
         var data = Datamanager!;
         var g = MyLogEvent.FirstGameTimeLogEvent();
         if (g == 1)
+        {
             UIManager.Current?.Show<UIGameRule>();
+            GameAdHelper.FirebaseInitCompleteCallBack += LogFirstChosenDealAtSdkReady;
+        }
         StartFirstGamesEvent(g);
         StartGameRecord(false);
         data.SetCurGameMode(2);
@@ -82,20 +85,11 @@ public sealed partial class GameManager
         data.SetBaseScore();
     }
 
-    public void GameComplete()
-    {
-        var data = Datamanager!;
-        data.SingleGameData.IsLoad = false;
-        data.SaveGameState();
-        UIManager.Current?.Show<UIGameComplete>();
-        EventCenter.Broadcast(FreeCellEventType.UpdateGameResult, data.SingleGameData, data.StatisticsData);
-        MyLogEvent.GameCompleteLogEvent();
-    }
-
     // A fresh record for the game about to be dealt, counted as played.
     private void StartGameRecord(bool isDaily)
     {
         var data = Datamanager!;
+        DailyAward = null;
         data.ResetSingleGameData();
         data.AddGamePlayedTime();
         data.SingleGameData.IsLoad = true;
@@ -126,6 +120,13 @@ public sealed partial class GameManager
         };
         if (name != null)
             StartCoroutine(DelayedEvent(name));
+    }
+
+    // the first deal ever, chosen by number before the SDK was up, is told once it is
+    private static void LogFirstChosenDealAtSdkReady()
+    {
+        GameAdHelper.FirebaseInitCompleteCallBack -= LogFirstChosenDealAtSdkReady;
+        MyGameAnalytics.LogEvent(AnalyticsKey.First_Game_Start_FirebaseInitComplete);
     }
 
     private static IEnumerator DelayedEvent(string name)

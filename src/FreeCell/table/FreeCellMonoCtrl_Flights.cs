@@ -301,6 +301,8 @@ public sealed partial class FreeCellMonoCtrl
             return;
         }
         datamanager.SingleGameData.IsLoad = false;
+        // the cards' dance takes seconds: the win is kept before it starts
+        gameManager.RecordWin();
         datamanager.SaveGameState();
         gameCompleteCardAnimation?.PlayAnim();
     }

@@ -18,7 +18,7 @@ public sealed class GameCompleteSkipAnimPanel : UIView
         button?.OnClick.AddListener(BtnClick);
     }
 
-    public void BtnClick() => EventCenter.Broadcast(FreeCellEventType.StopGameCompleteAnim);
+    public void BtnClick() => GameManager.Instance?.Commands.StopWinAnimation();
 
     public override void Layout()
     {

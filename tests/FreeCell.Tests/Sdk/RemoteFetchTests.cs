@@ -65,15 +65,6 @@ public sealed class RemoteFetchTests : IDisposable
         Assert.Equal("[]", result.Values!["p"]);
     }
 
-    [Fact]
-    public async Task ValuesThatAreNotStringsAreLeftOutAndNamed()
-    {
-        using var server = LoopbackServer.Json("{\"a\":\"1\",\"b\":2,\"c\":{\"d\":\"x\"},\"e\":null}");
-        var result = await Fetch(server.Address, Now);
-        Assert.Equal(["a"], result.Values!.Keys);
-        Assert.Contains(result.Notes, note => note.EndsWith("b, c, e", StringComparison.Ordinal));
-    }
-
     public static TheoryData<string, string> Failures => new()
     {
         { "timeout", "no answer within 1 s" },
@@ -84,6 +75,9 @@ public sealed class RemoteFetchTests : IDisposable
         { "cut short without a length", "not JSON" },
         { "not JSON", "not JSON" },
         { "bare array", "not a JSON object but an array" },
+        { "a number among the strings", "the value of \"b\" is a number, not a string" },
+        { "an object among the strings", "the value of \"c\" is an object, not a string" },
+        { "null among the strings", "the value of \"e\" is null, not a string" },
         { "two objects", "not JSON" },
         { "empty", "not JSON" },
         { "10 MB declared", "answer of 10485760 bytes, over the 1048576-byte limit" },
@@ -107,6 +101,9 @@ public sealed class RemoteFetchTests : IDisposable
     {
         "timeout" => LoopbackServer.Silent(),
         "404" => LoopbackServer.Json("{\"error\":\"missing\"}", 404),
+        "a number among the strings" => LoopbackServer.Json("{\"a\":\"1\",\"b\":2}"),
+        "an object among the strings" => LoopbackServer.Json("{\"a\":\"1\",\"c\":{\"d\":\"x\"}}"),
+        "null among the strings" => LoopbackServer.Json("{\"e\":null,\"a\":\"1\"}"),
         "500" => LoopbackServer.Json("{}", 500),
         "redirect" => new LoopbackServer((s, t) => LoopbackServer.Write(s, LoopbackServer.Head(302, 0, "Location: http://127.0.0.2/\r\n"), t)),
         "truncated" => new LoopbackServer((s, t) => LoopbackServer.Write(s, LoopbackServer.Head(200, 400) + Good, t)),

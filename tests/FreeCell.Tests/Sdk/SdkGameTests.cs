@@ -2,7 +2,9 @@ using System.Diagnostics;
 using Engine.Platform;
 using Engine.Resources;
 using Engine.Storage;
+using FreeCell.Tests.Core;
 using FreeCell.Tests.Ui;
+using Tovalin;
 using VxSdk;
 
 namespace FreeCell.Tests.Sdk;
@@ -61,7 +63,32 @@ public sealed class SdkGameTests : IDisposable
             Assert.Empty(DamagedCopies.Of(DataFolder.File(record + ".dat")));
     }
 
-    private HeadlessGame Start(string? config, string? local)
+    [Fact]
+    public void AFirstDealChosenByNumberBeforeTheSdkIsUpIsToldOnceItIs()
+    {
+        using var server = LoopbackServer.Silent();
+        using var game = Start($"{{\"remote_config_url\":\"{server.Address}\",\"fetch_timeout_seconds\":2}}", null, deal: 617);
+        var events = RecordingAnalytics.Attach();
+        game.StartUp();
+        Assert.True(game.Host.RunUntil(() => game.Manager.Datamanager!.StatisticsData.CurLevel == 617, 5f));
+        Assert.Null(VxSdkManager.Current!.curConfig);
+        Assert.DoesNotContain(AnalyticsKey.First_Game_Start_FirebaseInitComplete, events.Events);
+
+        var watch = Stopwatch.StartNew();
+        while (VxSdkManager.Current.curConfig is null && watch.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            game.Host.Step();
+            Thread.Sleep(1);
+        }
+        game.Host.RunSeconds(0.5f);
+        // a later chosen deal is no first game
+        EventCenter.Broadcast(FreeCellEventType.SelectLevelGame, 618);
+        game.Host.RunSeconds(0.5f);
+
+        Assert.Single(events.Events, e => e == AnalyticsKey.First_Game_Start_FirebaseInitComplete);
+    }
+
+    private HeadlessGame Start(string? config, string? local, int deal = 0)
     {
         var game = new HeadlessGame(folder: folder, scene: runtime =>
         {
@@ -70,6 +97,7 @@ public sealed class SdkGameTests : IDisposable
             if (local != null)
                 Resources.Register(LocalAd.Resource, new TextAsset("ad_local", local));
             GameScene.Build(runtime);
+            GameManager.Instance!.StartDeal = deal;
         });
         // the game silences the SDK's log as it starts; the test listens to it all the same
         PlatformLog.Enabled = true;

@@ -21,21 +21,48 @@ public sealed class WholeDealTests
     [InlineData(1_000_000, false, true)]
     public void ADealPlayedByDragsFromTheSolversMovesEndsInTheResultDialogWithTheWinRecorded(int deal, bool autoMove, bool skipAnimation)
     {
-        using var table = new TableGame(settings: s => (s.IsAutoMove, s.IsSkinWinAnim) = (autoMove, skipAnimation));
-        var analytics = RecordingAnalytics.Attach();
-        table.Settle();
-        EventCenter.Broadcast(FreeCellEventType.SelectLevelGame, deal);
-        table.Settle();
+        var folder = Path.Combine(Path.GetTempPath(), "freecell-win-" + Guid.NewGuid().ToString("N"));
+        KilledCopy? killed = null;
+        try
+        {
+            int moves, bestScore;
+            using (var table = new TableGame(settings: s => (s.IsAutoMove, s.IsSkinWinAnim) = (autoMove, skipAnimation), folder: folder))
+            {
+                var analytics = RecordingAnalytics.Attach();
+                table.Settle();
+                EventCenter.Broadcast(FreeCellEventType.SelectLevelGame, deal);
+                table.Settle();
 
-        var moves = PlayToTheEnd(table);
+                moves = PlayToTheEnd(table);
 
-        Assert.True(table.Match.CheckIsWin());
-        Assert.True(table.Host.RunUntil(() => UIManager.ShownViews.Any(v => v is UIGameComplete && v.IsActive()), 70f),
-            "the result dialog did not open");
-        Assert.Equal(1, table.Data.StatisticsData.GameWonTime);
-        Assert.Equal(moves, table.Data.SingleGameData.MoveStep);
-        Assert.Contains(AnalyticsKey.GameSelectNumber, analytics.Events);
-        Assert.Contains(AnalyticsKey.First_Game_Complete, analytics.Events);
+                Assert.True(table.Match.CheckIsWin());
+                Assert.True(table.Host.RunUntil(() => UIManager.ShownViews.Any(v => v is UIGameComplete && v.IsActive()), 70f),
+                    "the result dialog did not open");
+                killed = new KilledCopy(folder);
+                Assert.Equal(1, table.Data.StatisticsData.GameWonTime);
+                Assert.Equal(moves, table.Data.SingleGameData.MoveStep);
+                bestScore = table.Data.StatisticsData.BestScore;
+                Assert.Contains(AnalyticsKey.GameSelectNumber, analytics.Events);
+                Assert.Contains(AnalyticsKey.First_Game_Complete, analytics.Events);
+            }
+
+            // a kill while the dialog stands keeps the win, and does not bring the won game back
+            var next = killed.Read(() =>
+            {
+                var data = new Datamanager();
+                data.LoadStatisticsData();
+                data.LoadSingleGameData();
+                return data;
+            });
+            Assert.Equal((1, 1, moves, bestScore), (next.StatisticsData.GameWonTime, next.StatisticsData.WiningStreakTime,
+                next.StatisticsData.BestMoves, next.StatisticsData.BestScore));
+            Assert.False(next.SingleGameData.IsLoad, "the won game would be resumed");
+        }
+        finally
+        {
+            killed?.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

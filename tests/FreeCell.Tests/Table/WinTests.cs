@@ -1,5 +1,6 @@
 using FreeCell.Tests.Core;
 using Tovalin;
+using VxSdk;
 
 namespace FreeCell.Tests.Table;
 
@@ -98,6 +99,51 @@ public sealed class WinTests
         fresh.Host.RunSeconds(175f);
         Assert.Contains("Random_3_Minutes", events.Events);
         Assert.DoesNotContain("Random_5_Minutes", events.Events);
+    }
+
+    [Fact]
+    public void ADailyWinIsKeptBeforeItsResultShowsAndItsCrownStillLandsOnTheCalendar()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "freecell-daily-win-" + Guid.NewGuid().ToString("N"));
+        var day = Engine.Platform.Clock.Today;
+        try
+        {
+            KilledCopy killed;
+            using (var table = new TableGame(saved: new TableText(["KS"], Foundations: "KC KD KH QS"), folder: folder))
+            {
+                table.Settle();
+                table.Data.SingleGameData.IsDaily = true;
+                table.Game.Manager.dateTime = day;
+
+                table.Tap("KS");
+                Assert.True(table.Host.RunUntil(() => UIManager.ShownViews.Any(v => v is UIGameComplete && v.IsActive()), 60f));
+                killed = new KilledCopy(folder);
+                var dialog = UIManager.Instance.GetUIView<UIGameComplete>()!;
+                // the card flies in before its buttons can be pressed
+                table.Host.RunSeconds(1f);
+                table.Host.Click(table.Host.CenterOf(dialog.GameObject.Find("Panel/Content/DailyBtns/DailyCompleteBotton")!));
+                table.Host.RunSeconds(0.2f);
+                Assert.True(UIManager.Instance.GetUIView<UIDaily>()!.getCrownAnim!.GameObject.ActiveSelf, "no crown for the day won");
+            }
+
+            using (killed)
+            {
+                var (solved, won) = killed.Read(() =>
+                {
+                    var daily = new DataDaily();
+                    daily.Load();
+                    var data = new Datamanager();
+                    data.LoadStatisticsData();
+                    return (daily.Solved(day.Year, day.Month, day.Day), data.StatisticsData.GameWonTime);
+                });
+                Assert.True(solved, "the day's result was not on disk while its dialog stood");
+                Assert.Equal(1, won);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static List<int> CountCompletions()

@@ -44,7 +44,7 @@ public static class RemoteConfigCache
             if (age < TimeSpan.Zero || age >= CacheAge)
                 return null;
             var body = Encoding.UTF8.GetBytes(root.GetProperty("body").GetRawText());
-            var values = RemoteValues.Parse(body, out var fault, out _);
+            var values = RemoteValues.Parse(body, out var fault);
             if (values is null)
                 notes.Add("remote configuration cache unreadable: " + fault);
             return values;

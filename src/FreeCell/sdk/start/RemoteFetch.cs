@@ -22,11 +22,9 @@ public static class RemoteFetch
         var answer = await Get(address, timeout).ConfigureAwait(false);
         if (answer.Body is null)
             return new RemoteFetchResult(null, answer.Fault, false, notes);
-        var values = RemoteValues.Parse(answer.Body, out var fault, out var skipped);
+        var values = RemoteValues.Parse(answer.Body, out var fault);
         if (values is null)
             return new RemoteFetchResult(null, fault, false, notes);
-        if (skipped.Count > 0)
-            notes.Add("remote values that are not strings left out: " + string.Join(", ", skipped.Take(10)));
         RemoteConfigCache.Write(cachePath, address, nowUtc, answer.Body, notes);
         return new RemoteFetchResult(values, null, FromCache: false, notes);
     }

@@ -6,12 +6,11 @@ namespace VxSdk;
 public static class RemoteValues
 {
     /// <summary>
-    /// The values, or null with the fault. A value that is not a string is left out and named in
-    /// <paramref name="skipped"/>; the rest of the object still counts.
+    /// The values, or null with the fault. An object with a value that is not a string is no configuration at all:
+    /// an answer of another shape than ours is not half trusted.
     /// </summary>
-    public static Dictionary<string, string>? Parse(ReadOnlySpan<byte> utf8, out string? fault, out List<string> skipped)
+    public static Dictionary<string, string>? Parse(ReadOnlySpan<byte> utf8, out string? fault)
     {
-        skipped = [];
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         var reader = new Utf8JsonReader(utf8);
         try
@@ -27,13 +26,12 @@ public static class RemoteValues
             {
                 var key = reader.GetString()!;
                 reader.Read();
-                if (reader.TokenType == JsonTokenType.String)
-                    values[key] = reader.GetString()!;
-                else
+                if (reader.TokenType != JsonTokenType.String)
                 {
-                    skipped.Add(key);
-                    reader.Skip();
+                    fault = $"the value of \"{Truncated(key)}\" is {Describe(reader.TokenType)}, not a string";
+                    return null;
                 }
+                values[key] = reader.GetString()!;
             }
             // a second value after the object is refused here
             reader.Read();
@@ -48,9 +46,13 @@ public static class RemoteValues
         return values;
     }
 
+    // a key is the answer's text: what reaches the log is kept short
+    private static string Truncated(string key) => key.Length <= 40 ? key : key[..40] + "…";
+
     private static string Describe(JsonTokenType token) => token switch
     {
         JsonTokenType.StartArray => "an array",
+        JsonTokenType.StartObject => "an object",
         JsonTokenType.String => "a string",
         JsonTokenType.Number => "a number",
         JsonTokenType.True or JsonTokenType.False => "a boolean",

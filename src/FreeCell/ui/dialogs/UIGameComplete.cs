@@ -125,11 +125,14 @@ public sealed partial class UIGameComplete : UIView
             UpdateDaily();
     }
 
-    /// <summary>Records the day's result and what the calendar should celebrate; a day solved before celebrates nothing.</summary>
+    /// <summary>
+    /// What the calendar should celebrate: the award recorded with the win, or, when nothing recorded the day
+    /// yet, the day's result recorded now. A day solved before celebrates nothing.
+    /// </summary>
     public void UpdateDaily()
     {
         if (gm != null)
-            currentUDDaily = gm.Daily.RecordWin(gm.dateTime);
+            currentUDDaily = gm.TakeDailyAward() ?? gm.Daily.RecordWin(gm.dateTime);
     }
 
     public void RefreshTextR(SingleGameData sgd, StatisticsData sd)
@@ -143,8 +146,7 @@ public sealed partial class UIGameComplete : UIView
 
     public void NewGameBtnClick()
     {
-        if (dm != null)
-            NextGame.Request(dm.StatisticsData);
+        gm?.Commands.NextGame();
         AudioManager.Instance.StopVictory();
         EventCenter.Broadcast(FreeCellEventType.RecyeleEffAllEff);
         Hide();
