@@ -43,12 +43,8 @@ internal static class CoreTables
         return match;
     }
 
-    private static void Move(MatchData match, BoxState from, int col, int row, BoxState to, int toCol)
-    {
-        var view = new MonoCard();
-        view.SetCardColAndRow(col, row, from);
-        match.ChangeColumnCardDatas(view, toCol, (int)from, (int)to);
-    }
+    private static void Move(MatchData match, BoxState from, int col, int row, BoxState to, int toCol) =>
+        match.ChangeColumnCardDatas(new CardPlace(from, col, row), toCol, to);
 
     /// <summary>A game in progress whose undo history holds real moves: exposed cards into a free cell and back.</summary>
     public static Datamanager WithHistory(int steps)

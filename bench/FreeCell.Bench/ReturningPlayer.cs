@@ -11,7 +11,7 @@ namespace FreeCell.Bench;
 internal static class ReturningPlayer
 {
     /// <summary>The data folder below a home, where the game looks when XDG_DATA_HOME is unset.</summary>
-    public static string DataFolderIn(string home) => Path.Combine(home, ".local", "share", DataFolder.GameName);
+    public static string DataFolderIn(string home) => Path.Combine(home, ".local", "share", GameEntry.Name);
 
     public static void Seed(string dataFolder)
     {

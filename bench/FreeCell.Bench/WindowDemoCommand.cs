@@ -6,5 +6,5 @@ namespace FreeCell.Bench;
 internal static class WindowDemoCommand
 {
     public static int Run(string[] args) =>
-        DesktopHost.Run(new WindowDemoHost(args.Contains("--landscape"), args.Contains("--animate")));
+        DesktopHost.Run(new WindowDemoHost(args.Contains("--landscape"), args.Contains("--animate")), new DesktopRunOptions { Title = GameEntry.Name });
 }

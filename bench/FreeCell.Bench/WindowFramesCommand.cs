@@ -59,6 +59,7 @@ internal static class WindowFramesCommand
         double windowShownMs = 0, firstFrameMs = 0;
         var options = new DesktopRunOptions
         {
+            Title = GameEntry.Name,
             // the host shows the window with a black frame, then the game's first frame
             FramePresented = count =>
             {
@@ -92,7 +93,7 @@ internal static class WindowFramesCommand
     {
         UseOwnDataFolder();
         var host = new WindowDealHost(GameEntry.CreateHost(), warmupDeals: 3, measuredDeals: deals);
-        var rc = DesktopHost.Run(host);
+        var rc = DesktopHost.Run(host, new DesktopRunOptions { Title = GameEntry.Name });
         if (rc != 0)
             return rc;
         var n = Math.Max(1, host.MeasuredDeals);
@@ -109,6 +110,6 @@ internal static class WindowFramesCommand
         if (Directory.Exists(data))
             Directory.Delete(data, recursive: true);
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", data);
-        ReturningPlayer.Seed(Path.Combine(data, DataFolder.GameName));
+        ReturningPlayer.Seed(Path.Combine(data, GameEntry.Name));
     }
 }

@@ -72,7 +72,7 @@ internal static class WindowSdkCommand
             Directory.Delete(data, recursive: true);
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", data);
         Environment.SetEnvironmentVariable("XDG_CACHE_HOME", Path.Combine(work, "sdk-cache"));
-        ReturningPlayer.Seed(Path.Combine(data, Engine.Storage.DataFolder.GameName));
+        ReturningPlayer.Seed(Path.Combine(data, GameEntry.Name));
         using var listener = new TcpListener(IPAddress.Loopback, 0);
         var held = new List<TcpClient>();
         if (silentRemote)
@@ -87,6 +87,7 @@ internal static class WindowSdkCommand
             var port = ((IPEndPoint)listener.LocalEndpoint).Port;
             Resources.Register(RemoteConfigSettings.Resource, new TextAsset("sdk_config", $"{{\"remote_config_url\":\"http://127.0.0.1:{port}/config.json\"}}"));
         }
+        GameEntry.NameFolders();
         MadeCache.UseCacheFolder();
         var game = new EngineRuntime(runtime =>
         {
@@ -95,6 +96,7 @@ internal static class WindowSdkCommand
         });
         return DesktopHost.Run(game, new DesktopRunOptions
         {
+            Title = GameEntry.Name,
             // the host shows the window with a black frame, then the game's first frame
             FramePresented = count =>
             {

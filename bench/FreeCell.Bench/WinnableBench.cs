@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace FreeCell.Bench;
@@ -106,7 +107,9 @@ internal static class WinnableBench
     {
         var hard = SolverBench.Deal(11982);
         var latencies = new List<double>();
-        using var check = new WinnableCheck();
+        // answered where it is handed over: on the worker, without a frame
+        using var answers = new BlockingCollection<WinnableVerdict>();
+        using var check = new WinnableCheck(handOff => handOff(), answers.Add, Console.Error.WriteLine);
         for (var i = 0; i < 20; i++)
         {
             using var cancel = new CancellationTokenSource();
@@ -138,9 +141,7 @@ internal static class WinnableBench
         Thread.Sleep(3);
         var easy = SolverBench.Deal(1);
         check.Ask(2, easy, []);
-        WinnableVerdict? verdict;
-        while ((verdict = check.Take()) == null)
-            Thread.Sleep(1);
+        var verdict = answers.Take();
         Console.WriteLine($"  worker: a newer table asked 3 ms into a hard search is answered after {watch.Elapsed.TotalMilliseconds:F1} ms (version {verdict.Version}, {verdict.State})");
     }
 

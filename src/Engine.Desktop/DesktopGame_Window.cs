@@ -32,6 +32,9 @@ internal sealed partial class DesktopGame
 
     public void RequestQuit() => Exit();
 
+    // ends the pacer's wait for input, so the next update sees the game wanting a frame
+    public void RequestFrame() => SdlNative.PushWake();
+
     private (int X, int Y, int Width, int Height) ShapeFor(bool landscape)
     {
         var display = SdlNative.GetWindowDisplayIndex(Window.Handle);

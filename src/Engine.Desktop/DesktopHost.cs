@@ -8,11 +8,12 @@ namespace Engine.Desktop;
 public static class DesktopHost
 {
     /// <summary>0 after a normal close; 1 when no window can be opened or the game stopped on an error.</summary>
-    public static int Run(IGameHost game, DesktopRunOptions? options = null)
+    public static int Run(IGameHost game, DesktopRunOptions options)
     {
+        var name = options.Title;
         if (MissingDisplay() is { } reason)
         {
-            Console.Error.WriteLine($"FreeCell needs a graphical display: {reason}.");
+            Console.Error.WriteLine($"{name} needs a graphical display: {reason}.");
             return 1;
         }
         // Mesa's software renderer: one frame is a small changed area, which one thread draws for less
@@ -23,11 +24,11 @@ public static class DesktopHost
         DesktopGame desktop;
         try
         {
-            desktop = new DesktopGame(game, options ?? new DesktopRunOptions());
+            desktop = new DesktopGame(game, options);
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"FreeCell could not open its window: {e.Message}");
+            Console.Error.WriteLine($"{name} could not open its window: {e.Message}");
             return 1;
         }
         // with no display reachable SDL falls back to an invisible off-screen window
@@ -35,7 +36,7 @@ public static class DesktopHost
         {
             desktop.Dispose();
             Console.Error.WriteLine(
-                $"FreeCell needs a graphical display: none could be opened (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}).");
+                $"{name} needs a graphical display: none could be opened (DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}).");
             return 1;
         }
         using (desktop)
@@ -48,12 +49,12 @@ public static class DesktopHost
             }
             catch (Exception e) when (!desktop.WindowOpen)
             {
-                Console.Error.WriteLine($"FreeCell could not open its window: {e.Message}");
+                Console.Error.WriteLine($"{name} could not open its window: {e.Message}");
                 return 1;
             }
             catch (Exception e)
             {
-                Console.Error.WriteLine($"FreeCell stopped on an error: {e}");
+                Console.Error.WriteLine($"{name} stopped on an error: {e}");
                 return 1;
             }
         }

@@ -12,5 +12,6 @@ public sealed class DesktopRunOptions
     /// <summary>Called after each frame reaches the screen, with the count of frames shown so far.</summary>
     public Action<int>? FramePresented { get; init; }
 
-    public string Title { get; init; } = "FreeCell";
+    /// <summary>The window's title: the game's name, which the game gives.</summary>
+    public required string Title { get; init; }
 }

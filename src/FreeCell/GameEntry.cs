@@ -1,14 +1,22 @@
 using Engine.Hosting;
 using Engine.Runtime;
+using Engine.Storage;
 
 namespace FreeCell;
 
 /// <summary>The game's entry for a host: the engine's runtime with the game's scene.</summary>
 public static class GameEntry
 {
+    /// <summary>The game's name: its window's title and the name of its data and cache folders.</summary>
+    public const string Name = "FreeCell";
+
+    /// <summary>Tells the engine where the game keeps its files; before anything is read or stored.</summary>
+    public static void NameFolders() => DataFolder.UseGameName(Name);
+
     /// <param name="startDeal">The deal to begin with, from the command line; 0 resumes or deals as usual.</param>
     public static IGameHost CreateHost(int startDeal = 0)
     {
+        NameFolders();
         // a player's later starts read the art and sounds the first one made
         MadeCache.UseCacheFolder();
         return new EngineRuntime(runtime =>

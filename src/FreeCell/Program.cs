@@ -11,8 +11,9 @@ internal static class Program
         var deal = 0;
         if (args.Length > 0 && GameCommandLine.Read(args, Console.Out, Console.Error, out deal) is { } exit)
             return exit;
+        GameEntry.NameFolders();
         // the stored shape is read while the window system starts
         var landscape = Task.Run(Datamanager.StoredLandscape);
-        return DesktopHost.Run(GameEntry.CreateHost(deal), new DesktopRunOptions { Landscape = () => landscape.Result });
+        return DesktopHost.Run(GameEntry.CreateHost(deal), new DesktopRunOptions { Title = GameEntry.Name, Landscape = () => landscape.Result });
     }
 }

@@ -49,6 +49,6 @@ internal static class Program
         var backdrop = Resources.Load<Sprite>(GameArt.BackdropPath(BackdropArt.DefaultIndex))!;
         var cards = Resources.Load<SpriteAtlas>(GameArt.CardAtlasPath)!;
         var table = Resources.Load<SpriteAtlas>(GameArt.TableAtlasPath)!;
-        return DesktopHost.Run(new ArtWindow(backdrop, cards, table));
+        return DesktopHost.Run(new ArtWindow(backdrop, cards, table), new DesktopRunOptions { Title = FreeCell.GameEntry.Name });
     }
 }

@@ -13,6 +13,8 @@ internal static class SdlEvent
     public const uint MouseButtonDown = 0x401;
     public const uint MouseButtonUp = 0x402;
     public const uint MouseWheel = 0x403;
+    // the first of the application's own event types (SDL_USEREVENT); neither MonoGame nor the watch reads it
+    public const uint Wake = 0x8000;
 
     public const int WindowEventIdOffset = 12;
     public const byte WindowShown = 1;

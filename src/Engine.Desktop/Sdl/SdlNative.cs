@@ -99,11 +99,16 @@ internal static unsafe partial class SdlNative
     }
 
     /// <summary>Queues a quit request; safe from any thread (a signal handler's, say).</summary>
-    public static void PushQuit()
+    public static void PushQuit() => Push(SdlEvent.Quit);
+
+    /// <summary>Queues an event that only ends a wait for events; safe from any thread.</summary>
+    public static void PushWake() => Push(SdlEvent.Wake);
+
+    private static void Push(uint type)
     {
         byte* ev = stackalloc byte[SdlEvent.Size];
         new Span<byte>(ev, SdlEvent.Size).Clear();
-        *(uint*)ev = SdlEvent.Quit;
+        *(uint*)ev = type;
         PushEvent(ev);
     }
 }

@@ -10,4 +10,6 @@ public interface IHostWindow
     /// <summary>Keyboard text is delivered while an input field has focus.</summary>
     void SetTextInputActive(bool active);
     void RequestQuit();
+    /// <summary>Wakes a host that sleeps while the game is idle, for one frame; callable from any thread.</summary>
+    void RequestFrame();
 }

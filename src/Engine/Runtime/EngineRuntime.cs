@@ -7,8 +7,8 @@ namespace Engine.Runtime;
 
 /// <summary>
 /// The engine's frame loop and scene. A host (the window or the headless host) feeds it input and frame
-/// time; each <see cref="Tick"/> runs: queued input, behaviours' Start and Update, routines, the frame
-/// systems (tweens, particles, animations), late updates and layout.
+/// time; each <see cref="Tick"/> runs: the work posted from other threads, queued input, behaviours' Start
+/// and Update, routines, the frame systems (tweens, particles, animations), late updates and layout.
 /// </summary>
 public sealed partial class EngineRuntime : IGameHost
 {
@@ -20,6 +20,10 @@ public sealed partial class EngineRuntime : IGameHost
     private Exception? frameError;
     private double requestedWake = double.PositiveInfinity;
     private readonly List<GameObject> toDestroy = [];
+    private readonly FrameQueue posted;
+    private readonly Action<Action> poster;
+
+    private static readonly Action<Action> runAtOnce = action => action();
 
     static EngineRuntime() => StaticState.Register(() => Current = null);
 
@@ -29,6 +33,8 @@ public sealed partial class EngineRuntime : IGameHost
         this.buildScene = buildScene;
         Current = this;
         EventSystem = new EventSystem(this);
+        posted = new FrameQueue(e => ReportFailure("a posted action", e));
+        poster = Post;
     }
 
     /// <summary>The runtime of this process; scene objects made without one stay outside any scene.</summary>
@@ -78,7 +84,8 @@ public sealed partial class EngineRuntime : IGameHost
     internal List<ILayoutController> LayoutControllers { get; } = [];
 
     public bool WantsFrames =>
-        Behaviours.WantsFrames || Routines.WantsFrames || EventSystem.IsDragging || FrameSystems.AnyActive || HasQueuedInput;
+        Behaviours.WantsFrames || Routines.WantsFrames || EventSystem.IsDragging || FrameSystems.AnyActive || HasQueuedInput
+        || posted.HasWork;
 
     public float SecondsToNextWake =>
         WantsFrames ? 0f : MathF.Min(Routines.SecondsToNextWake, (float)Math.Max(0.0, requestedWake - TimeSinceStartup));
@@ -87,6 +94,24 @@ public sealed partial class EngineRuntime : IGameHost
     public void RequestWake(float seconds) => requestedWake = Math.Min(requestedWake, TimeSinceStartup + Math.Max(0f, seconds));
 
     public bool NeedsRedraw => FrameState.Changed;
+
+    /// <summary>
+    /// Runs the action at the start of the next frame, on the frame's thread, after whatever was posted before
+    /// it. Callable from any thread: this is how a worker hands its answer back to the scene. A host that
+    /// sleeps while idle is asked for that frame.
+    /// </summary>
+    public void Post(Action action)
+    {
+        if (posted.Add(action))
+            Window?.RequestFrame();
+    }
+
+    /// <summary>
+    /// <see cref="Post"/> of the current runtime, to be taken on the frame's thread and called later from a
+    /// worker. With no runtime (a tool, a test of the records alone) there is no frame to hand work to, and
+    /// it runs where it is handed over.
+    /// </summary>
+    public static Action<Action> FramePoster => Current?.poster ?? runAtOnce;
 
     public void ClearLastError()
     {
@@ -138,6 +163,7 @@ public sealed partial class EngineRuntime : IGameHost
         IsInFrame = true;
         try
         {
+            posted.Drain();
             RefreshCanvases();
             ApplyQueuedInput();
             Behaviours.RunUpdates();
@@ -198,6 +224,8 @@ public sealed partial class EngineRuntime : IGameHost
             return;
         QuitRequested = true;
         Behaviours.Quit();
+        // the journals are written behind the game: what the quit handlers logged must reach the disk before the host exits
+        Storage.JsonLines.Flush();
     }
 
     /// <summary>Asks the host to close; the host then calls <see cref="Quit"/>.</summary>

@@ -13,6 +13,7 @@ namespace Engine.Runtime;
 public sealed class HeadlessHost : IHostWindow
 {
     private readonly DrawList drawList = new();
+    private int frameRequests;
 
     /// <param name="buildScene">Makes the scene once the runtime starts (the game's own scene builder).</param>
     /// <param name="prepare">Runs after the static state is reset and before the scene is made (a data folder, a locale).</param>
@@ -53,6 +54,9 @@ public sealed class HeadlessHost : IHostWindow
 
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>How often the game asked to be woken for a frame (the caller runs every frame itself).</summary>
+    public int FrameRequests => Volatile.Read(ref frameRequests);
+
     public Scene Scene => Runtime.Scene;
 
     /// <summary>The draw list of the last frame run.</summary>
@@ -69,6 +73,8 @@ public sealed class HeadlessHost : IHostWindow
     }
 
     public void SetTextInputActive(bool active) => TextInputActive = active;
+
+    public void RequestFrame() => Interlocked.Increment(ref frameRequests);
 
     public void RequestQuit()
     {

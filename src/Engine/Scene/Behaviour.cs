@@ -7,6 +7,7 @@ namespace Engine;
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
+    private List<Action>? onDestroyed;
 
     public bool Enabled
     {
@@ -55,10 +56,19 @@ public abstract class Behaviour : Component
         if (destroying && !IsDestroyedComponent)
         {
             IsDestroyedComponent = true;
+            if (onDestroyed != null)
+            {
+                foreach (var action in onDestroyed)
+                    action();
+                onDestroyed = null;
+            }
             if (HasWoken)
                 OnDestroyed();
         }
     }
+
+    /// <summary>Runs <paramref name="action"/> when the behaviour is destroyed, before its own teardown.</summary>
+    internal void WhenDestroyed(Action action) => (onDestroyed ??= []).Add(action);
 
     private void BecomeLive()
     {

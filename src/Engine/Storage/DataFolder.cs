@@ -2,13 +2,24 @@ namespace Engine.Storage;
 
 /// <summary>
 /// The game's private per-user data folder: $XDG_DATA_HOME/&lt;game&gt; (or ~/.local/share/&lt;game&gt;) on
-/// Linux, the local application data folder elsewhere. Tests point it at a folder of their own.
+/// Linux, the local application data folder elsewhere. The host names the game before anything is stored;
+/// tests point it at a folder of their own.
 /// </summary>
 public static class DataFolder
 {
-    public const string GameName = "FreeCell";
-
+    private static string? gameName;
     private static string? overridePath;
+
+    /// <summary>The name of the game's folders, as the host gave it.</summary>
+    public static string GameName => gameName ?? throw new InvalidOperationException("the host has not named the game: its folders are unknown");
+
+    /// <summary>Names the game's data and cache folders; a name is one plain folder name.</summary>
+    public static void UseGameName(string name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name is "." or ".." || name.IndexOfAny(['/', '\\', '\0']) >= 0)
+            throw new ArgumentException($"not a folder name: \"{name}\"", nameof(name));
+        gameName = name;
+    }
 
     static DataFolder() => StaticState.Register(Reset);
 

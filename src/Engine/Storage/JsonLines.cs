@@ -1,26 +1,50 @@
 namespace Engine.Storage;
 
 /// <summary>
-/// An append-only journal of JSON lines. Appending cannot damage the lines already written, so it is
-/// not rewritten through a temporary file. A crash costs at most the line being written: the next
-/// append first ends that broken line, so it never runs into a good one.
+/// Journals of JSON lines, written by one writer behind the game so that an append never costs a frame: each
+/// line is queued with its file and written in turn, and <see cref="Flush"/> waits for all queued so far (at
+/// quit, and before anyone reads a journal). A journal is bounded: past <see cref="MaxBytes"/> a fresh file
+/// starts, and the newest lines of the full one are kept beside it under <see cref="PreviousSuffix"/>.
 /// </summary>
 public static class JsonLines
 {
-    public static void Append(string path, ReadOnlySpan<byte> jsonLine)
+    public const int MaxBytes = 1 << 20;
+    public const string PreviousSuffix = ".1";
+
+    private static readonly object sync = new();
+    private static Task tail = Task.CompletedTask;
+
+    static JsonLines()
     {
-        var dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir))
-            Directory.CreateDirectory(dir);
-        using var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
-        if (stream.Length > 0)
+        StaticState.Register(Flush);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
+    }
+
+    /// <summary>Queues a line: <paramref name="encode"/> makes its bytes on the writer, and <paramref name="failed"/> hears there why it was not written.</summary>
+    public static void Append(string path, Func<byte[]> encode, Action<Exception> failed)
+    {
+        lock (sync)
+            tail = tail.ContinueWith(_ => Write(path, encode, failed), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    public static void Flush()
+    {
+        Task last;
+        lock (sync)
+            last = tail;
+        last.Wait();
+    }
+
+    private static void Write(string path, Func<byte[]> encode, Action<Exception> failed)
+    {
+        try
         {
-            stream.Seek(-1, SeekOrigin.End);
-            if (stream.ReadByte() != '\n')
-                stream.WriteByte((byte)'\n');
+            AtomicFile.AppendLine(path, encode(), MaxBytes, path + PreviousSuffix);
         }
-        stream.Seek(0, SeekOrigin.End);
-        stream.Write(jsonLine);
-        stream.WriteByte((byte)'\n');
+        catch (Exception e)
+        {
+            // nothing may escape the writer: a lost journal line must not end the game
+            failed(e);
+        }
     }
 }

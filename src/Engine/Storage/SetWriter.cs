@@ -1,14 +1,17 @@
+using Engine.Runtime;
+
 namespace Engine.Storage;
 
 /// <summary>
 /// Writes the stored set off the game's thread. Only the newest set waits: one that is overtaken before its
 /// turn is dropped, as the newer one holds all it held. A file is rewritten only when its bytes changed.
+/// Trouble is told on the frame of the game that asked for the save.
 /// </summary>
 internal static class SetWriter
 {
     private static readonly object sync = new();
     private static readonly Dictionary<string, byte[]> onDisk = [];
-    private static Job? pending;
+    private static (Job Job, Action<Action> HandOff)? pending;
     private static bool busy;
     private static Thread? thread;
 
@@ -18,7 +21,7 @@ internal static class SetWriter
     {
         lock (sync)
         {
-            pending = job;
+            pending = (job, EngineRuntime.FramePoster);
             if (thread is null)
             {
                 thread = new Thread(Run) { IsBackground = true, Name = "stored set writer" };
@@ -54,18 +57,18 @@ internal static class SetWriter
     {
         while (true)
         {
-            Job job;
+            (Job Job, Action<Action> HandOff) queued;
             lock (sync)
             {
                 while (pending is null)
                     Monitor.Wait(sync);
-                job = pending;
+                queued = pending.Value;
                 pending = null;
                 busy = true;
             }
             try
             {
-                Write(job);
+                Write(queued.Job, queued.HandOff);
             }
             finally
             {
@@ -78,29 +81,29 @@ internal static class SetWriter
         }
     }
 
-    private static void Write(Job job)
+    private static void Write(Job job, Action<Action> handOff)
     {
         // the journal first: once it is whole on disk the save counts, whatever happens to the files
-        if (!WriteIfChanged(job.JournalPath, job.Journal))
+        if (!WriteIfChanged(job.JournalPath, job.Journal, handOff))
             return;
         foreach (var (path, bytes) in job.Files)
-            WriteIfChanged(path, bytes);
+            WriteIfChanged(path, bytes, handOff);
     }
 
-    private static bool WriteIfChanged(string path, byte[] bytes)
+    private static bool WriteIfChanged(string path, byte[] bytes, Action<Action> handOff)
     {
         lock (sync)
         {
             if (onDisk.TryGetValue(path, out var known) && known.AsSpan().SequenceEqual(bytes))
                 return true;
         }
-        if (!TryWrite(path, bytes))
+        if (!TryWrite(path, bytes, handOff))
             return false;
         Know(path, bytes);
         return true;
     }
 
-    private static bool TryWrite(string path, byte[] bytes)
+    private static bool TryWrite(string path, byte[] bytes, Action<Action> handOff)
     {
         try
         {
@@ -110,7 +113,7 @@ internal static class SetWriter
         catch (Exception e)
         {
             // nothing may escape this thread: an exception here would end the game
-            StoredSet.Tell(StorageTrouble.CannotSave, path, $"could not be saved: {e.Message}");
+            StoredSet.Tell(StorageTrouble.CannotSave, path, $"could not be saved: {e.Message}", handOff);
             return false;
         }
     }

@@ -25,7 +25,10 @@ public static partial class StoredSet
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
     }
 
-    /// <summary>Raised once per trouble and file in a process, possibly from the writing thread.</summary>
+    /// <summary>
+    /// Raised once per trouble and file in a process, where the read or save was asked for: the writer's
+    /// trouble is posted to the frame of the game that saved (with no game running, raised on the writer).
+    /// </summary>
     public static event Action<StorageTrouble, string>? Troubled;
 
     public static string JournalPath => DataFolder.File(SetJournal.FileName);
@@ -83,15 +86,20 @@ public static partial class StoredSet
     /// <summary>Waits until the newest save is on disk: before quitting, and wherever a test reads the files.</summary>
     public static void Flush() => SetWriter.Flush();
 
-    internal static void Tell(StorageTrouble trouble, string path, string detail)
+    /// <summary>Logs the trouble at once; the listeners hear of it through <paramref name="handOff"/> when it arose off the frame.</summary>
+    internal static void Tell(StorageTrouble trouble, string path, string detail, Action<Action>? handOff = null)
     {
+        var file = Path.GetFileName(path);
         lock (told)
         {
-            if (!told.Add((trouble, Path.GetFileName(path))))
+            if (!told.Add((trouble, file)))
                 return;
         }
         PlatformLog.LogWarning($"Storage: {path}: {detail}");
-        Troubled?.Invoke(trouble, Path.GetFileName(path));
+        if (handOff is null)
+            Troubled?.Invoke(trouble, file);
+        else
+            handOff(() => Troubled?.Invoke(trouble, file));
     }
 
     private static SetWriter.Job? Snapshot()

@@ -1,10 +1,10 @@
-using System.Collections;
 using Engine;
 using Engine.Audio;
+using Engine.Runtime;
 
 /// <summary>
-/// The single sound player: the looping background music and the one-shot effects, each gated by its
-/// setting at the moment it is asked for.
+/// The single sound player: the looping background music, started and stopped as its setting changes, and the
+/// one-shot effects, each gated by its setting at the moment it is asked for.
 /// </summary>
 public sealed class AudioManager : MonoBehaviour
 {
@@ -30,18 +30,16 @@ public sealed class AudioManager : MonoBehaviour
         CardError, BackSite, Card1, UIIn, UIOut, NewGame, NewRecord, PlaceCard, Undo, CardFireWorks, moveCard,
     ];
 
-    private static readonly WaitForSeconds musicPoll = new(0.1f);
     private static AudioManager? instance;
 
     private readonly Dictionary<string, AudioClip?> audioClips = [];
     private readonly Dictionary<string, float> audioClipsVolumn = [];
-    private Datamanager? daMgr;
+    private Settings? settings;
     private AudioSource? audioSource;
     private AudioSource? soundAudioSource;
     private AudioClip? bgMusic;
     private AudioClip? victory;
-    private Task? musicMaking;
-    private Coroutine? musicWait;
+    private bool musicMaking;
     private bool musicWanted;
 
     static AudioManager() => StaticState.Register(() => instance = null);
@@ -69,7 +67,7 @@ public sealed class AudioManager : MonoBehaviour
         audioSource = GameObject.AddComponent<AudioSource>();
         soundAudioSource = GameObject.AddComponent<AudioSource>();
         audioSource.Loop = true;
-        daMgr = dma;
+        settings = dma.Settings;
         bgMusic = Engine.Resources.Resources.Load<AudioClip>(BgMusicPath);
         victory = Engine.Resources.Resources.Load<AudioClip>(VictoryPath);
         audioClips.Clear();
@@ -82,6 +80,13 @@ public sealed class AudioManager : MonoBehaviour
         audioSource.Volume = MusicVolume;
         audioSource.Clip = bgMusic;
         PlayBGMusic();
+        settings.IsBgMusic.BindValueChanged(this, on =>
+        {
+            if (on)
+                UnPauseBgMusic();
+            else
+                PauseBgMusic();
+        });
     }
 
     public void PlaySound(string name)
@@ -93,7 +98,7 @@ public sealed class AudioManager : MonoBehaviour
 
     public void PlayBGMusic()
     {
-        if (daMgr?.SettingData.IsBgMusic == true)
+        if (settings?.IsBgMusic.Value == true)
             PlayMusic();
     }
 
@@ -112,9 +117,6 @@ public sealed class AudioManager : MonoBehaviour
     /// <summary>Cuts off the victory sound and every effect still sounding.</summary>
     public void StopVictory() => soundAudioSource?.Stop();
 
-    // switching off ends the routine waiting for the music
-    protected override void OnDisable() => musicWait = null;
-
     protected override void OnDestroy()
     {
         if (instance == this)
@@ -132,9 +134,22 @@ public sealed class AudioManager : MonoBehaviour
             return;
         }
         musicWanted = true;
+        if (musicMaking)
+            return;
+        musicMaking = true;
         var music = bgMusic;
-        musicMaking ??= Task.Run(() => music.Samples);
-        musicWait ??= StartCoroutine(PlayWhenMade(musicMaking));
+        var handOff = EngineRuntime.FramePoster;
+        Task.Run(() =>
+        {
+            try
+            {
+                _ = music.Samples;
+            }
+            finally
+            {
+                handOff(MusicMade);
+            }
+        });
     }
 
     private void StopMusic()
@@ -143,14 +158,13 @@ public sealed class AudioManager : MonoBehaviour
         audioSource?.Stop();
     }
 
-    private IEnumerator PlayWhenMade(Task making)
+    // a player switched off or gone since the music was asked for stays silent
+    private void MusicMade()
     {
-        while (!making.IsCompleted)
-            yield return musicPoll;
-        musicWait = null;
-        if (musicWanted)
+        musicMaking = false;
+        if (musicWanted && IsActiveAndEnabled)
             audioSource?.Play();
     }
 
-    private bool IsSoundOn() => daMgr?.SettingData.IsSound == true;
+    private bool IsSoundOn() => settings?.IsSound.Value == true;
 }

@@ -12,6 +12,9 @@ public partial class Datamanager
     public const string StatisticsDataFile = "StatisticsData";
     public const string SettingDataFile = "SettingData";
 
+    /// <summary>Begins the error line of a save held back because its game is no sound record.</summary>
+    public const string UnsoundSaveLine = "Datamanager: the game to save is not a sound record; the last sound copy is kept";
+
     /// <summary>Today's daily challenge is still unsolved.</summary>
     public static bool IsDaliy;
 
@@ -20,10 +23,17 @@ public partial class Datamanager
 
     public List<MoveStepData> moveStepDatas = [];
 
+    // one error line per run of unsound saves, not one per move
+    private bool unsoundSaveLogged;
+
     private static SettingData? storedSettings;
+
+    private SettingData settingData = new();
 
     /// <summary>The settings read had values out of range, mended in memory and still to be written back.</summary>
     private static bool settingsMended;
+
+    public Datamanager() => Settings = new Settings(() => settingData);
 
     static Datamanager()
     {
@@ -40,7 +50,19 @@ public partial class Datamanager
     public MatchData MatchData { get; } = new();
     public SingleGameData SingleGameData { get; set; } = new();
     public StatisticsData StatisticsData { get; set; } = new();
-    public SettingData SettingData { get; set; } = new();
+    public SettingData SettingData
+    {
+        get => settingData;
+        set
+        {
+            var previous = settingData;
+            settingData = value;
+            Settings.RecordReplaced(previous);
+        }
+    }
+
+    /// <summary>The settings as values that tell their subscribers, over <see cref="SettingData"/>.</summary>
+    public Settings Settings { get; }
 
     public void LoadSingleGameData() => Guarded(nameof(LoadSingleGameData), () =>
     {
@@ -119,6 +141,9 @@ public partial class Datamanager
     public void AddStep(int toState, int formState, int toCol, int formCol, int toRow, int formRow) =>
         AddStep((BoxState)toState, (BoxState)formState, toCol, formCol, toRow, formRow);
 
+    /// <summary>The newest step, left in the history; null when there is nothing to undo.</summary>
+    public MoveStepData? LastStep => moveStepDatas.Count > 0 ? moveStepDatas[^1] : null;
+
     /// <summary>Removes and answers the newest step; null when there is nothing to undo.</summary>
     public MoveStepData? RevertStep()
     {
@@ -160,8 +185,8 @@ public partial class Datamanager
         return loaded;
     }
 
-    /// <summary>From now on every save of the set takes the live game: its undo history and the table's card maps.</summary>
-    private void BindGame() => SerializableData.GamePart.Snapshot = () =>
+    /// <summary>The game record as the live table and its history make it now: what a save writes.</summary>
+    public SingleGameData LiveGame()
     {
         SingleGameData.MoveStepDatas = moveStepDatas;
         SingleGameData.RedoStepDatas = redoStepDatas;
@@ -169,6 +194,21 @@ public partial class Datamanager
             SingleGameData.StackBoxColumnCardDatas = MatchData.StackBoxColumnCardDatas;
         SingleGameData.StandarBoxColumnCardDatas = MatchData.StandarBoxColumnCardDatas;
         SingleGameData.EmptyBoxColumnCardDatas = MatchData.EmptyBoxColumnCardDatas;
+        return SingleGameData;
+    }
+
+    /// <summary>From now on every save of the set takes the live game: its undo history and the table's card maps.</summary>
+    private void BindGame() => SerializableData.GamePart.Snapshot = () =>
+    {
+        if (!SerializableData.IsSoundGame(LiveGame()))
+        {
+            // the next start would refuse this table: the last sound copy stays on disk
+            if (!unsoundSaveLogged)
+                PlatformLog.LogError($"{UnsoundSaveLine}\n{SavedTable.Describe(SingleGameData)}");
+            unsoundSaveLogged = true;
+            return null;
+        }
+        unsoundSaveLogged = false;
         return SerializableData.Serialize(SingleGameData);
     };
 

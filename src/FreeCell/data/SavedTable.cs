@@ -4,7 +4,7 @@
 /// back step by step from the saved table, each step finding its cards where it left them and
 /// returning them to a pile that held exactly as many cards as it says.
 /// </summary>
-internal static class SavedTable
+internal static partial class SavedTable
 {
     public static bool IsPlayable(SingleGameData sgd)
     {
@@ -37,7 +37,8 @@ internal static class SavedTable
         return true;
     }
 
-    private static int MaxCards(BoxState area) => area switch
+    /// <summary>How many cards a pile of that kind holds at most.</summary>
+    public static int MaxCards(BoxState area) => area switch
     {
         BoxState.StandarBox => 13,
         BoxState.EmptyBox => 1,

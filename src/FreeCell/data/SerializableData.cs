@@ -20,8 +20,7 @@ public static class SerializableData
     // the largest honest copies: settings with decades of daily deals, a game with a six-figure undo history
     internal static readonly StoredPart SettingPart = Part<SettingData>(Datamanager.SettingDataFile, 4 << 20);
     internal static readonly StoredPart StatisticsPart = Part<StatisticsData>(Datamanager.StatisticsDataFile, 64 << 10);
-    internal static readonly StoredPart GamePart = Part<SingleGameData>(Datamanager.SingleGameDataFile, 32 << 20,
-        game => !game.IsLoad || SavedTable.IsPlayable(game));
+    internal static readonly StoredPart GamePart = Part<SingleGameData>(Datamanager.SingleGameDataFile, 32 << 20, IsSoundGame);
 
     /// <summary>Makes <paramref name="data"/> the file's content from now on and saves the set.</summary>
     public static void Save<T>(T data, string fileName) where T : class
@@ -35,6 +34,9 @@ public static class SerializableData
         var stored = StoredSet.Read(PartOf(fileName));
         return stored.Value as T ?? (stored.Damaged is { } bytes ? serializer.Salvage<T>(bytes) : null);
     }
+
+    /// <summary>What a read takes as a whole game record: no game in progress, or one on a real table with a history that undoes.</summary>
+    internal static bool IsSoundGame(SingleGameData game) => !game.IsLoad || SavedTable.IsPlayable(game);
 
     public static string PathOf(string fileName) => DataFolder.File(fileName + ".dat");
 

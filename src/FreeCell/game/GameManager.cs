@@ -18,6 +18,7 @@ public sealed partial class GameManager : MonoBehaviour
     public const string TablePanelPath = "UIRoot/UITable/MainGamePanel/TablePanel";
 
     private static GameManager? instance;
+    private TableCommands? commands;
 
     public UILoadingScene? UILoading;
     public RectTransform? UITable;
@@ -32,6 +33,9 @@ public sealed partial class GameManager : MonoBehaviour
     public DataDaily Daily { get; } = new();
 
     public FreeCellMonoCtrl? FreeCellMonoCtrl { get; private set; }
+
+    /// <summary>What the buttons, keys and dialogs ask of the table.</summary>
+    public TableCommands Commands => commands ??= new TableCommands(this);
 
     public ADStatisticalManager aDStatisticalManager = new();
 
@@ -74,6 +78,7 @@ public sealed partial class GameManager : MonoBehaviour
         Daily.Load();
         Datamanager.IsDaliy = Daily.IsTodayOpen();
         InitLanguage();
+        Datamanager.Settings.Language.BindValueChanged(this, language => LocalizationManager.CurrentLanguage = language);
         RegisterAdSound();
         yield return null;
         AudioManager.Instance.Init(Datamanager);
@@ -81,9 +86,10 @@ public sealed partial class GameManager : MonoBehaviour
         EventCenter.Broadcast(FreeCellEventType.ChangeBackdrop, settings.CurBackdrop, settings.OrientationMode == 1);
         yield return null;
         SpriteManager.LoadCardSprite();
-        SpriteManager.UseCardStydle = settings.CurCardFrontStyle;
+        SpriteManager.BindCardStyle(Datamanager.Settings.CurCardFrontStyle);
         FreeCellMonoCtrl = GameObject.FindInScene(TablePanelPath)?.GetComponent<FreeCellMonoCtrl>();
         FreeCellMonoCtrl?.Init(this);
+        BindTableSettings();
         orientationChange = EngineRuntime.Current?.Scene.FindFirst<DeviceOrientationChange>();
         if (orientationChange != null)
         {
@@ -135,7 +141,7 @@ public sealed partial class GameManager : MonoBehaviour
             var language = LanguageSelectPanel.strLanguage.GetValueOrDefault(Application.SystemLanguage.ToString(), "English");
             if (LanguageSelectPanel.strLanguageDic.TryGetValue(LanguageSelectPanel.GetLanguage(), out var byCountry))
                 language = byCountry;
-            settings.Language = language;
+            Datamanager.Settings.Language.Value = language;
             Datamanager.SaveSettingData();
         }
         LocalizationManager.CurrentLanguage = settings.Language;

@@ -21,14 +21,16 @@ public sealed partial class GameManager
     // interstitial is counted for the day.
     private void SetupAds()
     {
+        var ads = new AdsGame(this);
         var uiRoot = GameObject.FindInScene("UIRoot");
         if (uiRoot != null)
         {
             houseAds = new GameObject("HouseAds", uiRoot.Transform).AddComponent<HouseAdNetwork>();
             houseAds.config = HouseAdConfig.Load();
+            houseAds.game = ads;
             AdMax.Use(houseAds, houseAds);
         }
-        GameAdHelper.Setup();
+        GameAdHelper.Setup(ads);
         GameAdHelper.InterstitialOpened += AddShowInterstitialTime;
     }
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 using Engine.Hosting;
+using Engine.Platform;
+using Engine.Runtime;
 using VxSdk;
 
 /// <summary>
@@ -20,9 +22,6 @@ public sealed partial class GameManager
     private const float UndoBackShortestFlight = 0.03f;
     private const float UndoBackSeconds = 3f;
 
-    // while an answer is awaited, an idle window still looks for it this often
-    private const float AnswerPollSeconds = 0.03f;
-
     private WinnableCheck? winnableCheck;
     private long askedVersion = -1;
     private bool solveWanted;
@@ -35,26 +34,17 @@ public sealed partial class GameManager
     /// <summary>The computer is playing the game out, or is about to.</summary>
     public bool IsSolving => solveWanted || FreeCellMonoCtrl?.IsPlayingSolution == true;
 
-    private bool IsTableInPlay => IsLoaded && Datamanager is { SingleGameData: { IsLoad: true, IsGameEnd: false } } && FreeCellMonoCtrl != null;
+    /// <summary>A dealt game lies on the table and is not over.</summary>
+    public bool IsTableInPlay => IsLoaded && Datamanager is { SingleGameData: { IsLoad: true, IsGameEnd: false } } && FreeCellMonoCtrl != null;
 
     /// <summary>The table's state if a game is in play and its answer for this very table has come.</summary>
     public WinnableState? WinnableNow =>
         IsTableInPlay && Winnable is { } verdict && verdict.Version == Datamanager!.TableVersion ? verdict.State : null;
 
-    public void Redo()
-    {
-        if (Datamanager?.SingleGameData.IsGameEnd == true)
-            return;
-        FreeCellMonoCtrl?.RedoCardMove(MyConsts.MoveAnimTime);
-    }
+    public void Redo() => FreeCellMonoCtrl?.RedoCardMove(MyConsts.MoveAnimTime);
 
     /// <summary>The new-game box's request: the computer plays the rest of this game, if it finds how.</summary>
-    public void SolveGame()
-    {
-        if (!IsTableInPlay || FreeCellMonoCtrl!.IsPlayingSolution)
-            return;
-        solveWanted = true;
-    }
+    public void SolveGame() => solveWanted = true;
 
     /// <summary>
     /// The hint on a lost table with an earlier table that could still be won: it says so and offers to undo
@@ -91,12 +81,12 @@ public sealed partial class GameManager
         data.SingleGameData.IsGameEnd = true;
         data.SetLastGameIsWin(false);
         data.SaveGameState();
-        UIManager.Current?.GetUIView<UIMessageBoxNY>()?.NYActive(() => NewGame(false), SolvedByComputerKey);
+        UIManager.Current?.GetUIView<UIMessageBoxNY>()?.NYActive(() => Commands.NewGame(), SolvedByComputerKey);
     }
 
     /// <summary>
-    /// Once a frame: asks about a changed table, takes the worker's answers, starts a wanted solution, and
-    /// stops a running one at a click or a key, which it then uses up. Answers whether it used a key.
+    /// Once a frame: asks about a changed table, starts a wanted solution, and stops a running one at a click
+    /// or a key, which it then uses up. Answers whether it used a key.
     /// </summary>
     private bool AssistFrame()
     {
@@ -111,20 +101,23 @@ public sealed partial class GameManager
         if (data.TableVersion != askedVersion)
         {
             askedVersion = data.TableVersion;
-            (winnableCheck ??= new WinnableCheck()).Ask(askedVersion, data.MatchData, data.moveStepDatas);
+            (winnableCheck ??= new WinnableCheck(EngineRuntime.FramePoster, TakeVerdict, PlatformLog.LogError)).Ask(askedVersion, data.MatchData, data.moveStepDatas);
         }
-        if (winnableCheck?.Take() is { } verdict && verdict.Version == data.TableVersion)
-            Winnable = verdict;
-        if (Winnable is not { } known || known.Version != data.TableVersion || known is { State: WinnableState.Lost, StepsBack: null })
-            WakeAfter(AnswerPollSeconds);
         if (solveWanted)
             StartSolution();
         if (!used && Input.GetKeyDown(HostKey.Redo) && UIManager.Current?.IsShowDialog() != true)
         {
-            Redo();
+            Commands.Redo();
             used = true;
         }
         return used;
+    }
+
+    // the worker's answer, handed to the frame: it counts for the table it was asked about only
+    private void TakeVerdict(WinnableVerdict verdict)
+    {
+        if (verdict.Version == Datamanager?.TableVersion)
+            Winnable = verdict;
     }
 
     private void StartSolution()

@@ -48,29 +48,28 @@ public sealed partial class GameManager
     private void TableKey(KeyChord chord)
     {
         var table = FreeCellMonoCtrl!;
-        var menu = UIManager.Current?.GetUIView<UIMenu>();
         var plain = chord.Modifiers == KeyModifiers.None;
         switch (chord.Key)
         {
             case HostKey.Z when chord.Modifiers == KeyModifiers.Ctrl:
-                menu?.UndoBtnClick();
+                Commands.Undo();
                 break;
             case HostKey.N when chord.Modifiers == KeyModifiers.Ctrl:
             case HostKey.F2 when plain:
-                menu?.StartBtnClick();
+                Commands.OpenMenuScreen(nameof(UIStartGameBox));
                 break;
             case HostKey.H when plain:
-                menu?.HintBtnClick();
+                Commands.Hint();
                 break;
-            case HostKey.A when plain && menu is { IsAutoCompleteOffered: true }:
-                menu.AutoCompleteBtnClick();
+            case HostKey.A when plain:
+                Commands.AutoComplete();
                 break;
             case HostKey.F1 when plain:
                 UIManager.Current?.Show<UIGameRule>();
                 break;
             case HostKey.Left or HostKey.Right or HostKey.Up or HostKey.Down when plain:
                 // off the table towards the menu bar, the keys go into the bar
-                if (!table.KeyMove(chord.Key) && menu != null
+                if (!table.KeyMove(chord.Key) && UIManager.Current?.GetUIView<UIMenu>() is { } menu
                     && dialogKeys?.EnterBar(menu, table.KeyFocusPoint, FocusNavigation.DirectionOf(chord.Key)) == true)
                     table.KeyLeave();
                 break;

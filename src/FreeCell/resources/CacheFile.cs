@@ -2,15 +2,16 @@ using System.Buffers.Binary;
 using System.IO.Hashing;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Engine.Storage;
 
 namespace FreeCell;
 
 /// <summary>
 /// One file of the cache folder: a header (magic, the key it was made for, the length and a checksum of
 /// the content) and the content. A read trusts nothing: a file that is not a regular file of exactly the
-/// expected size, was made for another key, or does not match its checksum is no file at all. A write goes
-/// to a new, uniquely named file beside the target and is renamed over it, so a reader never sees half of one
-/// and a link planted at the target is replaced, not followed.
+/// expected size (a link is not followed), was made for another key, or does not match its checksum is no file
+/// at all. A write is the storage's whole-file write without its sync: a reader never sees half of one, a link
+/// planted at the target is replaced, not followed, and a file cut short by a crash fails its checks.
 /// </summary>
 internal static class CacheFile
 {
@@ -28,14 +29,10 @@ internal static class CacheFile
         long size = (long)count * Unsafe.SizeOf<T>();
         if (count < 0 || size > MaxContent)
             return null;
+        using var handle = AtomicFile.OpenRegular(path, HeaderSize + size, out _);
         try
         {
-            // the exact size is checked before opening, so a pipe or a device (size 0) is never opened and waited on
-            var info = new FileInfo(path);
-            if (!info.Exists || info.LinkTarget is not null || info.Length != HeaderSize + size)
-                return null;
-            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (RandomAccess.GetLength(handle) != HeaderSize + size)
+            if (handle is null || RandomAccess.GetLength(handle) != HeaderSize + size)
                 return null;
             Span<byte> header = stackalloc byte[HeaderSize];
             var items = new T[count];
@@ -48,7 +45,7 @@ internal static class CacheFile
                 && BinaryPrimitives.ReadUInt64LittleEndian(header[24..]) == XxHash3.HashToUInt64(content);
             return valid ? items : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (IOException)
         {
             return null;
         }
@@ -59,27 +56,18 @@ internal static class CacheFile
     {
         if (content.Length > MaxContent)
             return false;
-        var temp = $"{path}.{Guid.NewGuid():N}.tmp";
+        Span<byte> header = stackalloc byte[HeaderSize];
+        BinaryPrimitives.WriteUInt64LittleEndian(header, Magic);
+        BinaryPrimitives.WriteUInt64LittleEndian(header[8..], key);
+        BinaryPrimitives.WriteInt64LittleEndian(header[16..], content.Length);
+        BinaryPrimitives.WriteUInt64LittleEndian(header[24..], XxHash3.HashToUInt64(content));
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            Span<byte> header = stackalloc byte[HeaderSize];
-            BinaryPrimitives.WriteUInt64LittleEndian(header, Magic);
-            BinaryPrimitives.WriteUInt64LittleEndian(header[8..], key);
-            BinaryPrimitives.WriteInt64LittleEndian(header[16..], content.Length);
-            BinaryPrimitives.WriteUInt64LittleEndian(header[24..], XxHash3.HashToUInt64(content));
-            // CreateNew fails on anything already there, a link included; no sync: a file cut short by a crash fails its checks
-            using (var handle = File.OpenHandle(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, FileOptions.None, HeaderSize + content.Length))
-            {
-                RandomAccess.Write(handle, header, 0);
-                RandomAccess.Write(handle, content, HeaderSize);
-            }
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.WriteAllBytes(path, header, content, durable: false);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             return false;
         }
     }
@@ -95,17 +83,5 @@ internal static class CacheFile
             offset += read;
         }
         return true;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // a temporary file left behind is only wasted space
-        }
     }
 }

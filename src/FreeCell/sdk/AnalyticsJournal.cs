@@ -6,7 +6,8 @@ namespace VxSdk;
 
 /// <summary>
 /// Where the analytics providers put what they would send: one JSON line per event (provider, event
-/// name, parameters, local time) in analytics.jsonl in the data folder, for a person to read.
+/// name, parameters, local time) in analytics.jsonl in the data folder, for a person to read; past a
+/// mebibyte it starts afresh and the newest lines of the full one are kept as analytics.jsonl.1.
 /// </summary>
 public static class AnalyticsJournal
 {
@@ -14,7 +15,20 @@ public static class AnalyticsJournal
 
     public static string FilePath => DataFolder.File(FileName);
 
+    /// <summary>Queues the event's line; what it says is taken now, and it is written on the journal's writer, never on the frame.</summary>
     public static void Append(string provider, string eventName, IEnumerable<KeyValuePair<string, string>>? parameters)
+    {
+        KeyValuePair<string, string>[] pairs = parameters is null ? [] : [.. parameters];
+        var time = Clock.Now;
+        JsonLines.Append(FilePath, () => Line(provider, eventName, pairs, time),
+            // an analytics service that cannot be reached never troubles the game
+            e => VxLog.Warning(VxAnalytics.Moudle, "analytics journal not written: " + e.Message));
+    }
+
+    /// <summary>Waits until every queued line is in the file.</summary>
+    public static void Flush() => JsonLines.Flush();
+
+    private static byte[] Line(string provider, string eventName, KeyValuePair<string, string>[] parameters, DateTime time)
     {
         var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -23,20 +37,12 @@ public static class AnalyticsJournal
             json.WriteString("provider", provider);
             json.WriteString("event", eventName);
             json.WriteStartObject("parameters");
-            foreach (var (key, value) in parameters ?? [])
+            foreach (var (key, value) in parameters)
                 json.WriteString(key, value);
             json.WriteEndObject();
-            json.WriteString("time", Clock.Now.ToString("yyyy-MM-dd'T'HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteString("time", time.ToString("yyyy-MM-dd'T'HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture));
             json.WriteEndObject();
         }
-        try
-        {
-            JsonLines.Append(FilePath, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // an analytics service that cannot be reached never troubles the game
-            VxLog.Warning(VxAnalytics.Moudle, "analytics journal not written: " + e.Message);
-        }
+        return buffer.ToArray();
     }
 }

@@ -13,6 +13,9 @@ public static partial class GameAdHelper
 
     public static bool isLandscape;
 
+    /// <summary>The game the ads serve, given by the game when it starts the SDK.</summary>
+    public static IAdsGame? Game { get; private set; }
+
     /// <summary>Raised whenever an interstitial opens.</summary>
     public static event Action? InterstitialOpened;
 
@@ -26,15 +29,17 @@ public static partial class GameAdHelper
         StaticState.Register(() =>
         {
             isLandscape = false;
+            Game = null;
             InterstitialOpened = null;
             FirebaseInitCompleteCallBack = null;
         });
         return true;
     }
 
-    /// <summary>Starts the SDK; called once, when the game manager is created.</summary>
-    public static void Setup()
+    /// <summary>Starts the SDK for <paramref name="game"/>; called once, when the game manager is created.</summary>
+    public static void Setup(IAdsGame game)
     {
+        Game = game;
         // the SDK's chatter goes quiet; its faults and the game's own lines are still written
         VxLog.SetLogType(VxLog.Enable_Warning | VxLog.Enable_Error);
         VxAnalytics.Setup(false);
@@ -57,7 +62,7 @@ public static partial class GameAdHelper
     /// <summary>Maybe shows an interstitial, before the new game is counted.</summary>
     public static void ShowInterstitial()
     {
-        var played = GameManager.Instance?.Datamanager?.StatisticsData.GamePlayedTime ?? 0;
+        var played = Game?.GamesPlayed ?? 0;
         if (CheckShowInti(played))
             AdManager.Current?.ShowInterstitialAfterAlert(_ => { }, () => { });
     }

@@ -48,6 +48,9 @@ public sealed partial class FreeCellMonoCtrl : MonoBehaviour
 
     public void Init(GameManager gm)
     {
+        // no views stand for the model yet: the table takes no input and no command until the first deal or
+        // resume has laid its cards out
+        isCardMoving = true;
         gameManager = gm;
         datamanager = gm.Datamanager!;
         matchData = datamanager.MatchData;

@@ -156,22 +156,25 @@ public sealed partial class FreeCellMonoCtrl
             return;
         if (freeCellHint is { IsPlayingHintAnim: true })
             freeCellHint.StopHint();
-        if (datamanager.RevertStep() is not { } msd)
+        if (datamanager.LastStep is not { } last)
             return;
-        AudioManager.Instance.PlaySound("undo");
-        var pile = GetBoxCards(msd.FormState)![msd.FormCol];
-        if (msd.FormRow >= pile.Count)
+        // checked before the step is taken off the history: an undo that does not fit changes nothing at all
+        if (!StepFits(last.FormState, last.FormCol, last.FormRow, last.ToState, last.ToCol, last.ToRow))
         {
-            PlatformLog.LogWarning("RevertCardMove: the undo record does not match the table");
+            RefusedChange("RevertCardMove: the undo of the last step");
             return;
         }
-        cardsMoving.AddCards(pile.GetRange(msd.FormRow, pile.Count - msd.FormRow));
+        var pile = GetBoxCards(last.FormState)![last.FormCol];
+        cardsMoving.AddCards(pile.GetRange(last.FormRow, pile.Count - last.FormRow));
         var first = cardsMoving.First!;
-        var target = GetBoxTranss(msd.ToState)![msd.ToCol].Position;
-        if (msd.ToState == BoxState.StackBox)
-            target.Y -= colCardSpaceing * StackBoxColumnMonoCards[msd.ToCol].Count;
+        var target = GetBoxTranss(last.ToState)![last.ToCol].Position;
+        if (last.ToState == BoxState.StackBox)
+            target.Y -= colCardSpaceing * StackBoxColumnMonoCards[last.ToCol].Count;
+        // the step leaves the history with the change it took back, nothing between them
+        var msd = datamanager.RevertStep()!;
         matchData.ChangeColumnCardDatas(first, msd.ToCol, msd.FormState, msd.ToState);
         ChangeColumnMonoCards(first, msd.ToCol, msd.FormState, msd.ToState, true);
+        AudioManager.Instance.PlaySound("undo");
         datamanager.AddStepCount();
         datamanager.ReduceScore(msd.FormState == BoxState.StandarBox ? 110 : datamanager.GetRevertScore());
         EventCenter.Broadcast(FreeCellEventType.HideAutoComeleteBtn);
@@ -214,6 +217,9 @@ public sealed partial class FreeCellMonoCtrl
             yield return null;
         while (true)
         {
+            // one card in the air at a time: the next is picked up once the last has landed
+            while (isCardMoving || cardsMoving.IsActiveMoving)
+                yield return null;
             if (TryAutoMove(BoxState.EmptyBox, MyConsts.AutoCompleteMoveAnimTime))
             {
                 yield return Wait01;
@@ -266,8 +272,7 @@ public sealed partial class FreeCellMonoCtrl
                 if (!matchData.CheckMovingCardsIsCanLinkStandarBoxColumn(foundation, single))
                     continue;
                 cardsMoving.AddCards(single);
-                MoveCard(BoxState.StandarBox, foundation, flightTime);
-                return true;
+                return MoveCard(BoxState.StandarBox, foundation, flightTime);
             }
         }
         return false;

@@ -126,9 +126,18 @@ public sealed partial class FreeCellMonoCtrl : IPointerDownHandler, IPointerUpHa
         return -1;
     }
 
-    /// <summary>Carries out a move of the carried cards: model, views, undo record, count, score, then the flight.</summary>
-    public void MoveCard(BoxState formState, int column, float moveAnimTime)
+    /// <summary>
+    /// Carries out a move of the carried cards: model, views, undo record, count, score, then the flight. A move that
+    /// does not fit the table (see <see cref="CarriedMoveFits"/>) changes nothing: the cards go back, and false.
+    /// </summary>
+    public bool MoveCard(BoxState formState, int column, float moveAnimTime)
     {
+        if (!CarriedMoveFits(formState, column))
+        {
+            RefusedChange($"a move of {cardsMoving.MovingCardCount} carried cards to {formState} {column}");
+            PutBackCarriedCards();
+            return false;
+        }
         var first = cardsMoving.First!;
         AudioManager.Instance.PlaySound("place_card-wav");
         var landing = matchData.GetCardData(first);
@@ -166,6 +175,7 @@ public sealed partial class FreeCellMonoCtrl : IPointerDownHandler, IPointerUpHa
             if (datamanager.SettingData.IsAutoMove && !GameLogicState.IsAutoComplete && !datamanager.HasRedo)
                 AutoMoveFiling();
         });
+        return true;
     }
 
     public void ChangeColumnMonoCards(MonoCard card, int desColumn, BoxState toState, BoxState formState, bool isRevert)
@@ -190,17 +200,31 @@ public sealed partial class FreeCellMonoCtrl : IPointerDownHandler, IPointerUpHa
 
     public void SetMovingCardsToColumn(int col, BoxState boxState)
     {
-        var box = GetBoxTranss(boxState)![col];
+        foreach (var card in cardsMoving.MovingCards)
+            SnapOnto(card, boxState, col);
+        cardsMoving.ClearCards();
+    }
+
+    // Each carried card at once onto the box of its own pile, where its place says it is.
+    private void PutBackCarriedCards()
+    {
         foreach (var card in cardsMoving.MovingCards)
         {
-            card.SetParent(box);
-            card.SetAsLastSibling();
-            // snapped onto the box, in case the table was laid out anew while the cards were in the air;
-            // the squeeze pass then gives a column card its row
-            var at = card.Transform.AnchoredPosition;
-            card.Transform.AnchoredPosition = boxState == BoxState.StackBox ? at with { X = 0 } : Vector2.Zero;
+            if (card.BoxState != BoxState.None)
+                SnapOnto(card, card.BoxState, card.CardCol);
         }
         cardsMoving.ClearCards();
+        CheckStackCardPosIsOutRange();
+    }
+
+    private void SnapOnto(MonoCard card, BoxState boxState, int col)
+    {
+        card.SetParent(GetBoxTranss(boxState)![col]);
+        card.SetAsLastSibling();
+        // snapped onto the box, in case the table was laid out anew while the cards were in the air;
+        // the squeeze pass then gives a column card its row
+        var at = card.Transform.AnchoredPosition;
+        card.Transform.AnchoredPosition = boxState == BoxState.StackBox ? at with { X = 0 } : Vector2.Zero;
     }
 
     private void TapOneCard(MonoCard first)

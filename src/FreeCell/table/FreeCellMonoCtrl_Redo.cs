@@ -1,5 +1,3 @@
-using Engine.Platform;
-
 public sealed partial class FreeCellMonoCtrl
 {
     /// <summary>
@@ -15,13 +13,12 @@ public sealed partial class FreeCellMonoCtrl
             return;
         if (freeCellHint is { IsPlayingHintAnim: true })
             freeCellHint.StopHint();
-        var pile = GetBoxCards(step.ToState)![step.ToCol];
-        var target = GetBoxCards(step.FormState)![step.FormCol];
-        if (step.ToRow >= pile.Count || target.Count != step.FormRow)
+        if (!StepFits(step.ToState, step.ToCol, step.ToRow, step.FormState, step.FormCol, step.FormRow))
         {
-            PlatformLog.LogWarning("RedoCardMove: the redo record does not match the table");
+            RefusedChange("RedoCardMove: the redo of the next step");
             return;
         }
+        var pile = GetBoxCards(step.ToState)![step.ToCol];
         cardsMoving.AddCards(pile.GetRange(step.ToRow, pile.Count - step.ToRow));
         datamanager.Redo(() => MoveCard(step.FormState, step.FormCol, time));
         if (step.FormState == BoxState.StandarBox && matchData.CheckIsWin())

@@ -40,7 +40,8 @@ public sealed partial class FreeCellMonoCtrl
                 break;
             var pile = GetBoxCards(move.From)![move.FromCol];
             cardsMoving.AddCards(pile.GetRange(move.FromRow, move.Count));
-            MoveCard(move.To, move.ToCol, MyConsts.MoveAnimTime);
+            if (!MoveCard(move.To, move.ToCol, MyConsts.MoveAnimTime))
+                break;
             while (isCardMoving)
                 yield return null;
             for (var waited = 0f; waited < SolutionPause && !solutionStopped; waited += Time.DeltaTime)

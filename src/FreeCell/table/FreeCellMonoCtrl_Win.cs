@@ -9,6 +9,9 @@ public sealed partial class FreeCellMonoCtrl
     // the landing spot of the winning cards, a little above the middle of the table
     private static readonly Vector2 GameCompleteMovePosAnchored = new(0, 40);
 
+    /// <summary>The last card reached its foundation; the table takes no command until the next deal.</summary>
+    public bool IsGameWon => isGameWon;
+
     public void StopGameCompleteAnim() => gameCompleteCardAnimation?.StopAnim();
 
     /// <summary>The fireworks' pool under the table; made on first use when the scene has none.</summary>

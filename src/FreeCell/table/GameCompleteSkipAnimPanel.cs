@@ -16,7 +16,7 @@ public sealed class GameCompleteSkipAnimPanel : UIView
         button = ViewButtons.Wire(GameObject, "Button", BtnClick);
     }
 
-    public void BtnClick() => EventCenter.Broadcast(FreeCellEventType.StopGameCompleteAnim);
+    public void BtnClick() => GameManager.Instance?.Commands.StopWinAnimation();
 
     public override void Layout()
     {

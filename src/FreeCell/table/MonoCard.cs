@@ -22,6 +22,8 @@ public partial class MonoCard : CardView, SetCardSprtes
     public int CardRow { get; set; } = -1;
     public BoxState BoxState { get; set; } = BoxState.None;
 
+    public CardPlace Place => new(BoxState, CardCol, CardRow);
+
     // the flight of every deal, played again each time rather than made anew
     private Tweener<Vector3>? dealFlight;
 

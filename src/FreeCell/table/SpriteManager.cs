@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Engine.Binding;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Resources;
@@ -10,13 +11,19 @@ public static class SpriteManager
 {
     public static readonly Dictionary<int, CardSprites> cardSprites = [];
 
-    public static int UseCardStydle;
+    private static Bindable<int>? cardStyle;
 
     static SpriteManager() => StaticState.Register(() =>
     {
         cardSprites.Clear();
-        UseCardStydle = 0;
+        cardStyle = null;
     });
+
+    /// <summary>The style in use: the player's card-face setting itself, 0 until it is bound.</summary>
+    public static int UseCardStydle => cardStyle?.Value ?? 0;
+
+    /// <summary>The card faces follow <paramref name="style"/> from now on.</summary>
+    public static void BindCardStyle(Bindable<int> style) => cardStyle = style;
 
     public static void LoadCardSprite()
     {

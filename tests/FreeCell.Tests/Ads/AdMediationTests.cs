@@ -199,6 +199,7 @@ public sealed class AdMediationTests : IDisposable
         Assert.Equal([AdEvent.interstitial_opened], sink);
         Assert.Equal(1, opened);
 
+        AnalyticsJournal.Flush();
         var journal = File.ReadAllLines(Engine.Storage.DataFolder.File(AnalyticsJournal.FileName))
             .Select(l => JsonDocument.Parse(l).RootElement)
             .Where(e => e.GetProperty("provider").GetString() == FirebaseAnalyItem.Provider)

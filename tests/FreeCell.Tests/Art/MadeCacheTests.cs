@@ -79,6 +79,7 @@ public sealed class MadeCacheTests : IDisposable
         var old = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
         try
         {
+            FreeCell.GameEntry.NameFolders();
             Environment.SetEnvironmentVariable("XDG_CACHE_HOME", "/srv/cache");
             Assert.Equal("/srv/cache/FreeCell", CacheFolder.Path);
             Environment.SetEnvironmentVariable("XDG_CACHE_HOME", "relative/dir");

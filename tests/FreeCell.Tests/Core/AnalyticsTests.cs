@@ -12,10 +12,13 @@ public sealed class AnalyticsTests : CoreTest
 
     public AnalyticsTests() => PlatformLog.Listener = (_, line) => log.Add(line);
 
-    private static List<JsonElement> Journal() =>
-        File.Exists(AnalyticsJournal.FilePath)
+    private static List<JsonElement> Journal()
+    {
+        AnalyticsJournal.Flush();
+        return File.Exists(AnalyticsJournal.FilePath)
             ? [.. File.ReadAllLines(AnalyticsJournal.FilePath).Select(line => JsonDocument.Parse(line).RootElement)]
             : [];
+    }
 
     private static List<string> ProvidersOf(string eventName) =>
         [.. Journal().Where(e => e.GetProperty("event").GetString() == eventName).Select(e => e.GetProperty("provider").GetString()!)];
@@ -51,11 +54,34 @@ public sealed class AnalyticsTests : CoreTest
     {
         File.WriteAllText(AnalyticsJournal.FilePath, "{\"provider\":\"firebase\",\"event\":\"Cut");
         VxAnalytics.Setup(true);
+        AnalyticsJournal.Flush();
 
         var lines = File.ReadAllLines(AnalyticsJournal.FilePath);
         Assert.StartsWith("{\"provider\":\"firebase\",\"event\":\"Cut", lines[0], StringComparison.Ordinal);
         Assert.All(lines.Skip(1), line => JsonDocument.Parse(line).Dispose());
         Assert.True(lines.Length > 3);
+    }
+
+    [Fact]
+    public void TheJournalIsWrittenOffTheCallingThread()
+    {
+        // a folder in the journal's place: the writer reports the failure from wherever it runs
+        Directory.CreateDirectory(AnalyticsJournal.FilePath);
+        int? writer = null;
+        using var reported = new ManualResetEventSlim();
+        PlatformLog.Listener = (_, line) =>
+        {
+            if (line.Contains("analytics journal not written", StringComparison.Ordinal))
+            {
+                writer = Environment.CurrentManagedThreadId;
+                reported.Set();
+            }
+        };
+
+        VxAnalytics.Setup(true);
+
+        Assert.True(reported.Wait(TimeSpan.FromSeconds(30)), "no failure reported");
+        Assert.NotEqual(Environment.CurrentManagedThreadId, writer);
     }
 
     [Fact]
@@ -92,6 +118,7 @@ public sealed class AnalyticsTests : CoreTest
         MyGameAnalytics.LogEvent("Any");
 
         Assert.Contains(log, l => l.Contains("AppsFlyer Init Succese:app_ID=freecell.desktop", StringComparison.Ordinal));
+        AnalyticsJournal.Flush();
         var everything = string.Join("\n", log) + File.ReadAllText(AnalyticsJournal.FilePath);
         Assert.DoesNotContain("desktop-local-dev-key", everything, StringComparison.Ordinal);
         Assert.DoesNotContain("dev_Key", everything, StringComparison.Ordinal);

@@ -64,12 +64,12 @@ public class AutoCompleteTests
                     var cards = state == BoxState.EmptyBox ? match.EmptyBoxColumnCardDatas[col] : match.StackBoxColumnCardDatas[col];
                     if (cards.Count == 0)
                         continue;
-                    List<MonoCard> top = [View(state, col, cards.Count - 1)];
+                    CardPlace[] top = [At(state, col, cards.Count - 1)];
                     for (var f = 0; f < 4 && !moved; f++)
                     {
                         if (!match.CheckMovingCardsIsCanLinkStandarBoxColumn(f, top))
                             continue;
-                        match.ChangeColumnCardDatas(top[0], f, (int)state, (int)BoxState.StandarBox);
+                        match.ChangeColumnCardDatas(top[0], f, BoxState.StandarBox);
                         moved = true;
                     }
                 }

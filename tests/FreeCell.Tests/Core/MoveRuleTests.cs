@@ -30,15 +30,15 @@ public class MoveRuleTests
     {
         var match = Of(["KS QH JC TD", "9C 8D 7S 4H", "5C"], "AH - - -", "2S - - -");
 
-        Assert.True(match.ChecCardkIsAllowMove(View(BoxState.EmptyBox, 0, 0)));
-        Assert.False(match.ChecCardkIsAllowMove(View(BoxState.StandarBox, 0, 1)));
-        Assert.True(match.ChecCardkIsAllowMove(View(BoxState.StackBox, 0, 0)));
-        Assert.True(match.ChecCardkIsAllowMove(View(BoxState.StackBox, 0, 3)));
-        Assert.False(match.ChecCardkIsAllowMove(View(BoxState.StackBox, 1, 1)));
-        Assert.True(match.ChecCardkIsAllowMove(View(BoxState.StackBox, 1, 3)));
+        Assert.True(match.ChecCardkIsAllowMove(At(BoxState.EmptyBox, 0, 0)));
+        Assert.False(match.ChecCardkIsAllowMove(At(BoxState.StandarBox, 0, 1)));
+        Assert.True(match.ChecCardkIsAllowMove(At(BoxState.StackBox, 0, 0)));
+        Assert.True(match.ChecCardkIsAllowMove(At(BoxState.StackBox, 0, 3)));
+        Assert.False(match.ChecCardkIsAllowMove(At(BoxState.StackBox, 1, 1)));
+        Assert.True(match.ChecCardkIsAllowMove(At(BoxState.StackBox, 1, 3)));
         // the exposed card is movable although it heads no run
-        Assert.False(match.IsFllowRuleLink(View(BoxState.StackBox, 2, 0)));
-        Assert.True(match.ChecCardkIsAllowMove(View(BoxState.StackBox, 2, 0)));
+        Assert.False(match.IsFllowRuleLink(At(BoxState.StackBox, 2, 0)));
+        Assert.True(match.ChecCardkIsAllowMove(At(BoxState.StackBox, 2, 0)));
     }
 
     [Fact]
@@ -46,12 +46,12 @@ public class MoveRuleTests
     {
         var match = Of(["KS QH JC", "QD JS TH", "JD", "TC"]);
 
-        Assert.True(match.CheckMovingCardsIsCanLinkStackBoxColumn(2, Pile(match, 3, 0)));
-        Assert.False(match.CheckMovingCardsIsCanLinkStackBoxColumn(0, Pile(match, 3, 0)));
-        Assert.True(match.CheckMovingCardsIsCanLinkStackBoxColumn(0, Pile(match, 1, 2)));
-        Assert.False(match.CheckMovingCardsIsCanLinkStackBoxColumn(0, Pile(match, 1, 1)));
+        Assert.True(match.CheckMovingCardsIsCanLinkStackBoxColumn(2, Run(match, 3, 0)));
+        Assert.False(match.CheckMovingCardsIsCanLinkStackBoxColumn(0, Run(match, 3, 0)));
+        Assert.True(match.CheckMovingCardsIsCanLinkStackBoxColumn(0, Run(match, 1, 2)));
+        Assert.False(match.CheckMovingCardsIsCanLinkStackBoxColumn(0, Run(match, 1, 1)));
         // an empty column takes any pile; the count limit is a separate test
-        Assert.True(match.CheckMovingCardsIsCanLinkStackBoxColumn(7, Pile(match, 0, 0)));
+        Assert.True(match.CheckMovingCardsIsCanLinkStackBoxColumn(7, Run(match, 0, 0)));
     }
 
     [Fact]
@@ -59,13 +59,13 @@ public class MoveRuleTests
     {
         var match = Of(["AD", "2H", "2S", "3S 2D"], "AC - - -", "AS - - -");
 
-        Assert.True(match.CheckMovingCardsIsCanLinkStandarBoxColumn(3, [View(BoxState.StackBox, 0, 0)]));
-        Assert.True(match.CheckMovingCardsIsCanLinkStandarBoxColumn(1, [View(BoxState.EmptyBox, 0, 0)]));
-        Assert.False(match.CheckMovingCardsIsCanLinkStandarBoxColumn(0, [View(BoxState.StackBox, 0, 0)]));
-        Assert.False(match.CheckMovingCardsIsCanLinkStandarBoxColumn(0, [View(BoxState.StackBox, 1, 0)]));
-        Assert.False(match.CheckMovingCardsIsCanLinkStandarBoxColumn(1, [View(BoxState.StackBox, 1, 0)]));
-        Assert.True(match.CheckMovingCardsIsCanLinkStandarBoxColumn(0, [View(BoxState.StackBox, 2, 0)]));
-        Assert.False(match.CheckMovingCardsIsCanLinkStandarBoxColumn(0, Pile(match, 3, 0)));
+        Assert.True(match.CheckMovingCardsIsCanLinkStandarBoxColumn(3, [At(BoxState.StackBox, 0, 0)]));
+        Assert.True(match.CheckMovingCardsIsCanLinkStandarBoxColumn(1, [At(BoxState.EmptyBox, 0, 0)]));
+        Assert.False(match.CheckMovingCardsIsCanLinkStandarBoxColumn(0, [At(BoxState.StackBox, 0, 0)]));
+        Assert.False(match.CheckMovingCardsIsCanLinkStandarBoxColumn(0, [At(BoxState.StackBox, 1, 0)]));
+        Assert.False(match.CheckMovingCardsIsCanLinkStandarBoxColumn(1, [At(BoxState.StackBox, 1, 0)]));
+        Assert.True(match.CheckMovingCardsIsCanLinkStandarBoxColumn(0, [At(BoxState.StackBox, 2, 0)]));
+        Assert.False(match.CheckMovingCardsIsCanLinkStandarBoxColumn(0, Run(match, 3, 0)));
     }
 
     [Fact]
@@ -73,9 +73,9 @@ public class MoveRuleTests
     {
         var match = Of(["KS QH"], "AC - - -");
 
-        Assert.True(match.CheckMovingCardsIsCanLinkEmptyBoxColumn(1, Pile(match, 0, 1)));
-        Assert.False(match.CheckMovingCardsIsCanLinkEmptyBoxColumn(0, Pile(match, 0, 1)));
-        Assert.False(match.CheckMovingCardsIsCanLinkEmptyBoxColumn(1, Pile(match, 0, 0)));
+        Assert.True(match.CheckMovingCardsIsCanLinkEmptyBoxColumn(1, Run(match, 0, 1)));
+        Assert.False(match.CheckMovingCardsIsCanLinkEmptyBoxColumn(0, Run(match, 0, 1)));
+        Assert.False(match.CheckMovingCardsIsCanLinkEmptyBoxColumn(1, Run(match, 0, 0)));
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public class MoveRuleTests
         Assert.Equal("QH", match.GetCardData(0, 1, (int)BoxState.StackBox)!.ToString());
         Assert.Null(match.GetCardData(0, 2, (int)BoxState.StackBox));
         Assert.Equal("KS QH", Text(match.GetDatas(0, 0, 2, (int)BoxState.StackBox)));
-        Assert.Throws<ArgumentOutOfRangeException>(() => match.GetCardData(View(BoxState.None, 0, 0)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => match.GetCardData(At(BoxState.None, 0, 0)));
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public class MoveRuleTests
     {
         var match = Of(["KS QH JC", "KD"]);
 
-        match.ChangeColumnCardDatas(View(BoxState.StackBox, 0, 1), 1, (int)BoxState.StackBox, (int)BoxState.StackBox);
+        match.ChangeColumnCardDatas(At(BoxState.StackBox, 0, 1), 1, BoxState.StackBox);
 
         Assert.Equal("KS", Text(match.StackBoxColumnCardDatas[0]));
         Assert.Equal("KD QH JC", Text(match.StackBoxColumnCardDatas[1]));
@@ -164,14 +164,14 @@ public class MoveRuleTests
         var step = history[^1];
         history.RemoveAt(history.Count - 1);
         var moved = CountOf(match, step.FormState, step.FormCol) - step.FormRow;
-        match.ChangeColumnCardDatas(View(step.FormState, step.FormCol, step.FormRow), step.ToCol, (int)step.FormState, (int)step.ToState);
+        match.ChangeColumnCardDatas(At(step.FormState, step.FormCol, step.FormRow), step.ToCol, step.ToState);
         Assert.Equal(step.ToRow + moved, CountOf(match, step.ToState, step.ToCol));
     }
     private static void Apply(MatchData match, List<MoveStepData> history, BoxState from, int fromCol, int fromRow, BoxState to, int toCol)
     {
         var toRow = CountOf(match, to, toCol);
         history.Add(new MoveStepData(from, to, fromCol, toCol, fromRow, toRow));
-        match.ChangeColumnCardDatas(View(from, fromCol, fromRow), toCol, (int)from, (int)to);
+        match.ChangeColumnCardDatas(At(from, fromCol, fromRow), toCol, to);
     }
 
     private static int CountOf(MatchData match, BoxState state, int col) => state switch
@@ -185,25 +185,25 @@ public class MoveRuleTests
     private static List<(BoxState, int, int, BoxState, int)> LegalMoves(MatchData match)
     {
         var moves = new List<(BoxState, int, int, BoxState, int)>();
-        var sources = Enumerable.Range(0, 4).Where(c => match.EmptyBoxColumnCardDatas[c].Count == 1).Select(c => View(BoxState.EmptyBox, c, 0))
-            .Concat(Enumerable.Range(0, 8).SelectMany(c => Enumerable.Range(0, match.StackBoxColumnCardDatas[c].Count).Select(r => View(BoxState.StackBox, c, r))))
+        var sources = Enumerable.Range(0, 4).Where(c => match.EmptyBoxColumnCardDatas[c].Count == 1).Select(c => At(BoxState.EmptyBox, c, 0))
+            .Concat(Enumerable.Range(0, 8).SelectMany(c => Enumerable.Range(0, match.StackBoxColumnCardDatas[c].Count).Select(r => At(BoxState.StackBox, c, r))))
             .Where(match.ChecCardkIsAllowMove);
         foreach (var card in sources)
         {
-            List<MonoCard> pile = card.BoxState == BoxState.EmptyBox ? [card] : Pile(match, card.CardCol, card.CardRow);
+            CardPlace[] pile = card.Kind == BoxState.EmptyBox ? [card] : Run(match, card.Col, card.Row);
             for (var f = 0; f < 4; f++)
             {
                 if (match.CheckMovingCardsIsCanLinkStandarBoxColumn(f, pile))
-                    moves.Add((card.BoxState, card.CardCol, card.CardRow, BoxState.StandarBox, f));
+                    moves.Add((card.Kind, card.Col, card.Row, BoxState.StandarBox, f));
                 if (match.CheckMovingCardsIsCanLinkEmptyBoxColumn(f, pile))
-                    moves.Add((card.BoxState, card.CardCol, card.CardRow, BoxState.EmptyBox, f));
+                    moves.Add((card.Kind, card.Col, card.Row, BoxState.EmptyBox, f));
             }
             for (var c = 0; c < 8; c++)
             {
                 var count = match.StackBoxColumnCardDatas[c].Count;
-                if ((card.BoxState != BoxState.StackBox || c != card.CardCol)
-                    && match.CheckMovingCardsIsCanLinkStackBoxColumn(c, pile) && pile.Count <= match.GetAllowMovingCardCount(count))
-                    moves.Add((card.BoxState, card.CardCol, card.CardRow, BoxState.StackBox, c));
+                if ((card.Kind != BoxState.StackBox || c != card.Col)
+                    && match.CheckMovingCardsIsCanLinkStackBoxColumn(c, pile) && pile.Length <= match.GetAllowMovingCardCount(count))
+                    moves.Add((card.Kind, card.Col, card.Row, BoxState.StackBox, c));
             }
         }
         return moves;

@@ -103,6 +103,10 @@ public sealed class PreferenceStoreTests : CoreTest
         Engine.StaticState.ResetAll();
         try
         {
+            // the game names its folders; a name that would lead out of the data home is refused
+            foreach (var name in new[] { "", "..", "../elsewhere", "a/b" })
+                Assert.Throws<ArgumentException>(() => DataFolder.UseGameName(name));
+            FreeCell.GameEntry.NameFolders();
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/srv/data");
             Assert.Equal("/srv/data/FreeCell", DataFolder.Path);
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/dir");

@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
+using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using Engine.Platform;
 using Engine.Storage;
 
 namespace FreeCell.Tests.Core;
@@ -9,6 +11,9 @@ namespace FreeCell.Tests.Core;
 public sealed class RecordFileTests : CoreTest
 {
     private static readonly JsonSerializerOptions allFields = new() { IncludeFields = true };
+
+    private const int PinnedGameLength = 3471;
+    private const string PinnedGameHash = "FFEC2BB8045BF6DBC9D8DE454DD8E37FA6FC0163DBB979D60003FD474DB5AFB4";
 
     private static string GameFile => SerializableData.PathOf(Datamanager.SingleGameDataFile);
 
@@ -89,6 +94,18 @@ public sealed class RecordFileTests : CoreTest
             Assert.Contains(name, text, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void AStoredGameKeepsItsBytes()
+    {
+        // the game file of a fixed game, pinned: a file written by an earlier build must read the same, so
+        // moving or renaming the record types may not change a byte of what they write
+        PlayedGame(steps: 6).SaveSingleGameData();
+
+        var bytes = Stored(GameFile);
+
+        Assert.Equal((PinnedGameLength, PinnedGameHash), (bytes.Length, Convert.ToHexString(SHA256.HashData(bytes))));
+    }
+
     public static TheoryData<string> DamagedFiles => ["empty", "truncated", "randomBytes", "headerThenRandom", "otherRecordType",
         "twoBillionSteps", "hugeText", "rankOutOfRange", "unknownNestedType", "boolNotZeroOrOne", "duplicateField", "notAWholeTable", "historyPastTheTable",
         "historyFromAnotherRow", "historyFillingAFreeCellTwice"];
@@ -130,6 +147,53 @@ public sealed class RecordFileTests : CoreTest
         Assert.Empty(loaded.moveStepDatas);
         Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(DamagedCopies.Of(GameFile))));
         Assert.Equal([StorageNotices.GameLost], StorageNotices.Pending);
+    }
+
+    /// <summary>
+    /// A table that the next start would refuse (a step lost from the history, a second card in a free cell) is
+    /// never written over the last sound copy: the file and the journal keep it, the rest of the set is saved, and
+    /// the fault is logged once, with the table, until a sound save ends it.
+    /// </summary>
+    [Theory]
+    [InlineData("stepLost")]
+    [InlineData("twoCardsInAFreeCell")]
+    public void AnUnsoundGameNeverReplacesTheLastSoundCopy(string fault)
+    {
+        var data = PlayedGame(steps: 6);
+        data.SaveGameState();
+        var sound = Stored(GameFile);
+        var errors = new List<string>();
+        PlatformLog.Listener = (level, line) =>
+        {
+            if (level == LogLevel.Error)
+                errors.Add(line);
+        };
+        if (fault == "stepLost")
+        {
+            data.moveStepDatas.RemoveAt(data.moveStepDatas.Count - 1);
+        }
+        else
+        {
+            var column = data.MatchData.StackBoxColumnCardDatas[4];
+            data.MatchData.EmptyBoxColumnCardDatas[0].Add(column[^1]);
+            column.RemoveAt(column.Count - 1);
+        }
+        data.StatisticsData.CurLevel = 4242;
+
+        data.SaveGameState();
+        data.SaveGameState();
+
+        Assert.Equal(sound, Stored(GameFile));
+        var line = Assert.Single(errors);
+        Assert.StartsWith(Datamanager.UnsoundSaveLine, line, StringComparison.Ordinal);
+        Assert.Contains("column 5: ", line, StringComparison.Ordinal);
+        Assert.Contains(fault == "stepLost" ? "steps: 5," : "free cells: ", line, StringComparison.Ordinal);
+        environment.Restart();
+        var loaded = Loaded();
+        Assert.True(loaded.SingleGameData.IsLoad);
+        Assert.Equal(6, loaded.moveStepDatas.Count);
+        Assert.Equal(4242, loaded.StatisticsData.CurLevel);
+        Assert.Empty(StorageNotices.Pending);
     }
 
     [Fact]
@@ -254,6 +318,13 @@ public sealed class RecordFileTests : CoreTest
 
     private static string Json(object record) => JsonSerializer.Serialize(record, allFields);
 
+    // the game itself no longer writes a table that is not sound: the record is written as it is
+    private static byte[] Unsound(Datamanager data)
+    {
+        SerializableData.Save(data.LiveGame(), Datamanager.SingleGameDataFile);
+        return Stored(GameFile);
+    }
+
     private static byte[] Damage(byte[] file, string damage)
     {
         switch (damage)
@@ -294,24 +365,20 @@ public sealed class RecordFileTests : CoreTest
             case "notAWholeTable":
                 var data = PlayedGame(steps: 1);
                 data.MatchData.StackBoxColumnCardDatas[0].RemoveAt(0);
-                data.SaveSingleGameData();
-                return Stored(GameFile);
+                return Unsound(data);
             case "historyPastTheTable":
                 var bogus = PlayedGame(steps: 4);
                 bogus.AddStep(BoxState.StackBox, BoxState.EmptyBox, 0, 3, 5, 1);
-                bogus.SaveSingleGameData();
-                return Stored(GameFile);
+                return Unsound(bogus);
             case "historyFromAnotherRow":
                 var shifted = PlayedGame(steps: 4);
                 shifted.moveStepDatas[^1].ToRow++;
-                shifted.SaveSingleGameData();
-                return Stored(GameFile);
+                return Unsound(shifted);
             case "historyFillingAFreeCellTwice":
                 var doubled = PlayedGame(steps: 0);
                 var column = doubled.MatchData.StackBoxColumnCardDatas[5].Count;
                 doubled.AddStep(BoxState.EmptyBox, BoxState.StackBox, 3, 5, 0, column - 2);
-                doubled.SaveSingleGameData();
-                return Stored(GameFile);
+                return Unsound(doubled);
             default:
                 throw new ArgumentOutOfRangeException(nameof(damage));
         }

@@ -36,6 +36,12 @@ internal static class Table
         return match;
     }
 
+    public static CardPlace At(BoxState state, int col, int row) => new(state, col, row);
+
+    /// <summary>The places of the cards of a tableau column from a row to its end, as a run is picked up.</summary>
+    public static CardPlace[] Run(MatchData match, int col, int row) =>
+        [.. Enumerable.Range(row, match.StackBoxColumnCardDatas[col].Count - row).Select(r => At(BoxState.StackBox, col, r))];
+
     public static MonoCard View(BoxState state, int col, int row)
     {
         var view = new MonoCard();

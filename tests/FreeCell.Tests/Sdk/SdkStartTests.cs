@@ -42,6 +42,7 @@ public sealed class SdkStartTests : IDisposable
             Assert.Equal("desktop", VxPlayerPrefs.GetString(VxSdkManager.Prefs_FirstChannel, ""));
             Assert.Equal(0, VxPlayerPrefs.GetInt(VxSdkManager.Prefs_SdkFirstStart, 1));
             // the keys reach the service but neither the log nor the journal
+            AnalyticsJournal.Flush();
             var written = string.Join("\n", run.Log) + File.ReadAllText(AnalyticsJournal.FilePath);
             Assert.DoesNotContain(SecretKey, written, StringComparison.Ordinal);
             Assert.DoesNotContain(GameKey, written, StringComparison.Ordinal);

@@ -4,7 +4,10 @@ using VxSdk;
 
 namespace FreeCell.Tests.Table;
 
-/// <summary>A stored game that cannot be a real table: the game deals afresh, keeps the file aside and tells the player calmly, once.</summary>
+/// <summary>
+/// A stored game that cannot be a real table: the game deals afresh, keeps the file aside and tells the player
+/// calmly, once. A save that cannot be written is told the same way, from the writer's thread through the frame.
+/// </summary>
 [Collection("Game")]
 public sealed class DamagedSaveTests
 {
@@ -30,5 +33,34 @@ public sealed class DamagedSaveTests
         table.Host.RunSeconds(1f);
         Assert.False(box.IsActive());
         Assert.Empty(StorageNotices.Pending);
+    }
+
+    [Fact]
+    public void ASaveTheWriterCannotMakeIsToldOnTheFrameAfterIt()
+    {
+        using var table = new TableGame();
+        table.Settle();
+        var folder = DataFolder.Path;
+        StoredSet.Flush();
+        // the data folder's place is taken by a file: no save can succeed
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "not a folder");
+        try
+        {
+            table.Data.SingleGameData.Score++;
+            table.Data.SaveGameState();
+            StoredSet.Flush();
+            Assert.Empty(StorageNotices.Pending);
+
+            table.Host.Step();
+            Assert.True(table.Host.RunUntil(() => UIManager.ShownViews.OfType<UIMessageBoxNY>().Any(v => v.IsActive()), 3f), "the player was not told");
+            var box = UIManager.ShownViews.OfType<UIMessageBoxNY>().Single();
+            Assert.Equal(LocalizationManager.Localize(StorageNotices.CannotSave), box.contentTxt!.Content);
+        }
+        finally
+        {
+            File.Delete(folder);
+            Directory.CreateDirectory(folder);
+        }
     }
 }

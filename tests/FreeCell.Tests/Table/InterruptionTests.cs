@@ -59,7 +59,7 @@ public sealed class InterruptionTests
                 EventCenter.Broadcast(FreeCellEventType.FreeCellRevert);
                 break;
             case "lefthand":
-                EventCenter.Broadcast(FreeCellEventType.SetLeftHandle, true);
+                table.Data.Settings.IsLeftHandle.Value = true;
                 break;
             case "tap":
                 table.Tap(table.Views().Last());

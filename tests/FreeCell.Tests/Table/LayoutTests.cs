@@ -43,7 +43,7 @@ public sealed class LayoutTests
         table.AssertAllInsideWindow();
         AssertPilesApart(table);
 
-        EventCenter.Broadcast(FreeCellEventType.SetLeftHandle, true);
+        table.Data.Settings.IsLeftHandle.Value = true;
         table.Host.Step();
         AssertHandedness(table, leftHanded: true);
         AssertPilesApart(table);

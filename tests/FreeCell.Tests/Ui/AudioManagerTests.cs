@@ -97,6 +97,20 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheMusicFollowsItsSettingUntilThePlayerIsDestroyed()
+    {
+        var manager = Start(music: false, sound: true);
+        data.Settings.IsBgMusic.Value = true;
+        Assert.True(manager.MusicSource!.IsPlaying);
+        data.Settings.IsBgMusic.Value = false;
+        Assert.False(manager.MusicSource.IsPlaying);
+
+        GameObject.DestroyImmediate(manager.GameObject);
+        data.Settings.IsBgMusic.Value = true;
+        Assert.Equal([("forest", 0.2f, true)], audio.Played);
+    }
+
+    [Fact]
     public void SettingsAreReadAtEveryRequest()
     {
         var manager = Start(music: false, sound: false);
@@ -149,5 +163,6 @@ public sealed class AudioManagerTests : IDisposable
         public void RequestShape(bool landscape) { }
         public void SetTextInputActive(bool active) { }
         public void RequestQuit() { }
+        public void RequestFrame() { }
     }
 }

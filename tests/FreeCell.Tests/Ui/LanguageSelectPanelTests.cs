@@ -11,7 +11,7 @@ namespace FreeCell.Tests.Ui;
 [Collection("Game")]
 public sealed class LanguageSelectPanelTests
 {
-    private static LanguageSelectPanel OpenLanguages(HeadlessHost host, UIOption option)
+    internal static LanguageSelectPanel OpenLanguages(HeadlessHost host, UIOption option)
     {
         OptionScreenTests.Click(host, option, UIOption.ContentPath + "LanguageCell");
         host.RunSeconds(0.4f);
@@ -20,7 +20,7 @@ public sealed class LanguageSelectPanelTests
         return panel;
     }
 
-    private static void Pick(HeadlessHost host, LanguageSelectPanel panel, string key)
+    internal static void Pick(HeadlessHost host, LanguageSelectPanel panel, string key)
     {
         OptionScreenTests.Click(host, panel, LanguageSelectPanel.ContentPath + "/" + LanguageSelectPanel.ItemName + "-" + key);
         host.Step();

@@ -29,7 +29,7 @@ public sealed class OptionScreenTests
 
     internal static void Click(HeadlessHost host, UIView view, string path) => host.Click(host.CenterOf(view.GameObject.Find(path)!));
 
-    private static void ClickCell(HeadlessHost host, UIOption screen, string path)
+    internal static void ClickCell(HeadlessHost host, UIOption screen, string path)
     {
         var target = screen.GameObject.Find(UIOption.ContentPath + path)!;
         var viewport = screen.GameObject.Find("Panel/Content/Scroll View/Viewport")!;

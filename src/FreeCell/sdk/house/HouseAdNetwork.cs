@@ -13,6 +13,9 @@ public sealed partial class HouseAdNetwork : MonoBehaviour, IAdMediation, IAdPre
 
     public HouseAdConfig config = new();
 
+    /// <summary>The game the ads are shown in: when it is calm, which screens it opens.</summary>
+    public IAdsGame? game;
+
     /// <summary>Draws the load delays and the fills, apart from the game's own source so ads never shift a seeded deal; tests give a scripted one.</summary>
     public Func<double> random = Random.Shared.NextDouble;
 

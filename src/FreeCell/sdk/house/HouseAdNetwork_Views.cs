@@ -50,18 +50,8 @@ public sealed partial class HouseAdNetwork
 
     public void ShowRewardedAd(string adUnitId) => ShowFullScreen(adUnitId, rewarded: true);
 
-    /// <summary>The table is at rest: no card in flight or in hand, no dialog being answered, no splash.</summary>
-    public static bool TableIsCalm()
-    {
-        var game = GameManager.Instance;
-        if (game is null || !game.IsLoaded || game.UILoading?.IsShow() == true)
-            return false;
-        if (FreeCellMonoCtrl.isCardMoving || game.FreeCellMonoCtrl?.isDrage == true)
-            return false;
-        if (GameLogicState.IsAutoComplete || GameLogicState.IsAutoFillingMove)
-            return false;
-        return UIManager.Current?.IsShowDialog() != true;
-    }
+    /// <summary>The game is at rest: no card in flight or in hand, no dialog being answered, no splash.</summary>
+    public bool TableIsCalm() => game?.IsCalm == true;
 
     private void OnBannerClick(string adUnitId, HousePromotion promotion)
     {
@@ -109,7 +99,7 @@ public sealed partial class HouseAdNetwork
             },
             Rewarded: () => Tell(l => l.OnRewardedAdReceivedReward(adUnitId))));
         if (!muted)
-            AudioManager.Instance.PlaySound(AudioManager.UIIn);
+            game?.PlayOpenSound();
         Tell(l => Displayed(l, adUnitId, rewarded));
         if (!rewarded)
             PaidNothing(adUnitId, promotion, (l, r) => l.OnInterstitialRevenuePaid(adUnitId, r));
@@ -146,9 +136,9 @@ public sealed partial class HouseAdNetwork
     }
 
     // The feature's screen, when the game has it; otherwise the ad has told about it and that is all.
-    private static void OpenFeature(HousePromotion promotion)
+    private void OpenFeature(HousePromotion promotion)
     {
-        if (UIManager.Current?.Show(promotion.ViewName, null) is null)
+        if (game?.OpenScreen(promotion.ViewName) != true)
             AdManager.Warn("[HouseAds] no screen " + promotion.ViewName + " to open");
     }
 

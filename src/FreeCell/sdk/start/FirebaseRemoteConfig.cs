@@ -1,5 +1,3 @@
-using System.Collections;
-using Engine;
 using Engine.Platform;
 
 namespace VxSdk;
@@ -7,12 +5,10 @@ namespace VxSdk;
 /// <summary>
 /// The program's remote-configuration back end, on the desktop our own: a JSON object of string values fetched over HTTP(S) from
 /// the address of "Ad/sdk_config", with a one-hour cached copy in the data folder. The fetch runs on a
-/// worker; its result is taken up on the main thread by a routine of the SDK's scene object.
+/// worker, which hands its result to the main thread through <paramref name="handOff"/> (the frame's queue).
 /// </summary>
-public sealed class FirebaseRemoteConfig(MonoBehaviour host, RemoteConfigSettings settings) : RemoteConfigItem
+public sealed class FirebaseRemoteConfig(Action<Action> handOff, RemoteConfigSettings settings) : RemoteConfigItem
 {
-    private static readonly WaitForSeconds poll = new(0.1f);
-
     private IReadOnlyDictionary<string, string> defaults = new Dictionary<string, string>();
     private IReadOnlyDictionary<string, string>? fetched;
     private Uri? address;
@@ -35,19 +31,18 @@ public sealed class FirebaseRemoteConfig(MonoBehaviour host, RemoteConfigSetting
             Report(false);
             return;
         }
-        var fetch = Task.Run(() => RemoteFetch.Run(address, settings.Timeout, RemoteConfigCache.FilePath, Clock.Now.ToUniversalTime()));
-        host.StartCoroutine(TakeUp(fetch));
+        var from = address;
+        Task.Run(() => RemoteFetch.Run(from, settings.Timeout, RemoteConfigCache.FilePath, Clock.Now.ToUniversalTime()))
+            .ContinueWith(fetch => handOff(() => TakeUp(fetch)), TaskScheduler.Default);
     }
 
-    private IEnumerator TakeUp(Task<RemoteFetchResult> fetch)
+    private void TakeUp(Task<RemoteFetchResult> fetch)
     {
-        while (!fetch.IsCompleted)
-            yield return poll;
         if (!fetch.IsCompletedSuccessfully)
         {
             VxLog.Error(Moudle, "fetch faulted: " + fetch.Exception?.GetBaseException().Message);
             Report(false);
-            yield break;
+            return;
         }
         var result = fetch.Result;
         foreach (var note in result.Notes)
@@ -56,7 +51,7 @@ public sealed class FirebaseRemoteConfig(MonoBehaviour host, RemoteConfigSetting
         {
             VxLog.Error(Moudle, "fetch failed: " + result.Fault);
             Report(false);
-            yield break;
+            return;
         }
         fetched = result.Values;
         VxLog.Info(Moudle, $"fetch completed: {result.Values.Count} values{(result.FromCache ? " from the cached copy" : "")}");

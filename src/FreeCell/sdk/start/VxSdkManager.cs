@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Engine.Runtime;
 
 namespace VxSdk;
 
@@ -7,7 +8,8 @@ namespace VxSdk;
 /// The SDK's start-up: it settles the distribution channel, fetches the remote configuration, picks the
 /// channel's ad and analytics configuration (remote, else the local file), starts the ad layer and the
 /// game-analytics service with it, and reports back. Nothing of this holds the game up: it runs as a
-/// routine, the fetch on a worker, and the game goes on without ads until it is done.
+/// routine, the fetch on a worker that posts its result to the frame, where the start-up completes; the
+/// game goes on without ads until it is done.
 /// </summary>
 public sealed partial class VxSdkManager : MonoBehaviour
 {
@@ -60,7 +62,7 @@ public sealed partial class VxSdkManager : MonoBehaviour
         yield return null;
         // the desktop's remote services are our own: the HTTP back end and the analytics journal, always there
         firebaseInit = true;
-        RemoteConfigManager.Instance.Setup(new FirebaseRemoteConfig(this, RemoteConfigSettings.Load()));
+        RemoteConfigManager.Instance.Setup(new FirebaseRemoteConfig(EngineRuntime.FramePoster, RemoteConfigSettings.Load()));
         RemoteConfigManager.Instance.FetchData(SetSdkConfig);
     }
 }

@@ -58,7 +58,7 @@ public sealed class DeviceOrientationChange : MonoBehaviour
             }
             return;
         }
-        if (lockOrientation || FreeCellMonoCtrl.isCardMoving || GameLogicState.IsAutoComplete || GameLogicState.IsAutoFillingMove)
+        if (lockOrientation || TableCommands.IsPlayBusy)
         {
             if (ChangeWaiting())
                 WakeAfter(BlockedRecheckSeconds);

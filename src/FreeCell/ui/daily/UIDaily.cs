@@ -257,9 +257,7 @@ public sealed partial class UIDaily : UIDialog
                 return;
             }
             var date = cell.Date;
-            if (GameManager.Instance is { } gm)
-                gm.dateTime = date;
-            EventCenter.Broadcast(FreeCellEventType.NewGame, true);
+            GameManager.Instance?.Commands.DailyDeal(date);
             if (firstPlay)
             {
                 MyGameAnalytics.LogEvent(AnalyticsKey.Daily_New);

@@ -146,8 +146,7 @@ public sealed partial class UIGameComplete : UIView
 
     public void NewGameBtnClick()
     {
-        if (dm != null)
-            NextGame.Request(dm.StatisticsData);
+        gm?.Commands.NextGame();
         AudioManager.Instance.StopVictory();
         EventCenter.Broadcast(FreeCellEventType.RecyeleEffAllEff);
         Hide();

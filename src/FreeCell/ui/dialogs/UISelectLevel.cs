@@ -84,6 +84,6 @@ public sealed class UISelectLevel : ChangeScaleUI
             return;
         var deal = pendingDeal;
         pendingDeal = 0;
-        EventCenter.Broadcast(FreeCellEventType.SelectLevelGame, deal);
+        GameManager.Instance?.Commands.SelectDeal(deal);
     }
 }

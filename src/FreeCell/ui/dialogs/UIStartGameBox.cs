@@ -100,14 +100,14 @@ public sealed partial class UIStartGameBox : UIView
 
     public void NewGameClick()
     {
-        EventCenter.Broadcast(FreeCellEventType.NewGame, false);
+        GameManager.Instance?.Commands.NewGame();
         MyGameAnalytics.LogEvent(AnalyticsKey.Game_New);
         Hide();
     }
 
     public void ReStartClick()
     {
-        EventCenter.Broadcast(FreeCellEventType.ReStart);
+        GameManager.Instance?.Commands.Restart();
         MyGameAnalytics.LogEvent(AnalyticsKey.Game_Restart);
         GameLogicState.IsAllowTiming = false;
         Hide();
@@ -122,7 +122,7 @@ public sealed partial class UIStartGameBox : UIView
 
     public void WinningDealClick()
     {
-        EventCenter.Broadcast(FreeCellEventType.WinDealGame);
+        GameManager.Instance?.Commands.WinningDeal();
         Hide();
     }
 

@@ -6,7 +6,7 @@ public sealed partial class UIStartGameBox
     /// <summary>The computer plays the rest of the game on the table, for the player to watch.</summary>
     public void SolveClick()
     {
-        EventCenter.Broadcast(FreeCellEventType.SolveGame);
+        GameManager.Instance?.Commands.Solve();
         Hide();
     }
 }

@@ -57,9 +57,9 @@ public sealed partial class LanguageSelectPanel : ChangeScaleUI
 
     public void SelectLanguage(string key)
     {
-        LocalizationManager.CurrentLanguage = key;
+        // the game manager hands the setting on to the localization package
         if (daMgr != null)
-            daMgr.SettingData.Language = key;
+            daMgr.Settings.Language.Value = key;
         EventCenter.Broadcast(FreeCellEventType.SetUITopLanguage);
     }
 

@@ -1,5 +1,4 @@
 using Engine;
-using Engine.Platform;
 using Engine.UI;
 using VxSdk;
 
@@ -90,49 +89,17 @@ public sealed partial class UIMenu : UIView
         LAutoCompleteBtn?.GameObject.SetActive(false);
     }
 
-    public void AutoCompleteBtnClick()
-    {
-        HideAutoCompleteBtn();
-        EventCenter.Broadcast(FreeCellEventType.AutoComplete);
-    }
+    public void AutoCompleteBtnClick() => Commands?.AutoComplete();
 
-    public void StartBtnClick()
-    {
-        if (IsPlayBusy() || !GameLogicState.IsAllowClickStartBtn)
-            return;
-        EventCenter.Broadcast(FreeCellEventType.FreeCellStopHint);
-        ShowView<UIStartGameBox>();
-    }
+    public void StartBtnClick() => Commands?.OpenMenuScreen(nameof(UIStartGameBox));
 
-    public void UndoBtnClick()
-    {
-        if (IsPlayBusy() || IsGameEnded())
-            return;
-        EventCenter.Broadcast(FreeCellEventType.FreeCellRevert);
-    }
+    public void UndoBtnClick() => Commands?.Undo();
 
-    public void HintBtnClick()
-    {
-        if (IsPlayBusy() || IsGameEnded())
-            return;
-        EventCenter.Broadcast(FreeCellEventType.FreeCellHint);
-    }
+    public void HintBtnClick() => Commands?.Hint();
 
-    public void SettingBtnClick() => OpenScreen(OptionView);
+    public void SettingBtnClick() => Commands?.OpenMenuScreen(OptionView);
 
-    public void ThemeBtnClick() => OpenScreen(nameof(UITheme));
+    public void ThemeBtnClick() => Commands?.OpenMenuScreen(nameof(UITheme));
 
-    private void OpenScreen(string view)
-    {
-        if (IsPlayBusy() || !GameLogicState.IsAllowClickStartBtn)
-            return;
-        EventCenter.Broadcast(FreeCellEventType.FreeCellStopHint);
-        if (UIManager.Instance.Show(view, null) == null)
-            PlatformLog.Log("[UI] " + view + " is not part of this build");
-    }
-
-    /// <summary>Cards are flying or automatic play runs: the buttons wait.</summary>
-    private static bool IsPlayBusy() => FreeCellMonoCtrl.isCardMoving || GameLogicState.IsAutoComplete || GameLogicState.IsAutoFillingMove;
-
-    private bool IsGameEnded() => dm?.SingleGameData.IsGameEnd == true;
+    private static TableCommands? Commands => GameManager.Instance?.Commands;
 }

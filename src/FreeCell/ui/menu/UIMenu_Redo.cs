@@ -4,10 +4,5 @@ public sealed partial class UIMenu
 
     private const string RedoButton = "Redo/Button";
 
-    public void RedoBtnClick()
-    {
-        if (IsPlayBusy() || IsGameEnded())
-            return;
-        EventCenter.Broadcast(FreeCellEventType.FreeCellRedo);
-    }
+    public void RedoBtnClick() => Commands?.Redo();
 }

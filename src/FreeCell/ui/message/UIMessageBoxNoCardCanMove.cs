@@ -59,9 +59,7 @@ public sealed class UIMessageBoxNoCardCanMove : ChangeScaleUI
     public void ClosePanel()
     {
         MoveOutAnim();
-        if (FreeCellMonoCtrl.isCardMoving || GameLogicState.IsAutoComplete || GameLogicState.IsAutoFillingMove)
-            return;
-        EventCenter.Broadcast(FreeCellEventType.FreeCellRevert);
+        GameManager.Instance?.Commands.Undo();
     }
 
     private void NewGameBtnClick()
@@ -69,9 +67,10 @@ public sealed class UIMessageBoxNoCardCanMove : ChangeScaleUI
         newGameBtnClickTime++;
         ClosePanel();
         // a daily game has one deal: it is played again
+        var commands = GameManager.Instance?.Commands;
         if (Data is { StatisticsData.CurGameMode: 0, SingleGameData.IsDaily: true })
-            EventCenter.Broadcast(FreeCellEventType.ReStart);
+            commands?.Restart();
         else
-            Tovalin.NextGame.Request(Data?.StatisticsData);
+            commands?.NextGame();
     }
 }

@@ -111,7 +111,7 @@ public sealed partial class UIOption : MoveXUI
     public override void Active()
     {
         base.Active();
-        var settings = Settings;
+        var settings = Record;
         SetToggle(bgMusicTg, settings.IsBgMusic);
         SetToggle(soundTg, settings.IsSound);
         SetToggle(leftHandle, settings.IsLeftHandle);
@@ -142,7 +142,7 @@ public sealed partial class UIOption : MoveXUI
     {
         base.Hide();
         // the ads follow the sound the player leaves the screen with
-        var muted = Settings.IsMute();
+        var muted = Record.IsMute();
         GameAdHelper.SetMuted(muted);
         GameAdHelper.SetVolume(muted ? 0f : AdVolume);
     }
@@ -155,9 +155,13 @@ public sealed partial class UIOption : MoveXUI
 
     protected override void OnDisable() => LocalizationManager.LanguageChanged -= ShowLanguage;
 
-    private SettingData Settings => (dm ??= GameManager.Instance?.Datamanager)?.SettingData ?? fallbackSettings;
+    private SettingData Record => (dm ??= GameManager.Instance?.Datamanager)?.SettingData ?? fallbackRecord;
 
-    private readonly SettingData fallbackSettings = new();
+    private Settings Settings => (dm ??= GameManager.Instance?.Datamanager)?.Settings ?? (fallbackSettings ??= new Settings(() => fallbackRecord));
+
+    // a screen shown without a game still works its toggles, on a record of its own
+    private readonly SettingData fallbackRecord = new();
+    private Settings? fallbackSettings;
 
     // The chosen language in its own script, and the arrows pointing the way the reader reads.
     private void ShowLanguage()

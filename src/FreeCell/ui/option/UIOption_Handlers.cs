@@ -5,41 +5,37 @@ public sealed partial class UIOption
 {
     public void MusicToggleChanged(bool b)
     {
-        Settings.IsBgMusic = b;
-        if (b)
-            AudioManager.Instance.UnPauseBgMusic();
-        else
-            AudioManager.Instance.PauseBgMusic();
+        Settings.IsBgMusic.Value = b;
         MyGameAnalytics.LogEvent(AnalyticsKey.Option_Music + b);
     }
 
     public void SoundToggleChanged(bool b)
     {
-        Settings.IsSound = b;
+        Settings.IsSound.Value = b;
         MyGameAnalytics.LogEvent(AnalyticsKey.Option_Sound + b);
     }
 
     public void LeftHandToggleChanged(bool b)
     {
-        Settings.IsLeftHandle = b;
+        Settings.IsLeftHandle.Value = b;
         EventCenter.Broadcast(FreeCellEventType.SetLeftHandle, b);
         MyGameAnalytics.LogEvent(AnalyticsKey.Option_LeftHand + b);
     }
 
     public void CardHighlightingToggleChanged(bool b)
     {
-        Settings.IsCloseCardHighLighting = !b;
+        Settings.IsCloseCardHighLighting.Value = !b;
         EventCenter.Broadcast(FreeCellEventType.SetCardMsk);
     }
 
     public void AutoMoveToggleChanged(bool b)
     {
-        Settings.IsAutoMove = b;
+        Settings.IsAutoMove.Value = b;
         MyGameAnalytics.LogEvent(b ? AnalyticsKey.Setting_AutoMove_ON : AnalyticsKey.Setting_AutoMove_OFF);
         EventCenter.Broadcast(FreeCellEventType.HideAutoComeleteBtn);
     }
 
-    public void SkipAnimToggleChanged(bool b) => Settings.IsSkinWinAnim = b;
+    public void SkipAnimToggleChanged(bool b) => Settings.IsSkinWinAnim.Value = b;
 
     public void OrientationToggleChanged(bool b)
     {
@@ -53,7 +49,7 @@ public sealed partial class UIOption
         }
         if (mode < 0)
             return;
-        Settings.OrientationMode = mode;
+        Settings.OrientationMode.Value = mode;
         EventCenter.Broadcast(FreeCellEventType.ChangeOrientation);
         MyGameAnalytics.LogEvent(AnalyticsKey.Option_Orientation + mode);
     }

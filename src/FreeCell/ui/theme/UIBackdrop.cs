@@ -15,7 +15,7 @@ public sealed class UIBackdrop : ThemeChooser
     protected override int Stored
     {
         get => datamanager!.SettingData.CurBackdrop;
-        set => datamanager!.SettingData.CurBackdrop = value;
+        set => datamanager!.Settings.CurBackdrop.Value = value;
     }
 
     public override void Init()

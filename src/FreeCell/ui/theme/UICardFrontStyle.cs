@@ -18,7 +18,7 @@ public sealed class UICardFrontStyle : ThemeChooser
     protected override int Stored
     {
         get => datamanager!.SettingData.CurCardFrontStyle;
-        set => datamanager!.SettingData.CurCardFrontStyle = value;
+        set => datamanager!.Settings.CurCardFrontStyle.Value = value;
     }
 
     public override void Init()

@@ -1,12 +1,13 @@
 using System.Text;
-using Engine.Platform;
 
 /// <summary>
 /// Asks the solver, on one worker thread of its own, whether the table can still be won. A newer table
-/// cancels the search of an older one, so at most one search runs and it uses one core. The answers
-/// wait here until the main thread takes them; nothing here touches the scene.
+/// cancels the search of an older one, so at most one search runs and it uses one core. Each answer is
+/// handed over through <paramref name="handOff"/> (the game gives its frame's queue) and reaches
+/// <paramref name="answered"/> there, unless a newer question was asked meanwhile; nothing here touches the scene.
+/// A fault of the search is reported to <paramref name="logError"/>, on the worker.
 /// </summary>
-public sealed class WinnableCheck : IDisposable
+public sealed class WinnableCheck(Action<Action> handOff, Action<WinnableVerdict> answered, Action<string> logError) : IDisposable
 {
     /// <summary>
     /// The search's budget: a full search takes well under 250 ms, and the solver's buffers for this
@@ -24,35 +25,24 @@ public sealed class WinnableCheck : IDisposable
     private Thread? worker;
     private Request? pending;
     private CancellationTokenSource? running;
-    private WinnableVerdict? answered;
+    private long asked;
     private bool disposed;
 
-    private sealed record Request(long Version, MatchData Table, MoveStepData[] History);
+    private sealed record Request(long Question, long Version, MatchData Table, MoveStepData[] History);
 
-    /// <summary>Main thread: check this table, recorded at <paramref name="version"/>, dropping any older question.</summary>
+    /// <summary>Main thread: check this table, recorded at <paramref name="version"/>, dropping any older question and its answers.</summary>
     public void Ask(long version, MatchData table, IReadOnlyList<MoveStepData> history)
     {
-        var request = new Request(version, FreeCellSolver.CopyOf(table), [.. history]);
+        var copy = FreeCellSolver.CopyOf(table);
+        MoveStepData[] steps = [.. history];
         lock (gate)
         {
             if (disposed)
                 return;
-            pending = request;
+            pending = new Request(++asked, version, copy, steps);
             running?.Cancel();
-            answered = null;
             worker ??= StartWorker();
             Monitor.Pulse(gate);
-        }
-    }
-
-    /// <summary>Main thread: the newest answer since the last call, or null.</summary>
-    public WinnableVerdict? Take()
-    {
-        lock (gate)
-        {
-            var verdict = answered;
-            answered = null;
-            return verdict;
         }
     }
 
@@ -103,8 +93,8 @@ public sealed class WinnableCheck : IDisposable
             catch (Exception e)
             {
                 // a fault of the search must not end the worker; the sign then stays unknown
-                PlatformLog.LogError($"WinnableCheck: {e.Message}");
-                Answer(new WinnableVerdict(request.Version, WinnableState.Unknown, [], null), cancel);
+                logError($"WinnableCheck: {e.Message}");
+                Answer(request, new WinnableVerdict(request.Version, WinnableState.Unknown, [], null), cancel);
             }
         }
     }
@@ -116,10 +106,10 @@ public sealed class WinnableCheck : IDisposable
         var (state, line) = Search(request.Table, cancel);
         if (state != WinnableState.Lost)
         {
-            Answer(new WinnableVerdict(request.Version, state, line, null), cancel);
+            Answer(request, new WinnableVerdict(request.Version, state, line, null), cancel);
             return;
         }
-        Answer(new WinnableVerdict(request.Version, WinnableState.Lost, [], null), cancel);
+        Answer(request, new WinnableVerdict(request.Version, WinnableState.Lost, [], null), cancel);
         var steps = 0;
         for (var i = request.History.Length - 1; i >= 0; i--)
         {
@@ -128,11 +118,11 @@ public sealed class WinnableCheck : IDisposable
             steps++;
             if (StateOf(request.Table, cancel) == WinnableState.Winnable)
             {
-                Answer(new WinnableVerdict(request.Version, WinnableState.Lost, [], steps), cancel);
+                Answer(request, new WinnableVerdict(request.Version, WinnableState.Lost, [], steps), cancel);
                 return;
             }
         }
-        Answer(new WinnableVerdict(request.Version, WinnableState.Lost, [], 0), cancel);
+        Answer(request, new WinnableVerdict(request.Version, WinnableState.Lost, [], 0), cancel);
     }
 
     private WinnableState StateOf(MatchData table, CancellationToken cancel)
@@ -160,14 +150,26 @@ public sealed class WinnableCheck : IDisposable
         return (state, result.Moves);
     }
 
-    private void Answer(WinnableVerdict verdict, CancellationToken cancel)
+    private void Answer(Request request, WinnableVerdict verdict, CancellationToken cancel)
     {
         lock (gate)
         {
             // a newer question already waits: this answer is of no use any more
-            if (!cancel.IsCancellationRequested && pending == null)
-                answered = verdict;
+            if (cancel.IsCancellationRequested || pending != null)
+                return;
         }
+        handOff(() => Deliver(request.Question, verdict));
+    }
+
+    // on the receiving side: an answer that was on its way when the next question came is dropped there
+    private void Deliver(long question, WinnableVerdict verdict)
+    {
+        lock (gate)
+        {
+            if (disposed || question != asked)
+                return;
+        }
+        answered(verdict);
     }
 
     /// <summary>Undoes one recorded move on the worker's copy; false when the record does not fit the table.</summary>

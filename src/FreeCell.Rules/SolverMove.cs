@@ -13,9 +13,11 @@ public readonly record struct SolverMove(BoxState From, int FromCol, int FromRow
         var source = From == BoxState.StackBox ? table.StackBoxColumnCardDatas : table.EmptyBoxColumnCardDatas;
         if (!source.TryGetValue(FromCol, out var column) || FromRow < 0 || FromRow + Count != column.Count)
             return false;
-        var cards = Views();
-        if (!table.ChecCardkIsAllowMove(cards[0]))
+        if (!table.ChecCardkIsAllowMove(First))
             return false;
+        Span<CardPlace> cards = stackalloc CardPlace[Count];
+        for (var i = 0; i < Count; i++)
+            cards[i] = First with { Row = FromRow + i };
         return To switch
         {
             BoxState.StackBox => table.StackBoxColumnCardDatas.TryGetValue(ToCol, out var target)
@@ -31,25 +33,10 @@ public readonly record struct SolverMove(BoxState From, int FromCol, int FromRow
     }
 
     /// <summary>Makes the move on the table's lists, as the play surface does; no rule is tested.</summary>
-    public void ApplyTo(MatchData table)
-    {
-        var first = new MonoCard();
-        first.SetCardColAndRow(FromCol, FromRow, From);
-        table.ChangeColumnCardDatas(first, ToCol, From, To);
-    }
+    public void ApplyTo(MatchData table) => table.ChangeColumnCardDatas(First, ToCol, To);
 
-    /// <summary>The picked cards' views, top-most first, as the play surface hands them to the rule checks.</summary>
-    private List<MonoCard> Views()
-    {
-        var views = new List<MonoCard>(Count);
-        for (var i = 0; i < Count; i++)
-        {
-            var view = new MonoCard();
-            view.SetCardColAndRow(FromCol, FromRow + i, From);
-            views.Add(view);
-        }
-        return views;
-    }
+    /// <summary>Where the top-most picked card lies.</summary>
+    private CardPlace First => new(From, FromCol, FromRow);
 
     public override string ToString() => $"{From} {FromCol}:{FromRow} x{Count} -> {To} {ToCol}";
 }

@@ -43,15 +43,16 @@ public partial class MatchData
             column.Clear();
     }
 
-    /// <summary>Adopts the saved game's three maps; the model and the record share them from then on.</summary>
-    public void SetData(SingleGameData sgd)
+    /// <summary>Adopts the three maps of a saved game; the model and the record share them from then on.</summary>
+    public void SetData(Dictionary<int, List<CardData>> stackBox, Dictionary<int, List<CardData>> standarBox,
+        Dictionary<int, List<CardData>> emptyBox)
     {
-        StackBoxColumnCardDatas = sgd.StackBoxColumnCardDatas;
-        StandarBoxColumnCardDatas = sgd.StandarBoxColumnCardDatas;
-        EmptyBoxColumnCardDatas = sgd.EmptyBoxColumnCardDatas;
+        StackBoxColumnCardDatas = stackBox;
+        StandarBoxColumnCardDatas = standarBox;
+        EmptyBoxColumnCardDatas = emptyBox;
     }
 
-    public CardData? GetCardData(MonoCard mc) => GetCardData(mc.CardCol, mc.CardRow, mc.BoxState);
+    public CardData? GetCardData(CardPlace place) => GetCardData(place.Col, place.Row, place.Kind);
 
     public CardData? GetCardData(int col, int row, int boxState)
     {
@@ -67,26 +68,26 @@ public partial class MatchData
     public List<CardData> GetDatas(int col, int row, int count, BoxState boxState) => GetDatas(col, row, count, (int)boxState);
 
     /// <summary>Rule M1: free-cell cards and exposed or run-heading tableau cards may be picked up; foundation cards never.</summary>
-    public bool ChecCardkIsAllowMove(MonoCard card)
+    public bool ChecCardkIsAllowMove(CardPlace card)
     {
-        switch (card.BoxState)
+        switch (card.Kind)
         {
             case BoxState.EmptyBox:
-                return card.CardRow == EmptyBoxColumnCardDatas[card.CardCol].Count - 1;
+                return card.Row == EmptyBoxColumnCardDatas[card.Col].Count - 1;
             case BoxState.StackBox:
-                return card.CardRow == StackBoxColumnCardDatas[card.CardCol].Count - 1 || IsFllowRuleLink(card);
+                return card.Row == StackBoxColumnCardDatas[card.Col].Count - 1 || IsFllowRuleLink(card);
             default:
                 return false;
         }
     }
 
     /// <summary>Rule M2: the card heads an ordered run (alternating colours, falling ranks) down to the exposed card.</summary>
-    public bool IsFllowRuleLink(MonoCard card)
+    public bool IsFllowRuleLink(CardPlace card)
     {
-        var column = StackBoxColumnCardDatas[card.CardCol];
-        if (card.CardRow >= column.Count - 1)
+        var column = StackBoxColumnCardDatas[card.Col];
+        if (card.Row >= column.Count - 1)
             return false;
-        for (var row = card.CardRow + 1; row < column.Count; row++)
+        for (var row = card.Row + 1; row < column.Count; row++)
         {
             if (!Follows(column[row], column[row - 1]))
                 return false;
@@ -95,7 +96,7 @@ public partial class MatchData
     }
 
     /// <summary>Rule M3; the count limit M6 is the caller's test.</summary>
-    public bool CheckMovingCardsIsCanLinkStackBoxColumn(int linkCol, List<MonoCard> cards)
+    public bool CheckMovingCardsIsCanLinkStackBoxColumn(int linkCol, ReadOnlySpan<CardPlace> cards)
     {
         var column = StackBoxColumnCardDatas[linkCol];
         if (column.Count == 0)
@@ -112,17 +113,17 @@ public partial class MatchData
     }
 
     /// <summary>Rule M4: one card, an Ace onto an empty foundation or the next card of the foundation's suit.</summary>
-    public bool CheckMovingCardsIsCanLinkStandarBoxColumn(int linkCol, List<MonoCard> cards)
+    public bool CheckMovingCardsIsCanLinkStandarBoxColumn(int linkCol, ReadOnlySpan<CardPlace> cards)
     {
-        if (cards.Count != 1)
+        if (cards.Length != 1)
             return false;
         var data = GetCardData(cards[0]);
         return data is not null && CheckCardDataIsCanLinkTempStandarBox(StandarBoxColumnCardDatas[linkCol], data);
     }
 
     /// <summary>Rule M5: one card into an empty free cell.</summary>
-    public bool CheckMovingCardsIsCanLinkEmptyBoxColumn(int linkCol, List<MonoCard> cards) =>
-        cards.Count == 1 && EmptyBoxColumnCardDatas[linkCol].Count == 0;
+    public bool CheckMovingCardsIsCanLinkEmptyBoxColumn(int linkCol, ReadOnlySpan<CardPlace> cards) =>
+        cards.Length == 1 && EmptyBoxColumnCardDatas[linkCol].Count == 0;
 
     /// <summary>Rule M6: (empty free cells + 1) × 2^(empty columns), where an empty destination is no spare column.</summary>
     public int GetAllowMovingCardCount(int carCount)
@@ -177,28 +178,18 @@ public partial class MatchData
     }
 
     /// <summary>
-    /// Moves the card and every card after it from its column of kind <paramref name="toState"/> to the
-    /// end of column <paramref name="desColumn"/> of kind <paramref name="formState"/>. No rule is tested.
+    /// Moves the card at <paramref name="card"/> and every card after it to the end of column
+    /// <paramref name="desColumn"/> of kind <paramref name="formState"/>. No rule is tested.
     /// </summary>
-    public void ChangeColumnCardDatas(MonoCard card, int desColumn, int toState, int formState)
+    public void ChangeColumnCardDatas(CardPlace card, int desColumn, BoxState formState)
     {
-        var source = Column(toState, card.CardCol);
-        var destination = Column(formState, desColumn);
-        var count = source.Count - card.CardRow;
+        var source = Column((int)card.Kind, card.Col);
+        var destination = Column((int)formState, desColumn);
+        var count = source.Count - card.Row;
         for (var i = 0; i < count; i++)
-            destination.Add(source[card.CardRow + i]);
-        source.RemoveRange(card.CardRow, count);
+            destination.Add(source[card.Row + i]);
+        source.RemoveRange(card.Row, count);
     }
-
-    // The same move with either area given as a kind, as a view's place and an undo record hold them.
-    public void ChangeColumnCardDatas(MonoCard card, int desColumn, BoxState toState, BoxState formState) =>
-        ChangeColumnCardDatas(card, desColumn, (int)toState, (int)formState);
-
-    public void ChangeColumnCardDatas(MonoCard card, int desColumn, BoxState toState, int formState) =>
-        ChangeColumnCardDatas(card, desColumn, (int)toState, formState);
-
-    public void ChangeColumnCardDatas(MonoCard card, int desColumn, int toState, BoxState formState) =>
-        ChangeColumnCardDatas(card, desColumn, toState, (int)formState);
 
     /// <summary>The card follows <paramref name="previous"/> on a tableau: rank one lower, other colour.</summary>
     private static bool Follows(CardData card, CardData previous) =>

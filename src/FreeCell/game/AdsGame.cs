@@ -1,0 +1,13 @@
+using VxSdk;
+
+/// <summary>The game as the ads see it: its counters and its calm, read from the game manager, the table and the screens.</summary>
+public sealed class AdsGame(GameManager game) : IAdsGame
+{
+    public int GamesPlayed => game.Datamanager?.StatisticsData.GamePlayedTime ?? 0;
+
+    public bool IsCalm => game.UILoading?.IsShow() != true && game.Commands.IsAtRest && UIManager.Current?.IsShowDialog() != true;
+
+    public bool OpenScreen(string viewName) => UIManager.Current?.Show(viewName, null) is not null;
+
+    public void PlayOpenSound() => AudioManager.Instance.PlaySound(AudioManager.UIIn);
+}

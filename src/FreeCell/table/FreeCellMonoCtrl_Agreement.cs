@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Text;
+using Engine.Platform;
+
+/// <summary>
+/// Every change of the table is checked against the views and the model before anything of it is made: a move,
+/// an undo or a redo that does not fit both is refused whole, so the model, the views and the undo history never
+/// part. A refusal is logged with the table; it means a fault elsewhere, never a player's mistake.
+/// </summary>
+public sealed partial class FreeCellMonoCtrl
+{
+    /// <summary>Ends the first line of a refused change's warning; the table follows it.</summary>
+    public const string RefusedChangeLine = "does not fit the table; nothing is changed";
+
+    /// <summary>The number of cards on a pile when its views and its model agree card for card in place; -1 when they do not.</summary>
+    private int AgreedCount(BoxState kind, int col)
+    {
+        if (GetBoxCards(kind) is not { } piles || !piles.TryGetValue(col, out var views))
+            return -1;
+        for (var row = 0; row < views.Count; row++)
+        {
+            if (views[row].CardCol != col || views[row].CardRow != row || views[row].BoxState != kind)
+                return -1;
+        }
+        if (matchData.GetCardData(col, views.Count, kind) is not null || (views.Count > 0 && matchData.GetCardData(col, views.Count - 1, kind) is null))
+            return -1;
+        return views.Count;
+    }
+
+    /// <summary>
+    /// The cards from <paramref name="fromRow"/> on can go onto a pile of exactly <paramref name="toRow"/> cards, both
+    /// piles agreeing with the model, within what the destination holds: what an undo or a redo needs of its step.
+    /// </summary>
+    private bool StepFits(BoxState fromKind, int fromCol, int fromRow, BoxState toKind, int toCol, int toRow)
+    {
+        var from = AgreedCount(fromKind, fromCol);
+        var to = AgreedCount(toKind, toCol);
+        return fromRow >= 0 && from > fromRow && to == toRow && !(fromKind == toKind && fromCol == toCol)
+            && toRow + (from - fromRow) <= SavedTable.MaxCards(toKind);
+    }
+
+    /// <summary>
+    /// The carried cards are the whole end of their pile from the first on, that pile and the destination agree with
+    /// the model, and the rules let the destination take them: what a move needs before it changes anything.
+    /// </summary>
+    private bool CarriedMoveFits(BoxState toKind, int toCol)
+    {
+        if (cardsMoving.First is not { } first)
+            return false;
+        var moving = cardsMoving.MovingCards;
+        var from = AgreedCount(first.BoxState, first.CardCol);
+        if (from < 0 || first.CardRow + moving.Count != from || AgreedCount(toKind, toCol) < 0 || (toKind == first.BoxState && toCol == first.CardCol))
+            return false;
+        var pile = GetBoxCards(first.BoxState)![first.CardCol];
+        for (var i = 0; i < moving.Count; i++)
+        {
+            if (!ReferenceEquals(pile[first.CardRow + i], moving[i]))
+                return false;
+        }
+        return toKind switch
+        {
+            BoxState.StackBox => matchData.CheckMovingCardsIsCanLinkStackBoxColumn(toCol, moving),
+            BoxState.StandarBox => matchData.CheckMovingCardsIsCanLinkStandarBoxColumn(toCol, moving),
+            BoxState.EmptyBox => matchData.CheckMovingCardsIsCanLinkEmptyBoxColumn(toCol, moving),
+            _ => false,
+        };
+    }
+
+    private void RefusedChange(string what) =>
+        PlatformLog.LogWarning($"{what} {RefusedChangeLine}\n{SavedTable.Describe(datamanager.LiveGame())}{ViewsOutOfStep()}");
+
+    // The piles whose views do not agree with the model, each view with the place it believes it has.
+    private string ViewsOutOfStep()
+    {
+        var text = new StringBuilder();
+        foreach (var kind in (ReadOnlySpan<BoxState>)[BoxState.StackBox, BoxState.EmptyBox, BoxState.StandarBox])
+        {
+            foreach (var (col, views) in GetBoxCards(kind)!)
+            {
+                if (AgreedCount(kind, col) >= 0)
+                    continue;
+                text.Append(CultureInfo.InvariantCulture, $"\nviews of {kind} {col}:");
+                foreach (var view in views)
+                    text.Append(CultureInfo.InvariantCulture, $" {view.BoxState} {view.CardCol}:{view.CardRow}");
+            }
+        }
+        if (cardsMoving.IsActiveMoving)
+            text.Append(CultureInfo.InvariantCulture, $"\ncarried: {cardsMoving.MovingCardCount}");
+        return text.ToString();
+    }
+}
