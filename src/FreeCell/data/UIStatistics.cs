@@ -3,6 +3,7 @@ using Engine;
 using Engine.Platform;
 using Engine.UI;
 using Tovalin;
+using FreeCell.Ui.Framework;
 
 /// <summary>The play statistics in seven rows, with a reset that asks first.</summary>
 public sealed class UIStatistics : ChangeScaleUI

@@ -4,6 +4,7 @@ using Engine.Hosting;
 using Engine.Platform;
 using Engine.Runtime;
 using VxSdk;
+using FreeCell.Rules;
 
 /// <summary>
 /// Help beyond the hint: whether the table can still be won (asked of the solver on a worker thread after

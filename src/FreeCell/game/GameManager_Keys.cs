@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Hosting;
 using VxSdk;
+using FreeCell.Ui.Common;
+using FreeCell.Ui.Framework;
 
 public sealed partial class GameManager
 {

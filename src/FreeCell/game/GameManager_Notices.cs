@@ -1,4 +1,5 @@
 using VxSdk;
+using FreeCell.Data;
 
 public sealed partial class GameManager
 {

@@ -1,4 +1,6 @@
 using Engine.UI;
+using FreeCell.Ui.Framework;
+using FreeCell.Ui.Templates;
 
 /// <summary>
 /// The one button over the winning animation that skips it. The panel itself lets presses through, so the

@@ -5,6 +5,7 @@ using Engine.Runtime;
 using Engine.UI;
 using Tovalin;
 using VxSdk;
+using FreeCell.Ui.Templates;
 
 namespace FreeCell.Tests.Ui;
 

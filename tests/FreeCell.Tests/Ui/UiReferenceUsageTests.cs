@@ -9,6 +9,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Tovalin;
 using VxSdk;
+using FreeCell.Ui.Templates;
 
 namespace FreeCell.Tests.Ui;
 

@@ -3,6 +3,7 @@ using Engine.Resources;
 using Engine.Runtime;
 using FreeCell.Tests.EngineTests;
 using VxSdk;
+using FreeCell.Ui.Templates;
 
 namespace FreeCell.Tests.Ui;
 

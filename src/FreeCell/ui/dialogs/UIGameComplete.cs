@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Particles;
 using Engine.UI;
 using VxSdk;
+using FreeCell.Ui.Framework;
 
 namespace Tovalin;
 

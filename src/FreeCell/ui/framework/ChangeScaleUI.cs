@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using FreeCell.Ui.Framework;
 
 /// <summary>A view whose panel grows from nothing when it opens and shrinks away when it closes, over a dimmed backdrop.</summary>
 public class ChangeScaleUI : PanelView

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Tweening;
+using FreeCell.Ui.Framework;
 
 /// <summary>A view whose panel slides in from the left when it opens and out to the right when it closes.</summary>
 public class MoveXUI : PanelView

@@ -3,6 +3,8 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 
+namespace FreeCell.Ui.Framework;
+
 /// <summary>
 /// What <see cref="ChangeScaleUI"/> and <see cref="MoveXUI"/> share: a "Panel" that moves in and out over a
 /// dimming "Mask", with the opening and closing sounds; each says how its panel moves.

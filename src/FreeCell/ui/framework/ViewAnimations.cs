@@ -3,6 +3,8 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 
+namespace FreeCell.Ui.Framework;
+
 /// <summary>What the animated views share: their template's children, the dimming backdrop's fade and the panel's growing.</summary>
 internal static class ViewAnimations
 {

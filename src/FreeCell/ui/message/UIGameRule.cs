@@ -3,6 +3,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using VxSdk;
+using FreeCell.Ui.Framework;
 
 /// <summary>The rules as pages, in a portrait and a landscape arrangement of their own.</summary>
 public sealed class UIGameRule : UIView

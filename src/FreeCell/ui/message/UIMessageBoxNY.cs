@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Localization;
 using Engine.UI;
+using FreeCell.Ui.Framework;
+using FreeCell.Ui.Message;
 
 /// <summary>A confirmation box with yes and no, or a notice with one button.</summary>
 public sealed class UIMessageBoxNY : ChangeScaleUI

@@ -1,5 +1,7 @@
 using Engine.Localization;
 using Engine.UI;
+using FreeCell.Ui.Framework;
+using FreeCell.Ui.Message;
 
 /// <summary>Tells the player no card can move; offers to undo the last move or to go on to the next game.</summary>
 public sealed class UIMessageBoxNoCardCanMove : ChangeScaleUI

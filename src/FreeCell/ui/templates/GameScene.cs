@@ -7,6 +7,10 @@ using Engine.UI;
 using FreeCell.Art;
 using Tovalin;
 using VxSdk;
+using FreeCell.Sound;
+using FreeCell.Ui.Common;
+
+namespace FreeCell.Ui.Templates;
 
 /// <summary>
 /// The game's scene, as a scene editor would have laid it out: the camera, the interface root "UIRoot" with
