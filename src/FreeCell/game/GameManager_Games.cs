@@ -45,7 +45,7 @@ public sealed partial class GameManager
         data.SetCurLevel(level);
         FreeCellMonoCtrl?.NewGame(level);
         EventCenter.Broadcast(FreeCellEventType.ResetUITopText);
-        EventCenter.Broadcast(FreeCellEventType.SetDealNumber, 0);
+        EventCenter.Broadcast(FreeCellEventType.SetDealNumber, level);
         MyGameAnalytics.LogEvent(mode == 1 ? AnalyticsKey.GameWindDealStart : AnalyticsKey.Game_New);
         data.SetBaseScore();
     }

@@ -146,8 +146,8 @@ public sealed class GameDialogTests
 
         foreach (var (mode, level, next, deal) in new[]
         {
-            (0, 0, FreeCellEventType.NewGame, 0),
-            (1, 0, FreeCellEventType.WinDealGame, 0),
+            (0, 4242, FreeCellEventType.NewGame, 0),
+            (1, 99, FreeCellEventType.WinDealGame, 0),
             (2, 57, FreeCellEventType.None, 58),
             (2, 1_000_000, FreeCellEventType.None, 1),
         })
@@ -163,7 +163,8 @@ public sealed class GameDialogTests
             var dialog = UIManager.Instance.Show<UIGameComplete>()!;
             EventCenter.Broadcast(FreeCellEventType.UpdateGameResult, data.SingleGameData, data.StatisticsData);
             host.RunSeconds(0.5f);
-            Assert.Equal(["87", "04:05", data.SingleGameData.Score.ToString()], new[] { "Move/MoveText", "Time/TimeText", "Score/ScoreText" }
+            // the deal is named in every mode, so a won deal can be dealt again
+            Assert.Equal([level.ToString(), "87", "04:05", data.SingleGameData.Score.ToString()], new[] { "Deal/DealText", "Move/MoveText", "Time/TimeText", "Score/ScoreText" }
                 .Select(p => dialog.GameObject.Find("Panel/Content/Grid/" + p)!.GetComponent<Text>()!.Content));
             Assert.False(host.IsShown(PathOf<UIGameComplete>() + "/Panel/Content/DailyBtns"));
 
