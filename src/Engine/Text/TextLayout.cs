@@ -176,6 +176,9 @@ public sealed class TextLayout
         {
             var end = start;
             var lastBreak = -1;
+            var spaceBreaks = 0;
+            var lastSpaceBreak = -1;
+            var earlierSpaceBreak = -1;
             var measurer = new LineMeasurer(face, pixelSize);
             var styled = new StyledWidth(face, pixelSize);
             var forcedEnd = false;
@@ -192,11 +195,17 @@ public sealed class TextLayout
                     break;
                 styled.Commit(ref measurer, CodepointAt(end, out _), styleOfChar[end], this);
                 end += length;
+                if (c == ' ' && end > start + 1 && plain[end - 2] != ' ')
+                {
+                    earlierSpaceBreak = spaceBreaks > 0 ? lastSpaceBreak : -1;
+                    lastSpaceBreak = end;
+                    spaceBreaks++;
+                }
                 if (c == ' ' || (!oneWord && end < plain.Length && (IsCjk(c) || IsCjk(plain[end])) && !NoLineStart.Contains(plain[end]) && !NoLineEnd.Contains(c)))
                     lastBreak = end;
             }
             if (!forcedEnd && end < plain.Length && lastBreak > start)
-                end = lastBreak;
+                end = WidowFree(face, pixelSize, maxWidth, lastBreak, earlierSpaceBreak);
             else if (!forcedEnd && end < plain.Length && plain[end] != ' ')
                 wordBroken = true;
             var lineEnd = end;
@@ -212,6 +221,21 @@ public sealed class TextLayout
                 break;
         }
         return wordBroken;
+    }
+
+    // A paragraph's last word is not left alone on its line: when the rest after the break is one word, the line
+    // gives it its own last word as company, should the two fit together and the line keep a word or more.
+    private int WidowFree(FontFace face, float pixelSize, float maxWidth, int lastBreak, int earlierBreak)
+    {
+        if (earlierBreak < 0 || plain[lastBreak - 1] != ' ')
+            return lastBreak;
+        var paragraphEnd = SkipSpaces(lastBreak);
+        for (; paragraphEnd < plain.Length && plain[paragraphEnd] != '\n'; paragraphEnd++)
+        {
+            if (char.IsWhiteSpace(plain[paragraphEnd]) || IsCjk(plain[paragraphEnd]))
+                return lastBreak;
+        }
+        return MeasureRange(face, pixelSize, earlierBreak, paragraphEnd) <= maxWidth ? earlierBreak : lastBreak;
     }
 
     private int SkipSpaces(int i)

@@ -145,4 +145,31 @@ public sealed class GameRuleTests : IDisposable
         Assert.Equal((1, 1), (rules.lPageView!.currentPageIndex, LitDot(rules.lPageView)));
         Assert.Equal(0, rules.pPageView!.currentPageIndex);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoRulesLineLeavesAWordAloneInAnyLanguage(bool landscape)
+    {
+        var rules = Open();
+        if (landscape)
+        {
+            UIManager.Instance.ChangeUIOrientation(true);
+            Host.Step();
+        }
+        var panel = landscape ? "LPanel" : "PPanel";
+        var faults = new List<string>();
+        foreach (var language in LanguageSelectPanel.LanguageDic.Keys)
+        {
+            Engine.Localization.LocalizationManager.CurrentLanguage = language;
+            Host.Step();
+            for (var page = 1; page <= rules.pPageView!.PageCount; page++)
+            {
+                var text = rules.GameObject.Find(panel + "/ScrollView/Content/Page" + page + "/Text")!.GetComponent<Text>()!;
+                faults.AddRange(LabelFit.LoneWords(text).Select(line => $"{language} page {page}: \"{line}\""));
+            }
+        }
+        Engine.Localization.LocalizationManager.CurrentLanguage = "English";
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }
