@@ -33,7 +33,7 @@ public sealed partial class GameManager
     public WinnableVerdict? Winnable { get; private set; }
 
     /// <summary>The computer is playing the game out, or is about to.</summary>
-    public bool IsSolving => solveWanted || FreeCellMonoCtrl?.IsPlayingSolution == true;
+    public bool IsSolving => solveWanted || FreeCellMonoCtrl?.Automatic.IsPlayingSolution == true;
 
     /// <summary>A dealt game lies on the table and is not over.</summary>
     public bool IsTableInPlay => IsLoaded && Datamanager is { SingleGameData: { IsLoad: true, IsGameEnd: false } } && FreeCellMonoCtrl != null;
@@ -42,7 +42,7 @@ public sealed partial class GameManager
     public WinnableState? WinnableNow =>
         IsTableInPlay && Winnable is { } verdict && verdict.Version == Datamanager!.TableVersion ? verdict.State : null;
 
-    public void Redo() => FreeCellMonoCtrl?.RedoCardMove(MyConsts.MoveAnimTime);
+    public void Redo() => FreeCellMonoCtrl?.Flights.RedoCardMove(MyConsts.MoveAnimTime);
 
     /// <summary>The new-game box's request: the computer plays the rest of this game, if it finds how.</summary>
     public void SolveGame() => solveWanted = true;
@@ -133,19 +133,19 @@ public sealed partial class GameManager
         }
         Datamanager!.SingleGameData.IsSolvedByComputer = true;
         Datamanager.SaveGameState();
-        FreeCellMonoCtrl!.PlaySolution(Winnable!.Line);
+        FreeCellMonoCtrl!.Automatic.PlaySolution(Winnable!.Line);
     }
 
     private bool StopSolutionOnInput()
     {
         var pressed = Input.IsPointerDown && !wasPointerDown;
         wasPointerDown = Input.IsPointerDown;
-        if (FreeCellMonoCtrl is not { IsPlayingSolution: true } table)
+        if (FreeCellMonoCtrl is not { Automatic.IsPlayingSolution: true } table)
             return false;
         var key = Input.AnyKeyDown;
         if (!pressed && !key)
             return false;
-        table.StopSolution();
+        table.Automatic.StopSolution();
         return key;
     }
 

@@ -12,7 +12,7 @@ public sealed partial class GameManager
     private DialogKeys? dialogKeys;
 
     /// <summary>Escape puts down what the keyboard holds before it offers to quit.</summary>
-    private bool DropKeyHold() => FreeCellMonoCtrl?.KeyCancel() == true;
+    private bool DropKeyHold() => FreeCellMonoCtrl?.Keys.KeyCancel() == true;
 
     /// <summary>Escape closes a full-screen ad first, as its close button does.</summary>
     private static bool CloseFullScreenAd()
@@ -30,7 +30,7 @@ public sealed partial class GameManager
             return;
         if (Input.IsPointerDown)
         {
-            FreeCellMonoCtrl.KeyLeave();
+            FreeCellMonoCtrl.Keys.KeyLeave();
             dialogKeys?.Leave();
         }
         var keys = Input.KeysDown;
@@ -43,13 +43,13 @@ public sealed partial class GameManager
             if (dialogKeys?.Handle(keys[i]) != true)
                 TableKey(keys[i]);
             else if (inBar && dialogKeys?.InBar == false)
-                FreeCellMonoCtrl.KeyShow();
+                FreeCellMonoCtrl.Keys.KeyShow();
         }
     }
 
     private void TableKey(KeyChord chord)
     {
-        var table = FreeCellMonoCtrl!;
+        var table = FreeCellMonoCtrl!.Keys;
         var plain = chord.Modifiers == KeyModifiers.None;
         switch (chord.Key)
         {

@@ -30,7 +30,7 @@ public sealed class TableCommands(GameManager game)
     /// <summary>A new game, of whatever kind, replaces whatever the table is doing.</summary>
     public bool CanDeal => game is { IsLoaded: true, FreeCellMonoCtrl: not null };
 
-    public bool CanSolve => game.IsTableInPlay && !game.FreeCellMonoCtrl!.IsPlayingSolution;
+    public bool CanSolve => game.IsTableInPlay && !game.FreeCellMonoCtrl!.Automatic.IsPlayingSolution;
 
     /// <summary>The winning animation can be cut short while it plays.</summary>
     public bool CanStopWinAnimation => game.FreeCellMonoCtrl?.IsGameWon == true;
