@@ -34,9 +34,7 @@ public sealed class CardFlights(FreeCellMonoCtrl table)
 
     private IEnumerator NewGameLicensing()
     {
-        FreeCellMonoCtrl.isCardMoving = true;
-        GameLogicState.IsAllowTiming = false;
-        GameLogicState.IsAllowClickStartBtn = false;
+        HoldTable();
         GameAdHelper.isGameEnd = false;
         GameAdHelper.isGameSaveData = false;
         GameAdHelper.isGameComplete = false;
@@ -72,9 +70,7 @@ public sealed class CardFlights(FreeCellMonoCtrl table)
 
     private IEnumerator ContinueGameLicensing()
     {
-        FreeCellMonoCtrl.isCardMoving = true;
-        GameLogicState.IsAllowTiming = false;
-        GameLogicState.IsAllowClickStartBtn = false;
+        HoldTable();
         yield return null;
         yield return null;
         PrepareTable();
@@ -106,6 +102,14 @@ public sealed class CardFlights(FreeCellMonoCtrl table)
         FreeCellMonoCtrl.isCardMoving = false;
         GameLogicState.IsAllowClickStartBtn = true;
         layoutRoutine = null;
+    }
+
+    // While the cards are laid out: no input, no clock, no game commands.
+    private static void HoldTable()
+    {
+        FreeCellMonoCtrl.isCardMoving = true;
+        GameLogicState.IsAllowTiming = false;
+        GameLogicState.IsAllowClickStartBtn = false;
     }
 
     // Spacing, pool, a fresh hint player and winning animation: what a deal and a resume start from.
