@@ -1,3 +1,5 @@
+using FreeCell.Rules;
+
 namespace FreeCell.Bench;
 
 /// <summary>The positions the core benchmarks measure.</summary>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Runtime;
 using Engine.Storage;
+using FreeCell.Ui.Templates;
 
 namespace FreeCell.Bench;
 

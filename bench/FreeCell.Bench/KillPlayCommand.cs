@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine;
 using Engine.Platform;
 using Engine.Storage;
+using FreeCell.Data;
 
 namespace FreeCell.Bench;
 

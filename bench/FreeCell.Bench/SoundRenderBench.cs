@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using FreeCell.Sound;
 
 namespace FreeCell.Bench;
 

@@ -20,12 +20,9 @@ internal static class TweenFrameBench
         // past the first particle lifetimes, so the particle arrays have their steady size
         host.RunFrames(180);
 
-        var systems = FrameSystems.All;
-        for (var i = 0; i < systems.Count; i++)
-        {
-            var system = systems[i];
-            Measure(system.GetType().Name, frames, () => system.Update(1f / 60f));
-        }
+        Measure("tweens", frames, () => RunningSet<Tween>.Shared.Update(1f / 60f));
+        Measure("particles", frames, () => RunningSet<ParticleSystem>.Shared.Update(1f / 60f));
+        Measure("animations", frames, () => RunningSet<Animator>.Shared.Update(1f / 60f));
         Measure("whole headless frame (update + draw)", frames, host.Step);
         return 0;
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Hosting;
 using Engine.Rendering;
+using FreeCell.Ui.Framework;
 
 namespace FreeCell.Bench;
 

@@ -6,6 +6,7 @@ using Engine.Desktop;
 using Engine.Resources;
 using Engine.Runtime;
 using VxSdk;
+using FreeCell.Ui.Templates;
 
 namespace FreeCell.Bench;
 

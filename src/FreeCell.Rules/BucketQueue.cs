@@ -1,3 +1,5 @@
+namespace FreeCell.Rules;
+
 /// <summary>
 /// A priority queue of item numbers 0, 1, 2, … for small whole-number priorities, lowest first and,
 /// among equal priorities, the newest first. Adding and taking cost the same however full it is.

@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 
+namespace FreeCell.Rules;
+
 /// <summary>
 /// Finds a winning line from any table: a best-first search over compact positions, with the safe
 /// foundation moves played at once after every move. Its moves are the game's own single moves, so a

@@ -1,3 +1,5 @@
+namespace FreeCell.Rules;
+
 public sealed partial class FreeCellSolver
 {
     /// <summary>

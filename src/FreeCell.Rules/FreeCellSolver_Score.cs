@@ -1,3 +1,5 @@
+namespace FreeCell.Rules;
+
 public sealed partial class FreeCellSolver
 {
     // the first searches' budget; each round over all the weighings gives four times as much

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace FreeCell.Rules;
+
 public sealed partial class FreeCellSolver
 {
     // the hashes of the positions stored by this search, open-addressed; 0 marks a free slot

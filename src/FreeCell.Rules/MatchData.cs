@@ -1,3 +1,5 @@
+using FreeCell.Rules;
+
 /// <summary>
 /// The model of one FreeCell table: eight tableau columns, four free cells and four foundations, each
 /// a list of cards from the deepest (row 0) to the exposed one. It answers the rule questions and

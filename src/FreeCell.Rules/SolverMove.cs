@@ -1,3 +1,5 @@
+namespace FreeCell.Rules;
+
 /// <summary>
 /// One move as a player makes it: pick up <see cref="Count"/> cards starting at row <see cref="FromRow"/>
 /// of column <see cref="FromCol"/> of area <see cref="From"/>, put them on column <see cref="ToCol"/> of

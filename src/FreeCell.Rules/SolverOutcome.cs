@@ -1,3 +1,5 @@
+namespace FreeCell.Rules;
+
 /// <summary>How a solver search ended.</summary>
 public enum SolverOutcome
 {

@@ -1,3 +1,5 @@
+namespace FreeCell.Rules;
+
 /// <summary>What a solver search found, and how much searching it took.</summary>
 public sealed class SolverResult
 {

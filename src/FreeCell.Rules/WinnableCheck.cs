@@ -1,5 +1,7 @@
 using System.Text;
 
+namespace FreeCell.Rules;
+
 /// <summary>
 /// Asks the solver, on one worker thread of its own, whether the table can still be won. A newer table
 /// cancels the search of an older one, so at most one search runs and it uses one core. Each answer is

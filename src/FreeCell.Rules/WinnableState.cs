@@ -1,3 +1,5 @@
+namespace FreeCell.Rules;
+
 /// <summary>What the search says of a table.</summary>
 public enum WinnableState
 {

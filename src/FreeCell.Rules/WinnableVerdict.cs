@@ -1,3 +1,5 @@
+namespace FreeCell.Rules;
+
 /// <summary>
 /// The answer for the table at one <see cref="Version"/> of the game. For a lost table,
 /// <see cref="StepsBack"/> is how many undos lead back to the last table that could still be won:

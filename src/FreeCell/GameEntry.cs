@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using Engine.Runtime;
 using Engine.Storage;
+using FreeCell.Ui.Templates;
 
 namespace FreeCell;
 

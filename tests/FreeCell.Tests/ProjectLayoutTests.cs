@@ -1,3 +1,5 @@
+using FreeCell.Rules;
+
 namespace FreeCell.Tests;
 
 public class ProjectLayoutTests

@@ -2,6 +2,7 @@ using Engine.Platform;
 using Engine.Storage;
 using Tovalin;
 using VxSdk;
+using FreeCell.Data;
 
 namespace SaveKill;
 

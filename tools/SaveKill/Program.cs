@@ -3,6 +3,7 @@ using Engine;
 using Engine.Platform;
 using Engine.Storage;
 using VxSdk;
+using FreeCell.Data;
 
 namespace SaveKill;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Audio;
+using FreeCell.Sound;
 
 namespace SoundSheet;
 

@@ -1,5 +1,6 @@
 using Engine;
 using Tovalin;
+using FreeCell.Ui.Review;
 
 namespace FreeCell.Screens;
 

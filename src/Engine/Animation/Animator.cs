@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Platform;
 
 namespace Engine.Animation;
@@ -7,13 +8,14 @@ namespace Engine.Animation;
 /// starts its <see cref="DefaultClip"/> from the beginning, unless a clip was asked for while it was inactive.
 /// A clip that does not loop holds its last frame and stops.
 /// </summary>
-public sealed class Animator : MonoBehaviour
+public sealed class Animator : MonoBehaviour, IRunning
 {
     private readonly Dictionary<string, AnimationClip> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationClip, AnimationBinding[]> bindings = [];
     private AnimationBinding[] currentBindings = [];
     private float time;
     private bool playing;
+    private bool listed;
 
     /// <summary>The first clip added unless set otherwise.</summary>
     public AnimationClip? DefaultClip { get; set; }
@@ -89,7 +91,17 @@ public sealed class Animator : MonoBehaviour
 
     protected override void OnDisable() => playing = false;
 
-    internal void Advance(float deltaSeconds)
+    bool IRunning.IsRunning => IsPlaying;
+
+    bool IRunning.IsListed
+    {
+        get => listed;
+        set => listed = value;
+    }
+
+    void IRunning.Abort() => Stop();
+
+    void IRunning.Step(float deltaSeconds)
     {
         if (!playing || CurrentClip is null)
             return;
@@ -111,7 +123,7 @@ public sealed class Animator : MonoBehaviour
         if (!IsActiveAndEnabled)
             return;
         Sample();
-        AnimationRunner.Instance.Track(this);
+        RunningSet<Animator>.Shared.Add(this);
     }
 
     private AnimationBinding[] BindingsOf(AnimationClip clip)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Hosting;
 
 namespace Engine.Particles;
 
@@ -8,7 +9,7 @@ namespace Engine.Particles;
 /// speed, falls by the gravity, takes the colour over its life and dies at the end of its lifetime.
 /// Particles live in the object's local space and are drawn by the object's <see cref="ParticleSystemRenderer"/>.
 /// </summary>
-public sealed class ParticleSystem : MonoBehaviour
+public sealed class ParticleSystem : MonoBehaviour, IRunning
 {
     private static Random seeds = new(SeedsSeed);
     private const int SeedsSeed = 90210;
@@ -17,6 +18,7 @@ public sealed class ParticleSystem : MonoBehaviour
     private Random random = new(0);
     private float cycleTime;
     private int pendingBursts;
+    private bool listed;
 
     static ParticleSystem() => StaticState.Register(ResetSeeds);
 
@@ -52,7 +54,7 @@ public sealed class ParticleSystem : MonoBehaviour
         cycleTime = 0f;
         IsEmitting = true;
         pendingBursts++;
-        ParticleRunner.Instance.Track(this);
+        RunningSet<ParticleSystem>.Shared.Add(this);
     }
 
     /// <summary>Stops emitting; the particles in the air live out their lives unless cleared.</summary>
@@ -83,7 +85,7 @@ public sealed class ParticleSystem : MonoBehaviour
     {
         // a play asked for while inactive bursts now instead of a second, automatic one
         if (pendingBursts > 0)
-            ParticleRunner.Instance.Track(this);
+            RunningSet<ParticleSystem>.Shared.Add(this);
         else if (Main.PlayOnAwake)
             Play();
     }
@@ -95,8 +97,18 @@ public sealed class ParticleSystem : MonoBehaviour
         ParticleCount = 0;
     }
 
-    /// <summary>Advances the particles by one frame; false once nothing is left to do.</summary>
-    internal bool Simulate(float deltaSeconds)
+    bool IRunning.IsRunning => IsActiveAndEnabled && IsPlaying;
+
+    bool IRunning.IsListed
+    {
+        get => listed;
+        set => listed = value;
+    }
+
+    void IRunning.Abort() => Stop(clear: true);
+
+    /// <summary>Advances the particles by one frame.</summary>
+    void IRunning.Step(float deltaSeconds)
     {
         for (; pendingBursts > 0; pendingBursts--)
             Burst();
@@ -136,7 +148,6 @@ public sealed class ParticleSystem : MonoBehaviour
         // also the frame the last one dies, so it leaves the picture
         if (hadParticles)
             DrawChanged();
-        return IsPlaying;
     }
 
     private void Burst()

@@ -1,10 +1,12 @@
+using Engine.Hosting;
+
 namespace Engine.Tweening;
 
 /// <summary>
-/// A change of some value over time, advanced by <see cref="TweenRunner"/> each frame. It captures its start
+/// A change of some value over time, advanced by <see cref="Tweens.Runner"/> each frame. It captures its start
 /// value when its delay has run out and ends either completed (end value applied, callback run) or killed.
 /// </summary>
-public abstract class Tween
+public abstract class Tween : IRunning
 {
     // frame times are summed as floats; this keeps a 0.25 s tween from needing one extra frame
     private const float EndTolerance = 1e-5f;
@@ -13,6 +15,8 @@ public abstract class Tween
     private bool started;
     private Action? onComplete;
     private TweenCompletionWait? completionWait;
+    // in the runner's list: a tween killed this frame stays there until the frame's end
+    private bool listed;
 
     protected Tween(float duration)
     {
@@ -29,8 +33,13 @@ public abstract class Tween
 
     public bool IsComplete { get; private set; }
 
-    /// <summary>In the runner's list: a tween killed this frame stays there until the frame's end.</summary>
-    internal bool Queued { get; set; }
+    bool IRunning.IsRunning => IsActive;
+
+    bool IRunning.IsListed
+    {
+        get => listed;
+        set => listed = value;
+    }
 
     /// <summary>
     /// Ends the tween. With <paramref name="complete"/> false it stops where it is and its completion callback
@@ -60,7 +69,7 @@ public abstract class Tween
     /// </summary>
     private protected bool Rewind()
     {
-        if (IsActive || Queued)
+        if (IsActive || listed)
             return false;
         delayLeft = 0f;
         started = false;
@@ -82,10 +91,10 @@ public abstract class Tween
         set => onComplete = value;
     }
 
-    internal void Advance(float deltaSeconds)
+    void IRunning.Abort() => Kill();
+
+    void IRunning.Step(float deltaSeconds)
     {
-        if (!IsActive)
-            return;
         if (Target is Component { GameObject.IsDestroyed: true })
         {
             // the object is gone: nothing left to move, and its callback would act on a dead view

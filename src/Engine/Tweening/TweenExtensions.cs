@@ -53,7 +53,7 @@ public static class TweenExtensions
     public static ShakeTween DOShakeAnchorPos(this RectTransform transform, float duration, float strength = 100f, int vibrato = 10,
         float randomness = 90f, bool snapping = false, bool fadeOut = true)
     {
-        Tweens.Runner.Kill<ShakeTween>(transform, complete: true);
+        Tweens.Kill<ShakeTween>(transform, complete: true);
         var tween = new ShakeTween(() => transform.AnchoredPosition, v => transform.AnchoredPosition = v, duration, strength, vibrato,
             randomness, snapping, fadeOut, Tweens.Random);
         return Tweens.Play(tween.SetTarget(transform));

@@ -1,6 +1,8 @@
+using Engine.Hosting;
+
 namespace Engine.Tweening;
 
-/// <summary>Starting tweens and ending them by target. Every tween runs on the one <see cref="Runner"/>.</summary>
+/// <summary>Starting tweens and ending them by target. Every tween runs in the one <see cref="Runner"/>.</summary>
 public static class Tweens
 {
     public const Ease DefaultEase = Ease.OutQuad;
@@ -8,13 +10,10 @@ public static class Tweens
     private static Random random = new(TweenRandomSeed);
     private const int TweenRandomSeed = 7001;
 
-    static Tweens()
-    {
-        Engine.Hosting.FrameSystems.Add(Runner);
-        StaticState.Register(Reset);
-    }
+    static Tweens() => StaticState.Register(Reset);
 
-    public static TweenRunner Runner { get; } = new();
+    // taken here, so the tweens' place in the frame loop is set when tweening is first touched
+    public static RunningSet<Tween> Runner { get; } = RunningSet<Tween>.Shared;
 
     /// <summary>The source of the shakes' directions; seeded, so a run replays the same.</summary>
     internal static Random Random => random;
@@ -33,15 +32,48 @@ public static class Tweens
     }
 
     /// <summary>Kills every running tween of <paramref name="target"/>; returns how many there were.</summary>
-    public static int Kill(object target, bool complete = false) => Runner.Kill<Tween>(target, complete);
+    public static int Kill(object target, bool complete = false) => Kill<Tween>(target, complete);
 
-    public static void KillAll(bool complete = false) => Runner.KillAll(complete);
-
-    public static bool IsTweening(object target) => Runner.IsTweening(target);
-
-    private static void Reset()
+    /// <summary>A tween killed with <paramref name="complete"/> runs its callback, which may start others.</summary>
+    public static void KillAll(bool complete = false)
     {
-        Runner.KillAll(complete: false);
-        random = new Random(TweenRandomSeed);
+        if (!complete)
+        {
+            Runner.Clear();
+            return;
+        }
+        var count = Runner.Count;
+        for (var i = 0; i < count && i < Runner.Count; i++)
+            Runner[i].Kill(complete: true);
     }
+
+    public static bool IsTweening(object target)
+    {
+        for (var i = 0; i < Runner.Count; i++)
+        {
+            var tween = Runner[i];
+            if (tween.IsActive && ReferenceEquals(tween.Target, target))
+                return true;
+        }
+        return false;
+    }
+
+    internal static int Kill<TTween>(object target, bool complete)
+        where TTween : Tween
+    {
+        var killed = 0;
+        var count = Runner.Count;
+        for (var i = 0; i < count && i < Runner.Count; i++)
+        {
+            var tween = Runner[i];
+            if (tween is TTween && tween.IsActive && ReferenceEquals(tween.Target, target))
+            {
+                tween.Kill(complete);
+                killed++;
+            }
+        }
+        return killed;
+    }
+
+    private static void Reset() => random = new Random(TweenRandomSeed);
 }

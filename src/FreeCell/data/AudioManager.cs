@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Audio;
 using Engine.Runtime;
+using FreeCell.Data;
+using FreeCell.Sound;
 
 /// <summary>
 /// The single sound player: the looping background music, started and stopped as its setting changes, and the

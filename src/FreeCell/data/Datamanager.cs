@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Platform;
 using Engine.Storage;
+using FreeCell.Data;
 
 /// <summary>
 /// The data owner: the table model, the undo history and the three stored records. Holders read the

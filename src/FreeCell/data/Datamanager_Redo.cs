@@ -1,4 +1,5 @@
 using Engine.Platform;
+using FreeCell.Data;
 
 public partial class Datamanager
 {

@@ -1,3 +1,5 @@
+namespace FreeCell.Data;
+
 /// <summary>The table model filled from the stored game.</summary>
 public static class MatchDataRecords
 {

@@ -1,6 +1,8 @@
 using Engine.Platform;
 using FreeCell.Art;
 
+namespace FreeCell.Data;
+
 /// <summary>
 /// Brings loaded values back into their sound range, each mend logged: counts are never negative, wins
 /// never exceed games played, times are real and non-negative (0 meaning none), and no date lies ahead.

@@ -1,3 +1,5 @@
+namespace FreeCell.Data;
+
 /// <summary>
 /// Checks that a saved game describes a real table before it is resumed: every area present, each of
 /// the 52 cards exactly once, at most one card per free cell, and an undo history that can be taken

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text;
 
+namespace FreeCell.Data;
+
 internal static partial class SavedTable
 {
     // enough of the history to see the step that went wrong and what led to it

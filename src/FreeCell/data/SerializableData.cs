@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Engine.Storage;
+using FreeCell.Data;
 
 /// <summary>
 /// The three record files in the data folder, parts of the stored set. Only the game's own record types

@@ -1,5 +1,7 @@
 using Engine.Binding;
 
+namespace FreeCell.Data;
+
 /// <summary>
 /// The player's choices, each one value that its users subscribe to. The values live in the stored record
 /// <see cref="SettingData"/> and nowhere else: setting one writes the record, which reaches the file at the

@@ -2,6 +2,8 @@ using Engine;
 using Engine.Platform;
 using Engine.Storage;
 
+namespace FreeCell.Data;
+
 /// <summary>
 /// The calm lines the player is owed about their stored records, as localization keys, in the order they
 /// arose; the screens take them one by one. Each is also logged.

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Platform;
 using Engine.UI;
 using Tovalin;
+using FreeCell.Ui.Framework;
 
 /// <summary>The play statistics in seven rows, with a reset that asks first.</summary>
 public sealed class UIStatistics : ChangeScaleUI
@@ -33,8 +34,8 @@ public sealed class UIStatistics : ChangeScaleUI
     public override void Init()
     {
         base.Init();
-        GameObject.Find("Panel/TopBar/CloseButton")?.GetComponent<Button>()?.OnClick.AddListener(CloseBtnClick);
-        GameObject.Find("Panel/BottomBar/ResetButton")?.GetComponent<Button>()?.OnClick.AddListener(ResetBtnClick);
+        ViewButtons.Wire(GameObject, "Panel/TopBar/CloseButton", CloseBtnClick);
+        ViewButtons.Wire(GameObject, "Panel/BottomBar/ResetButton", ResetBtnClick);
         txtGamesPlayed = Value("GameTime");
         txtGamesWon = Value("GameWin");
         txtWinningStreak = Value("ContinuousWin");

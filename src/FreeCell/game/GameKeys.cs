@@ -2,6 +2,8 @@ using Engine;
 using Engine.Hosting;
 using Tovalin;
 using VxSdk;
+using FreeCell.Ui.Common;
+using FreeCell.Ui.Framework;
 
 /// <summary>
 /// The keyboard of a frame: redo, the back key (a full-screen ad, the top dialog, what the keys hold, else

@@ -6,6 +6,7 @@ using Engine.Localization;
 using Engine.Runtime;
 using Tovalin;
 using VxSdk;
+using FreeCell.Data;
 
 /// <summary>
 /// The single scene object that owns a run of the game: it loads the data, applies the player's language,

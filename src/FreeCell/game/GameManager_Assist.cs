@@ -1,3 +1,5 @@
+using FreeCell.Rules;
+
 public sealed partial class GameManager
 {
     /// <inheritdoc cref="PlayAssist.Winnable"/>

@@ -1,5 +1,6 @@
 using Engine;
 using VxSdk;
+using FreeCell.Data;
 
 public sealed partial class GameManager
 {

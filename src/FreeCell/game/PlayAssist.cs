@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Platform;
 using Engine.Runtime;
+using FreeCell.Rules;
 using VxSdk;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using FreeCell.Data;
 using VxSdk;
 
 /// <summary>

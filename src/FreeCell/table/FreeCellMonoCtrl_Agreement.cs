@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Engine.Platform;
+using FreeCell.Data;
 
 /// <summary>
 /// Every change of the table is checked against the views and the model before anything of it is made: a move,

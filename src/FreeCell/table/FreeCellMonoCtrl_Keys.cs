@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Hosting;
+using FreeCell.Ui.Common;
 
 /// <summary>
 /// Play by keys: a focus on one pile (in a column, on one card of its movable run), a pile held by the

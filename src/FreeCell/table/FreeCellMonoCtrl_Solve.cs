@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using FreeCell.Rules;
 
 public sealed partial class FreeCellMonoCtrl
 {

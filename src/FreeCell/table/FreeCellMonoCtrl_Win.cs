@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using VxSdk;
+using FreeCell.Ui.Templates;
 
 public sealed partial class FreeCellMonoCtrl
 {

@@ -4,6 +4,7 @@ using Engine.Particles;
 using Engine.Platform;
 using Engine.Runtime;
 using VxSdk;
+using FreeCell.Ui.Templates;
 
 /// <summary>
 /// One firework of the winning animation: a particle burst that hands itself back to its pool 1.5 s after it

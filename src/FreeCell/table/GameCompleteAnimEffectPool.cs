@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Resources;
+using FreeCell.Ui.Templates;
 
 /// <summary>
 /// The fireworks of the winning animation, kept for reuse: inactive bursts wait in a list and are handed out

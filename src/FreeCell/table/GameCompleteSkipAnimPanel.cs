@@ -1,5 +1,6 @@
-using Engine;
 using Engine.UI;
+using FreeCell.Ui.Framework;
+using FreeCell.Ui.Templates;
 
 /// <summary>
 /// The one button over the winning animation that skips it. The panel itself lets presses through, so the
@@ -14,8 +15,7 @@ public sealed class GameCompleteSkipAnimPanel : UIView
     public override void Init()
     {
         base.Init();
-        button = GameObject.Find("Button")?.GetComponent<Button>();
-        button?.OnClick.AddListener(BtnClick);
+        button = ViewButtons.Wire(GameObject, "Button", BtnClick);
     }
 
     public void BtnClick() => GameManager.Instance?.Commands.StopWinAnimation();

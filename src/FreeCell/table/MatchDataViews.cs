@@ -1,3 +1,5 @@
+using FreeCell.Rules;
+
 /// <summary>
 /// The table model's rule questions and its move asked with card views, as the play surface holds them:
 /// each reads only where a view lies and asks the model about that place.

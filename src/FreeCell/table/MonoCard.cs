@@ -3,6 +3,7 @@ using Engine;
 using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
+using FreeCell.Rules;
 
 /// <summary>
 /// The view of one card. The rule queries read only its place on the table: the kind of area, the

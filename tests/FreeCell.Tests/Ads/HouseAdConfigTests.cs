@@ -1,4 +1,5 @@
 using Engine.Resources;
+using VxSdk;
 
 namespace FreeCell.Tests.Ads;
 

@@ -2,6 +2,7 @@ using Engine.Hosting;
 using Engine.Platform;
 using FreeCell.Tests.Table;
 using VxSdk;
+using FreeCell.Ui.Framework;
 
 namespace FreeCell.Tests.Ads;
 

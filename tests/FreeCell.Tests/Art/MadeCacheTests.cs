@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Storage;
 using FreeCell.Art;
+using FreeCell.Sound;
 
 namespace FreeCell.Tests.Art;
 

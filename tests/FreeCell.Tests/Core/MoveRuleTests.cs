@@ -1,3 +1,5 @@
+using FreeCell.Rules;
+
 using static FreeCell.Tests.Core.Table;
 
 namespace FreeCell.Tests.Core;

@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.Json;
 using Engine.Platform;
 using Engine.Storage;
+using FreeCell.Data;
 
 namespace FreeCell.Tests.Core;
 

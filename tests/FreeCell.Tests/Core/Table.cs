@@ -1,3 +1,5 @@
+using FreeCell.Rules;
+
 namespace FreeCell.Tests.Core;
 
 /// <summary>Builds tables from card texts such as "KS QH JC" (deepest card first).</summary>

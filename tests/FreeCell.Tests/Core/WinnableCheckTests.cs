@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using FreeCell.Rules;
 
 namespace FreeCell.Tests.Core;
 

@@ -1,4 +1,5 @@
 using FreeCell.Tests.Ui;
+using FreeCell.Ui.Templates;
 
 namespace FreeCell.Tests.Desktop;
 

@@ -68,6 +68,20 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void StartedAgainInTheSameFrameItStillMovesOnOnceAFrame()
+    {
+        var (root, animator, _) = MakeHint(active: true);
+        animator.AddClip(Pulse(loop: false));
+        animator.Play("HintAnim");
+        root.SetActive(false);
+        root.SetActive(true);
+        animator.Play("HintAnim");
+
+        host.RunSeconds(0.25f);
+        Assert.Equal(0.25f, animator.GetCurrentAnimatorStateInfo(0).NormalizedTime, 3);
+    }
+
+    [Fact]
     public void ClipAskedForWhileInactivePlaysOnActivationInsteadOfTheDefault()
     {
         var root = new GameObject("UIGameComplete");

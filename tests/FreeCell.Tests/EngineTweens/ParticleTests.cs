@@ -217,13 +217,5 @@ public sealed class ParticleTests
         return quads;
     }
 
-    private static bool ParticleSystemsActive()
-    {
-        foreach (var system in FrameSystems.All)
-        {
-            if (system.GetType().Name == "ParticleRunner")
-                return system.IsActive;
-        }
-        return false;
-    }
+    private static bool ParticleSystemsActive() => RunningSet<ParticleSystem>.Shared.IsActive;
 }

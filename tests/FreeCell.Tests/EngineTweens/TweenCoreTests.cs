@@ -153,6 +153,20 @@ public sealed class TweenCoreTests
     }
 
     [Fact]
+    public void TweenKilledByALaterOnesCallbackLeavesTheRunnerInThatFrame()
+    {
+        float a = 0, b = 0;
+        var longer = Tweens.To(() => a, v => a = v, 1f, 10f);
+        Tweens.To(() => b, v => b = v, 1f, 0.1f).OnComplete(() => longer.Kill());
+
+        Tweens.Runner.Update(0.2f);
+
+        Assert.InRange(a, 0.01f, 0.99f);
+        Assert.Equal(0, Tweens.Runner.Count);
+        Assert.False(Tweens.Runner.IsActive);
+    }
+
+    [Fact]
     public void SnappingRoundsEveryValue()
     {
         var value = Vector2.Zero;

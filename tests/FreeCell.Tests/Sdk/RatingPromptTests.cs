@@ -4,6 +4,7 @@ using Engine.UI;
 using FreeCell.Tests.Ui;
 using Tovalin;
 using VxSdk;
+using FreeCell.Ui.Review;
 using static FreeCell.Tests.Ui.MenuTests;
 
 namespace FreeCell.Tests.Sdk;

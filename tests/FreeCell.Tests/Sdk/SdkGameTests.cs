@@ -6,6 +6,7 @@ using FreeCell.Tests.Core;
 using FreeCell.Tests.Ui;
 using Tovalin;
 using VxSdk;
+using FreeCell.Ui.Templates;
 
 namespace FreeCell.Tests.Sdk;
 

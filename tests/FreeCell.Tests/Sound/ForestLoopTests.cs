@@ -1,3 +1,5 @@
+using FreeCell.Sound;
+
 namespace FreeCell.Tests.Sound;
 
 public sealed class ForestRender

@@ -1,4 +1,5 @@
 using Engine.Audio;
+using FreeCell.Sound;
 
 namespace FreeCell.Tests.Sound;
 

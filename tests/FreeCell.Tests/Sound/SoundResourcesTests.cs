@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Audio;
 using Engine.Resources;
+using FreeCell.Sound;
 
 namespace FreeCell.Tests.Sound;
 

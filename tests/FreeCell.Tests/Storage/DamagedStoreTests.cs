@@ -4,6 +4,7 @@ using Engine.Storage;
 using FreeCell.Tests.Core;
 using Tovalin;
 using VxSdk;
+using FreeCell.Data;
 
 namespace FreeCell.Tests.Storage;
 

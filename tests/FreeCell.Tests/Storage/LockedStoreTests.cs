@@ -4,6 +4,7 @@ using Engine.Storage;
 using FreeCell.Tests.Core;
 using SaveKill;
 using VxSdk;
+using FreeCell.Data;
 
 namespace FreeCell.Tests.Storage;
 

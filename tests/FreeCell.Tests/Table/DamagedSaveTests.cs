@@ -1,6 +1,7 @@
 using Engine.Localization;
 using Engine.Storage;
 using VxSdk;
+using FreeCell.Data;
 
 namespace FreeCell.Tests.Table;
 

@@ -1,3 +1,5 @@
+using FreeCell.Data;
+
 namespace FreeCell.Tests.Table;
 
 /// <summary>Commands and presses that arrive in the middle of something: every card must end up in exactly one pile.</summary>

@@ -3,6 +3,8 @@ using Engine;
 using Engine.Hosting;
 using Tovalin;
 using VxSdk;
+using FreeCell.Rules;
+using FreeCell.Ui.Framework;
 
 namespace FreeCell.Tests.Table;
 

@@ -1,5 +1,7 @@
 using Engine;
 using VxSdk;
+using FreeCell.Data;
+using FreeCell.Ui.Templates;
 
 namespace FreeCell.Tests.Table;
 

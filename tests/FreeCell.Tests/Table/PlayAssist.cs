@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Engine;
 using VxSdk;
+using FreeCell.Rules;
+using FreeCell.Ui.Menu;
 
 namespace FreeCell.Tests.Table;
 

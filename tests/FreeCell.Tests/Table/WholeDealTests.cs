@@ -2,6 +2,7 @@ using System.Numerics;
 using FreeCell.Tests.Core;
 using Tovalin;
 using VxSdk;
+using FreeCell.Rules;
 
 namespace FreeCell.Tests.Table;
 

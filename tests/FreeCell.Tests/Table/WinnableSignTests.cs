@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Localization;
 using VxSdk;
+using FreeCell.Rules;
+using FreeCell.Ui.Menu;
 
 namespace FreeCell.Tests.Table;
 

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using ArtSheet;
+using FreeCell.Data;
 
 namespace FreeCell.Tests.Texts;
 

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Engine;
-using Engine.Audio;
 using Engine.Platform;
-using Engine.Resources;
 using Engine.Runtime;
 using Engine.UI;
 using Tovalin;
 using VxSdk;
+using FreeCell.Ui.Templates;
 
 namespace FreeCell.Tests.Ui;
 
@@ -18,12 +17,10 @@ public sealed class AnimatedViewTests : IDisposable
 
     public AnimatedViewTests()
     {
-        host = new HeadlessHost(root => BuildScene());
+        host = ViewSceneFixture.Host();
         PlatformLog.Output = TextWriter.Null;
         manager = UIManager.Instance!;
-        foreach (var name in new[] { AudioManager.UIIn, AudioManager.UIOut })
-            Resources.Register("Sound/" + name, new AudioClip(name, new short[44100], 22050, 1));
-        AudioManager.Instance.Init(new Datamanager());
+        ViewSceneFixture.AddViewSounds(44100);
         Register<GrowingView>();
         Register<SlidingView>();
         Register<DialogView>();
@@ -35,14 +32,6 @@ public sealed class AnimatedViewTests : IDisposable
         host.Runtime.Shutdown();
         StaticState.ResetAll();
         PlatformLog.Output = Console.Error;
-    }
-
-    private static void BuildScene()
-    {
-        var root = new GameObject("UIRoot");
-        root.AddComponent<Canvas>();
-        var uiManager = root.AddComponent<UIManager>();
-        uiManager.normalRoot = GameScene.Stretched("NormalRoot", root.Transform).Transform;
     }
 
     private static void Register<T>() where T : UIView, new() => ViewFrame.Register<T>(new Color(0, 0, 0, 1));

@@ -4,6 +4,8 @@ using Engine.Hosting;
 using Engine.Platform;
 using Engine.Resources;
 using Engine.Runtime;
+using FreeCell.Data;
+using FreeCell.Sound;
 
 namespace FreeCell.Tests.Ui;
 

@@ -1,6 +1,8 @@
 using Engine.Hosting;
 using Tovalin;
 using VxSdk;
+using FreeCell.Ui.Framework;
+using FreeCell.Ui.Review;
 
 namespace FreeCell.Tests.Ui;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FreeCell.Ui.Common;
 
 namespace FreeCell.Tests.Ui;
 

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Runtime;
 using Engine.Storage;
+using FreeCell.Ui.Templates;
+using VxSdk;
 
 namespace FreeCell.Tests.Ui;
 

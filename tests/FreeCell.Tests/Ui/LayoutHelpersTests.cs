@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Runtime;
 using Engine.UI;
+using FreeCell.Tests.EngineTests;
 using VxSdk;
 
 namespace FreeCell.Tests.Ui;
@@ -9,7 +10,7 @@ namespace FreeCell.Tests.Ui;
 [Collection("Game")]
 public sealed class LayoutHelpersTests : IDisposable
 {
-    private readonly HeadlessHost host = new(_ => BuildScene(), 720, 1280);
+    private readonly HeadlessHost host = SceneFixture.Host(build: (_, root) => BuildBox(root));
 
     public void Dispose()
     {
@@ -17,13 +18,9 @@ public sealed class LayoutHelpersTests : IDisposable
         StaticState.ResetAll();
     }
 
-    private static void BuildScene()
+    private static void BuildBox(Transform root)
     {
-        new GameObject("Main Camera").AddComponent<Camera>();
-        var root = new GameObject("UIRoot") { Tag = RectTransTools.GameRootTag };
-        root.AddComponent<Canvas>();
-        root.AddComponent<CanvasScaler>();
-        var box = new GameObject("Box", root.Transform);
+        var box = new GameObject("Box", root);
         box.RectTransform.SizeDelta = new Vector2(200, 100);
         box.RectTransform.AnchoredPosition = new Vector2(100, 0);
         box.AddComponent<Image>();

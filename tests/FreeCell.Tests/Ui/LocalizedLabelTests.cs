@@ -4,13 +4,18 @@ using Engine.Localization;
 using Engine.Resources;
 using Engine.Runtime;
 using Engine.UI;
+using FreeCell.Tests.EngineTests;
 
 namespace FreeCell.Tests.Ui;
 
 [Collection("Game")]
 public sealed class LocalizedLabelTests : IDisposable
 {
-    private readonly HeadlessHost host = new(_ => BuildScene());
+    private readonly HeadlessHost host = SceneFixture.Host(build: (_, root) =>
+    {
+        Label(root, "Caption", 600);
+        Label(root, "Narrow", 230);
+    });
 
     public LocalizedLabelTests()
     {
@@ -23,14 +28,6 @@ public sealed class LocalizedLabelTests : IDisposable
     {
         host.Runtime.Shutdown();
         StaticState.ResetAll();
-    }
-
-    private static void BuildScene()
-    {
-        var root = new GameObject("UIRoot");
-        root.AddComponent<Canvas>();
-        Label(root.Transform, "Caption", 600);
-        Label(root.Transform, "Narrow", 230);
     }
 
     private static void Label(Transform parent, string name, float width)

@@ -2,6 +2,7 @@ using Engine.Localization;
 using FreeCell.Tests.Table;
 using Tovalin;
 using VxSdk;
+using FreeCell.Ui.Review;
 
 namespace FreeCell.Tests.Ui;
 

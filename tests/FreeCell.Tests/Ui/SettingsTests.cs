@@ -2,6 +2,7 @@ using Engine;
 using Engine.Localization;
 using FreeCell.Tests.Table;
 using VxSdk;
+using FreeCell.Data;
 
 namespace FreeCell.Tests.Ui;
 

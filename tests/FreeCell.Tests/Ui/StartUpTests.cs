@@ -3,6 +3,7 @@ using Engine.Localization;
 using Engine.UI;
 using Tovalin;
 using VxSdk;
+using FreeCell.Ui.Templates;
 
 namespace FreeCell.Tests.Ui;
 

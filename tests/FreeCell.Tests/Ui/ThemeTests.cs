@@ -5,6 +5,8 @@ using Engine.UI;
 using FreeCell.Art;
 using FreeCell.Tests.Table;
 using VxSdk;
+using FreeCell.Ui.Framework;
+using FreeCell.Ui.Theme;
 
 namespace FreeCell.Tests.Ui;
 

@@ -3,7 +3,6 @@ using Engine;
 using Engine.Platform;
 using Engine.Resources;
 using Engine.Runtime;
-using Engine.UI;
 using VxSdk;
 
 namespace FreeCell.Tests.Ui;
@@ -17,7 +16,7 @@ public sealed class UIManagerTests : IDisposable
 
     public UIManagerTests()
     {
-        host = new HeadlessHost(BuildScene);
+        host = ViewSceneFixture.Host();
         manager = UIManager.Instance!;
         PlatformLog.Output = TextWriter.Null;
         PlatformLog.Listener = (level, line) =>
@@ -39,16 +38,6 @@ public sealed class UIManagerTests : IDisposable
         host.Runtime.Shutdown();
         StaticState.ResetAll();
         PlatformLog.Output = Console.Error;
-    }
-
-    private static void BuildScene(EngineRuntime runtime)
-    {
-        var root = new GameObject("UIRoot");
-        root.AddComponent<Canvas>();
-        var uiManager = root.AddComponent<UIManager>();
-        uiManager.fixedRoot = GameScene.Stretched("FixedRoot", root.Transform).Transform;
-        uiManager.normalRoot = GameScene.Stretched("NormalRoot", root.Transform).Transform;
-        uiManager.popupRoot = GameScene.Stretched("PopupRoot", root.Transform).Transform;
     }
 
     private static void Register<T>() where T : ProbeView, new() =>
@@ -193,10 +182,8 @@ public sealed class UIManagerTests : IDisposable
     [Fact]
     public void ViewsPlacedUnderTheRootsAreRegisteredAtStartWhenAsked()
     {
-        var preloaded = new HeadlessHost(_ =>
+        var preloaded = ViewSceneFixture.Host(uiManager =>
         {
-            BuildScene(null!);
-            var uiManager = EngineRuntime.Current!.Find("UIRoot")!.GetComponent<UIManager>()!;
             uiManager.preLoadChildTrans = true;
             new GameObject("PlacedView", uiManager.popupRoot).AddComponent<PlacedView>();
         });

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-using Engine.Audio;
 using Engine.Localization;
 using Engine.Platform;
 using Engine.Resources;
@@ -10,6 +9,7 @@ using Engine.Tweening;
 using Engine.UI;
 using Tovalin;
 using VxSdk;
+using FreeCell.Ui.Templates;
 
 namespace FreeCell.Tests.Ui;
 
@@ -25,11 +25,9 @@ public sealed class UiReferenceUsageTests : IDisposable
 
     public UiReferenceUsageTests()
     {
-        host = new HeadlessHost(_ => BuildScene());
+        host = ViewSceneFixture.Host();
         PlatformLog.Output = TextWriter.Null;
-        foreach (var name in new[] { AudioManager.UIIn, AudioManager.UIOut })
-            Resources.Register("Sound/" + name, new AudioClip(name, new short[4410], 22050, 1));
-        AudioManager.Instance.Init(new Datamanager());
+        ViewSceneFixture.AddViewSounds(4410);
         Register<OptionScreen>();
         Register<LevelEntry>();
         Register<Notice>();
@@ -43,18 +41,6 @@ public sealed class UiReferenceUsageTests : IDisposable
         host.Runtime.Shutdown();
         StaticState.ResetAll();
         PlatformLog.Output = Console.Error;
-    }
-
-    private static void BuildScene()
-    {
-        new GameObject("Main Camera").AddComponent<Camera>();
-        var root = new GameObject("UIRoot") { Tag = RectTransTools.GameRootTag };
-        root.AddComponent<Canvas>();
-        root.AddComponent<CanvasScaler>();
-        var manager = root.AddComponent<UIManager>();
-        manager.normalRoot = GameScene.Stretched("NormalRoot", root.Transform).Transform;
-        manager.fixedRoot = GameScene.Stretched("FixedRoot", root.Transform).Transform;
-        manager.popupRoot = GameScene.Stretched("PopupRoot", root.Transform).Transform;
     }
 
     private static void Register<T>() where T : UIView, new() =>

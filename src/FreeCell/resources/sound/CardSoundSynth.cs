@@ -1,5 +1,7 @@
-using static SynthBuffer;
-using static SynthEnvelope;
+using static FreeCell.Sound.SynthBuffer;
+using static FreeCell.Sound.SynthEnvelope;
+
+namespace FreeCell.Sound;
 
 /// <summary>The sounds of cards themselves: snaps, slides, the deal's riffle, the foundation's tock, the refusal.</summary>
 internal static class CardSoundSynth

@@ -1,6 +1,8 @@
 using System.Runtime.CompilerServices;
-using static SynthBuffer;
-using static SynthEnvelope;
+using static FreeCell.Sound.SynthBuffer;
+using static FreeCell.Sound.SynthEnvelope;
+
+namespace FreeCell.Sound;
 
 /// <summary>The winning sounds: the card fireworks, the record sparkle and the victory fanfare.</summary>
 internal static class CelebrationSynth

@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 
+namespace FreeCell.Sound;
+
 /// <summary>
 /// The background music: a calm generative piece of soft pads, a sparse pentatonic marimba line,
 /// distant birds and a bed of wind and water. It loops without a seam: every note and echo that

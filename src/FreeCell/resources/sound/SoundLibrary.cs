@@ -2,6 +2,8 @@ using Engine;
 using Engine.Audio;
 using Engine.Resources;
 
+namespace FreeCell.Sound;
+
 /// <summary>
 /// The game's sounds, all synthesized here, by the names the sound player asks for. A clip costs
 /// nothing to get: its samples are made when they are first read (a few milliseconds for an effect,

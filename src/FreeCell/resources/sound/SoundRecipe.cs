@@ -1,5 +1,7 @@
 using Engine.Audio;
 
+namespace FreeCell.Sound;
+
 /// <summary>How long a sound is and how to make its samples; the clip it gives makes them on first use.</summary>
 internal sealed record SoundRecipe(double Seconds, int Channels, Func<short[]> Render)
 {

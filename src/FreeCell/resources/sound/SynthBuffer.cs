@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 
+namespace FreeCell.Sound;
+
 /// <summary>
 /// One channel of sound being built, in floating point, mixed from generated pieces and turned into
 /// 16-bit samples at the end: normalised to a peak level and faded so it starts and ends on silence.

@@ -1,3 +1,5 @@
+namespace FreeCell.Sound;
+
 /// <summary>Level curves over time, in seconds.</summary>
 internal static class SynthEnvelope
 {

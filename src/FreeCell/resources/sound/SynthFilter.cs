@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 
+namespace FreeCell.Sound;
+
 /// <summary>
 /// A two-pole filter (the audio cookbook's biquads). The coefficients may be changed while it runs,
 /// which is how the whooshes sweep.

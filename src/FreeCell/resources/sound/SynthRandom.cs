@@ -1,3 +1,5 @@
+namespace FreeCell.Sound;
+
 /// <summary>A small seeded generator, so every render of a clip is the same to the sample.</summary>
 internal sealed class SynthRandom
 {

@@ -1,5 +1,7 @@
 using System.Runtime.CompilerServices;
 
+namespace FreeCell.Sound;
+
 /// <summary>
 /// A small room: eight damped feedback combs in parallel, then four allpasses in series. Each
 /// channel of a stereo mix takes its own instance with a different spread, which widens the sound.

@@ -1,3 +1,5 @@
+namespace FreeCell.Sound;
+
 /// <summary>A stereo mix with one reverb send: pieces are placed by time, pan and send level.</summary>
 internal sealed class SynthStereo
 {

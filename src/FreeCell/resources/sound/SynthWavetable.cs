@@ -1,3 +1,5 @@
+namespace FreeCell.Sound;
+
 /// <summary>
 /// One cycle of a waveform built from harmonics, read back at any pitch. Far cheaper than summing
 /// sines per sample, which keeps the long music render quick.

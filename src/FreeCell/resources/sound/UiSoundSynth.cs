@@ -1,5 +1,7 @@
-using static SynthBuffer;
-using static SynthEnvelope;
+using static FreeCell.Sound.SynthBuffer;
+using static FreeCell.Sound.SynthEnvelope;
+
+namespace FreeCell.Sound;
 
 /// <summary>Panels sliding in and out, the backwards swish of an undo and the hint's glint.</summary>
 internal static class UiSoundSynth

@@ -3,6 +3,9 @@ using Engine;
 using Engine.Localization;
 using Engine.UI;
 using VxSdk;
+using FreeCell.Ui.Templates;
+
+namespace VxSdk;
 
 /// <summary>
 /// The house banner: a strip at the bottom centre, just clear of the menu bar, sized for the window's shape.

@@ -3,6 +3,8 @@ using Engine.Resources;
 using Engine.Storage;
 using VxSdk;
 
+namespace VxSdk;
+
 /// <summary>
 /// How the game's own ad network answers (the resource "Ad/house_ads"): the share of load requests it fills,
 /// how long an answer takes, and how long a rewarded ad runs before its reward.

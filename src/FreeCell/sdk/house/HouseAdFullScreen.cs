@@ -4,6 +4,8 @@ using Engine.Localization;
 using Engine.UI;
 using VxSdk;
 
+namespace VxSdk;
+
 /// <summary>
 /// The house interstitial or rewarded ad: a veil that holds the table back and a card with the feature's
 /// picture, text, a button that opens it and a close button that is always there. A rewarded ad counts its

@@ -2,6 +2,8 @@ using System.Collections;
 using Engine;
 using VxSdk;
 
+namespace VxSdk;
+
 /// <summary>
 /// The desktop's ad network: the game's own ads for its features, behind the mediation SDK's interface.
 /// A load is answered after a configured delay, filled at the configured rate; paid impressions earn nothing.

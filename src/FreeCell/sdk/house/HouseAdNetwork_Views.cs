@@ -2,6 +2,9 @@ using System.Collections;
 using Engine;
 using Engine.Resources;
 using VxSdk;
+using FreeCell.Ui.Templates;
+
+namespace VxSdk;
 
 public sealed partial class HouseAdNetwork
 {

@@ -1,6 +1,9 @@
 using Engine.Localization;
 using Engine.UI;
 using FreeCell.Art;
+using FreeCell.Ui.Templates;
+
+namespace VxSdk;
 
 /// <summary>One of the game's own features an ad tells the player about, and the screen that shows it.</summary>
 public sealed record HousePromotion(string Name, string TitleKey, string TextKey, string Icon, string ViewName)

@@ -1,3 +1,5 @@
+using FreeCell.Ui.Review;
+
 namespace VxSdk;
 
 /// <summary>

@@ -1,5 +1,8 @@
 using Engine;
 using Engine.UI;
+using FreeCell.Ui.Templates;
+
+namespace FreeCell.Ui.Common;
 
 /// <summary>The label of a one-of-many choice: white on the chosen one's green, ink on the others' grey.</summary>
 public sealed class ChoiceInk : MonoBehaviour

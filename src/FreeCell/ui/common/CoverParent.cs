@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
+namespace FreeCell.Ui.Common;
+
 /// <summary>
 /// Keeps an image covering its parent's whole rectangle (and the whole window) at its picture's own aspect ratio, centred,
 /// cropping what overhangs, as the parent changes size with the window.

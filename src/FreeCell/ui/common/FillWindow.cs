@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
+namespace FreeCell.Ui.Common;
+
 /// <summary>
 /// Keeps a rectangle covering the whole window, centred, where the root canvas holds its layout between
 /// margins: a screen's dimming mask shades the margins too.

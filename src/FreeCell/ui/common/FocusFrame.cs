@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using FreeCell.Ui.Templates;
+
+namespace FreeCell.Ui.Common;
 
 /// <summary>
 /// The keyboard's ring around a rectangle of the screen: dark outside, bright inside, so it reads on every

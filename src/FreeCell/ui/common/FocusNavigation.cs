@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine.Hosting;
 
+namespace FreeCell.Ui.Common;
+
 /// <summary>Where an arrow key takes a focus among points on the screen.</summary>
 public static class FocusNavigation
 {

@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Particles;
 using Engine.UI;
 using VxSdk;
+using FreeCell.Ui.Framework;
 
 namespace Tovalin;
 
@@ -41,7 +42,7 @@ public sealed partial class UIGameComplete : UIView
         nomalBtns = GameObject.Find("Panel/Content/NomalBtns");
         dailyBtns = GameObject.Find("Panel/Content/DailyBtns");
         ViewButtons.Wire(nomalBtns, "NewGameButton", NewGameBtnClick);
-        btnRate = nomalBtns?.Find("RateButton")?.GetComponent<Button>();
+        btnRate = ViewButtons.Wire(nomalBtns, "RateButton", RateBtnClick);
         InitRate();
         ViewButtons.Wire(dailyBtns, "DailyCompleteBotton", DailyCompleteBtnClick);
         moveText = Label("Move/MoveText");

@@ -10,11 +10,7 @@ public sealed partial class UIGameComplete
 
     private InAppReviewForGP? inAppReviewForGP;
 
-    private void InitRate()
-    {
-        inAppReviewForGP = new InAppReviewForGP();
-        btnRate?.OnClick.AddListener(RateBtnClick);
-    }
+    private void InitRate() => inAppReviewForGP = new InAppReviewForGP();
 
     // Every second game dealt, a won game offers the rating until the player has rated once.
     private void OfferRate()

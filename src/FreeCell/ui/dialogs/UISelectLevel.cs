@@ -3,6 +3,7 @@ using System.Globalization;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
+using FreeCell.Ui.Framework;
 
 /// <summary>Asks for the number of the deal to play, 1 to 1,000,000.</summary>
 public sealed class UISelectLevel : ChangeScaleUI

@@ -5,6 +5,8 @@ using Engine.Rendering;
 using Engine.UI;
 using Tovalin;
 using VxSdk;
+using FreeCell.Ui.Framework;
+using FreeCell.Ui.Templates;
 
 /// <summary>The new-game box: a new deal, the same deal again, the daily challenge, a winning deal or a deal by number.</summary>
 public sealed partial class UIStartGameBox : UIView

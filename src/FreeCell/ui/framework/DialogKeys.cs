@@ -5,6 +5,9 @@ using Engine.Hosting;
 using Engine.Runtime;
 using Engine.UI;
 using VxSdk;
+using FreeCell.Ui.Common;
+
+namespace FreeCell.Ui.Framework;
 
 /// <summary>
 /// The keys of whatever dialog is on top (a full-screen ad over all), and of the menu bar when an arrow led

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.UI;
+using FreeCell.Ui.Framework;
 
 namespace Tovalin;
 
@@ -13,8 +13,7 @@ public class UIDialog : ChangeScaleUI
     public override void Init()
     {
         base.Init();
-        var closeButton = GameObject.Find("Panel/TopBar")?.Find("CloseButton")?.GetComponent<Button>();
-        closeButton?.OnClick.AddListener(MoveOutAnim);
+        ViewButtons.Wire(GameObject, "Panel/TopBar/CloseButton", MoveOutAnim);
     }
 
     public override void Layout()

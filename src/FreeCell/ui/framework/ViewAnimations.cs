@@ -1,8 +1,11 @@
+using System.Numerics;
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
 
-/// <summary>What the animated view bases share: their template's children and the dimming backdrop's fade.</summary>
+namespace FreeCell.Ui.Framework;
+
+/// <summary>What the animated views share: their template's children, the dimming backdrop's fade and the panel's growing.</summary>
 internal static class ViewAnimations
 {
     /// <summary>The template's dimming backdrop "Mask" and its moving "Panel".</summary>
@@ -19,5 +22,12 @@ internal static class ViewAnimations
         color.A = from;
         mask.Color = color;
         mask.DOFade(to, duration);
+    }
+
+    /// <summary>The panel grows or shrinks from <paramref name="from"/> to <paramref name="to"/> times its size.</summary>
+    public static Tween ScalePanel(RectTransform panel, float from, float to, float duration)
+    {
+        panel.LocalScale = new Vector3(from);
+        return panel.DOScale(to, duration);
     }
 }

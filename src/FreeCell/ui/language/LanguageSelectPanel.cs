@@ -2,6 +2,9 @@ using Engine;
 using Engine.Localization;
 using Engine.Resources;
 using Engine.UI;
+using FreeCell.Data;
+using FreeCell.Ui.Framework;
+using FreeCell.Ui.Templates;
 
 /// <summary>
 /// The language choice: one item per offered language, each named in its own script; picking one relabels

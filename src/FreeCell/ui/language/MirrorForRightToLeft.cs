@@ -3,6 +3,8 @@ using Engine;
 using Engine.Localization;
 using Engine.UI;
 
+namespace FreeCell.Ui.Language;
+
 /// <summary>
 /// Put on a row: in a right-to-left language its children stand mirrored (what was at the left edge moves to
 /// the right, left-aligned texts align right), or, in a layout row, in reverse order; back again otherwise.

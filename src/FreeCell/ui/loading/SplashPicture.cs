@@ -2,6 +2,8 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 
+namespace FreeCell.Ui.Loading;
+
 /// <summary>
 /// Shows the splash's portrait or landscape title card to match the window's shape. Drawing the card takes
 /// a while, so the first frame after it is switched on shows only the splash's colour and text; the card

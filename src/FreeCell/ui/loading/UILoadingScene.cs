@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Engine.Localization;
 using Engine.UI;
+using FreeCell.Ui.Loading;
 
 namespace Tovalin;
 

@@ -1,6 +1,11 @@
 using Engine;
 using Engine.Localization;
 using Engine.UI;
+using FreeCell.Rules;
+using FreeCell.Ui.Framework;
+using FreeCell.Ui.Templates;
+
+namespace FreeCell.Ui.Menu;
 
 /// <summary>
 /// The quiet sign under the top bar: whether the table can still be won, as far as the search can tell;

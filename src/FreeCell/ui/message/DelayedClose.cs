@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
 
+namespace FreeCell.Ui.Message;
+
 /// <summary>The one-second automatic close of the notices.</summary>
 internal static class DelayedClose
 {

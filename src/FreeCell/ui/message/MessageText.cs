@@ -1,5 +1,7 @@
 using Engine.UI;
 
+namespace FreeCell.Ui.Message;
+
 /// <summary>Texts the game writes into a label itself (not by a localized key), turned to read right to left where the language does.</summary>
 public static class MessageText
 {

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Tweening;
 using Engine.UI;
 using VxSdk;
+using FreeCell.Ui.Framework;
 
 /// <summary>The rules as pages, in a portrait and a landscape arrangement of their own.</summary>
 public sealed class UIGameRule : UIView
@@ -32,10 +33,8 @@ public sealed class UIGameRule : UIView
         uiLPanel = GameObject.Find("LPanel")?.RectTransform;
         pPageView = GameObject.Find("PPanel/ScrollView")?.GetComponent<PageView>();
         lPageView = GameObject.Find("LPanel/ScrollView")?.GetComponent<PageView>();
-        pBackBtn = GameObject.Find("PPanel/TopBar/CloseButton")?.GetComponent<Button>();
-        lBackBtn = GameObject.Find("LPanel/TopBar/CloseButton")?.GetComponent<Button>();
-        pBackBtn?.OnClick.AddListener(BackBtnClick);
-        lBackBtn?.OnClick.AddListener(BackBtnClick);
+        pBackBtn = ViewButtons.Wire(GameObject, "PPanel/TopBar/CloseButton", BackBtnClick);
+        lBackBtn = ViewButtons.Wire(GameObject, "LPanel/TopBar/CloseButton", BackBtnClick);
         pPageView?.InitPage();
         lPageView?.InitPage();
     }
@@ -57,7 +56,7 @@ public sealed class UIGameRule : UIView
 
     public void MoveInAnim()
     {
-        ViewAnimations.FadeMask(uiMask, 0f, ChangeScaleUI.MaskAlpha, moveDuration);
+        ViewAnimations.FadeMask(uiMask, 0f, PanelView.MaskAlpha, moveDuration);
         Scale(uiLPanel, 0f, LandscapeScale, MoveInComplete);
         Scale(uiPPanel, 0f, 1f, MoveInComplete);
     }
@@ -65,7 +64,7 @@ public sealed class UIGameRule : UIView
     /// <summary>Each panel shrinks from the size it opened to, so the landscape one does not jump first.</summary>
     public void MoveOutAnim()
     {
-        ViewAnimations.FadeMask(uiMask, ChangeScaleUI.MaskAlpha, 0f, moveDuration);
+        ViewAnimations.FadeMask(uiMask, PanelView.MaskAlpha, 0f, moveDuration);
         Scale(uiLPanel, LandscapeScale, 0f, MoveOutComplete);
         Scale(uiPPanel, 1f, 0f, MoveOutComplete);
     }
@@ -91,7 +90,6 @@ public sealed class UIGameRule : UIView
             return;
         // An opening or closing still running is dropped, so its ending cannot hide the view again.
         panel.DOKill();
-        panel.LocalScale = new Vector3(from);
-        panel.DOScale(to, moveDuration).OnComplete(done);
+        ViewAnimations.ScalePanel(panel, from, to, moveDuration).OnComplete(done);
     }
 }

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Localization;
 using Engine.UI;
+using FreeCell.Ui.Framework;
+using FreeCell.Ui.Message;
 
 /// <summary>A confirmation box with yes and no, or a notice with one button.</summary>
 public sealed class UIMessageBoxNY : ChangeScaleUI
@@ -24,8 +26,7 @@ public sealed class UIMessageBoxNY : ChangeScaleUI
         base.Init();
         contentTxt = GameObject.Find("Panel/MessageBox/ContentText")?.GetComponent<Text>();
         yesBtn = GameObject.Find("Panel/MessageBox/BottomButtons/OkButton")?.GetComponent<Button>();
-        noBtn = GameObject.Find("Panel/MessageBox/BottomButtons/CancelButton")?.GetComponent<Button>();
-        noBtn?.OnClick.AddListener(ClosePanel);
+        noBtn = ViewButtons.Wire(GameObject, "Panel/MessageBox/BottomButtons/CancelButton", ClosePanel);
     }
 
     public void NYActive(Action yesCallback, string contentKey) =>

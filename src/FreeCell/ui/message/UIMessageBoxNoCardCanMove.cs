@@ -1,5 +1,7 @@
 using Engine.Localization;
 using Engine.UI;
+using FreeCell.Ui.Framework;
+using FreeCell.Ui.Message;
 
 /// <summary>Tells the player no card can move; offers to undo the last move or to go on to the next game.</summary>
 public sealed class UIMessageBoxNoCardCanMove : ChangeScaleUI
@@ -27,12 +29,10 @@ public sealed class UIMessageBoxNoCardCanMove : ChangeScaleUI
         base.Init();
         newGameBtnClickTime = 0;
         contentTxt = GameObject.Find("Panel/MessageBox/ContentText")?.GetComponent<Text>();
-        newGameBtn = GameObject.Find("Panel/MessageBox/BottomButtons/NewGameButton")?.GetComponent<Button>();
+        newGameBtn = ViewButtons.Wire(GameObject, "Panel/MessageBox/BottomButtons/NewGameButton", NewGameBtnClick);
         newGameTxt = newGameBtn?.GameObject.Find("Text")?.GetComponent<LocalizeText>();
-        cancleBtn = GameObject.Find("Panel/MessageBox/BottomButtons/CancelButton")?.GetComponent<Button>();
+        cancleBtn = ViewButtons.Wire(GameObject, "Panel/MessageBox/BottomButtons/CancelButton", ClosePanel);
         newGameBtn?.GameObject.SetActive(false);
-        newGameBtn?.OnClick.AddListener(NewGameBtnClick);
-        cancleBtn?.OnClick.AddListener(ClosePanel);
         if (uiMask != null)
             UGUIEventListener.Get(uiMask.GameObject).onClick = _ => Hide();
     }

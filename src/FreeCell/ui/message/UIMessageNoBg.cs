@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Tweening;
 using Engine.UI;
+using FreeCell.Ui.Framework;
+using FreeCell.Ui.Message;
 
 /// <summary>A short notice without a box that closes itself after a second, or at once when tapped.</summary>
 public sealed class UIMessageNoBg : ChangeScaleUI

@@ -3,6 +3,8 @@ using Engine;
 using Engine.Localization;
 using Engine.UI;
 
+namespace FreeCell.Ui.Option;
+
 /// <summary>
 /// The knob of an on/off switch: at the end of its track that means "on" (the right, or the left for a
 /// right-to-left reader) and at the other end when off, following the toggle however it is changed.

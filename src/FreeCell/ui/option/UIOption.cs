@@ -4,6 +4,9 @@ using Engine.Localization;
 using Engine.UI;
 using FreeCell.Art;
 using Tovalin;
+using FreeCell.Data;
+using FreeCell.Ui.Framework;
+using FreeCell.Ui.Templates;
 
 /// <summary>
 /// The settings screen: it slides in from the left, stops the game clock, shows the player's settings as

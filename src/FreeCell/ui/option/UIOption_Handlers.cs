@@ -1,5 +1,6 @@
 using Engine;
 using Tovalin;
+using FreeCell.Data;
 
 public sealed partial class UIOption
 {

@@ -1,6 +1,9 @@
 using Engine;
 using Engine.UI;
 using VxSdk;
+using FreeCell.Ui.Framework;
+
+namespace FreeCell.Ui.Review;
 
 /// <summary>
 /// The window's own review sheet: one to five stars and an optional comment. It answers once per

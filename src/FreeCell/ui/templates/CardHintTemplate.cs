@@ -4,6 +4,8 @@ using Engine.Resources;
 using Engine.UI;
 using FreeCell.Art;
 
+namespace FreeCell.Ui.Templates;
+
 /// <summary>
 /// The hint's ghost card ("Prefabs/CardHint"): a see-through copy of a card face in a soft glow, the card's
 /// own size, so it lies exactly over the card it copies. Nothing in it catches presses: a press meant for the

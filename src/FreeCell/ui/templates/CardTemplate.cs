@@ -4,6 +4,8 @@ using Engine.Resources;
 using Engine.UI;
 using FreeCell.Art;
 
+namespace FreeCell.Ui.Templates;
+
 /// <summary>
 /// "Prefabs/Card": a card view at table size. Only the root catches presses, so a press on any part of a
 /// card reaches the card view itself.

@@ -6,6 +6,8 @@ using Engine.Resources;
 using Engine.Tweening;
 using FreeCell.Art;
 
+namespace FreeCell.Ui.Templates;
+
 /// <summary>
 /// One firework of the winning animation: a ring of sparkles (the main system) round a glowing core, over a
 /// short flash, with twinkling stars and falling confetti. White particle pictures, tinted by the renderers when it is shown.

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Resources;
+using VxSdk;
+
+namespace FreeCell.Ui.Templates;
 
 /// <summary>The skip panel over the winning animation: a window-wide layer that catches nothing, and its "Button" near the bottom.</summary>
 public static class GameCompleteSkipAnimPanelTemplate

@@ -7,6 +7,10 @@ using Engine.UI;
 using FreeCell.Art;
 using Tovalin;
 using VxSdk;
+using FreeCell.Sound;
+using FreeCell.Ui.Common;
+
+namespace FreeCell.Ui.Templates;
 
 /// <summary>
 /// The game's scene, as a scene editor would have laid it out: the camera, the interface root "UIRoot" with
@@ -36,10 +40,7 @@ public static partial class GameScene
         BuildTable(tablePanel);
         GameCompleteAnimEffectPool.Ensure(table.Transform);
 
-        var manager = uiRoot.AddComponent<UIManager>();
-        manager.fixedRoot = Stretched("FixedRoot", uiRoot.Transform).Transform;
-        manager.normalRoot = Stretched("NormalRoot", uiRoot.Transform).Transform;
-        manager.popupRoot = Stretched("PopupRoot", uiRoot.Transform).Transform;
+        AddViewLayers(uiRoot);
 
         var loading = LoadingSplash.Build(uiRoot.Transform);
 
@@ -53,6 +54,16 @@ public static partial class GameScene
         game.UILoading = loading;
         game.UITable = table.RectTransform;
         managerObject.SetActive(true);
+    }
+
+    /// <summary>The view manager on the interface root, with its three layers in draw order.</summary>
+    public static UIManager AddViewLayers(GameObject uiRoot)
+    {
+        var manager = uiRoot.AddComponent<UIManager>();
+        manager.fixedRoot = Stretched("FixedRoot", uiRoot.Transform).Transform;
+        manager.normalRoot = Stretched("NormalRoot", uiRoot.Transform).Transform;
+        manager.popupRoot = Stretched("PopupRoot", uiRoot.Transform).Transform;
+        return manager;
     }
 
     public static GameObject Stretched(string name, Transform parent)

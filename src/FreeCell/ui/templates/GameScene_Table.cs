@@ -5,6 +5,8 @@ using Engine.Particles;
 using Engine.UI;
 using FreeCell.Art;
 
+namespace FreeCell.Ui.Templates;
+
 public static partial class GameScene
 {
     /// <summary>Distance between two cards of a column: the index strip of the card behind stays in sight.</summary>

@@ -4,6 +4,10 @@ using Engine.Localization;
 using Engine.Resources;
 using Engine.UI;
 using FreeCell.Art;
+using FreeCell.Ui.Language;
+using VxSdk;
+
+namespace FreeCell.Ui.Templates;
 
 /// <summary>
 /// The house banner ("Prefabs/HouseAdBanner"): a paper strip with the feature's icon, its title and one line

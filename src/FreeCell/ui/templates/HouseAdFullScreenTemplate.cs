@@ -4,6 +4,10 @@ using Engine.Resources;
 using Engine.UI;
 using FreeCell.Art;
 using Engine.Localization;
+using FreeCell.Ui.Common;
+using VxSdk;
+
+namespace FreeCell.Ui.Templates;
 
 /// <summary>
 /// The house interstitial and rewarded ad ("Prefabs/HouseAdFullScreen"): a veil that takes every press, and

@@ -3,6 +3,9 @@ using Engine;
 using Engine.Resources;
 using Engine.UI;
 using FreeCell.Art;
+using FreeCell.Ui.Common;
+
+namespace FreeCell.Ui.Templates;
 
 /// <summary>
 /// The language dialog: a titled paper panel with a scrolling grid of languages, two a row in portrait and

@@ -6,6 +6,10 @@ using Engine.Resources;
 using Engine.UI;
 using FreeCell.Art;
 using Tovalin;
+using FreeCell.Ui.Common;
+using FreeCell.Ui.Loading;
+
+namespace FreeCell.Ui.Templates;
 
 /// <summary>The loading splash: the title card covering the window, with "Loading…" and the counting percentage below the cards.</summary>
 public static class LoadingSplash

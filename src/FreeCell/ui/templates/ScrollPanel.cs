@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
+namespace FreeCell.Ui.Templates;
+
 /// <summary>The scrolling body of a titled panel: "Content/Scroll View/Viewport/Content", clipped to the viewport.</summary>
 public static class ScrollPanel
 {

@@ -1,3 +1,5 @@
+namespace FreeCell.Ui.Templates;
+
 /// <summary>
 /// Every scene template of the game ("Prefabs/..."), one builder file each, registered in one call beside
 /// the art and the sounds.

@@ -5,6 +5,9 @@ using Engine.Rendering;
 using Engine.Resources;
 using Engine.UI;
 using FreeCell.Art;
+using FreeCell.Ui.Language;
+
+namespace FreeCell.Ui.Templates;
 
 /// <summary>
 /// The pieces the screen templates are made of, so every screen has one look: nodes placed by anchor,

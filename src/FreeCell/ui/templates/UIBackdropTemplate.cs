@@ -5,6 +5,8 @@ using Engine.Resources;
 using Engine.UI;
 using FreeCell.Art;
 
+namespace FreeCell.Ui.Templates;
+
 /// <summary>"Prefabs/UIBackdrop": the backdrop chooser, a scrolling grid of every backdrop's thumbnail, the chosen one framed.</summary>
 public static class UIBackdropTemplate
 {

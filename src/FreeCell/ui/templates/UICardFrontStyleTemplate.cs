@@ -3,6 +3,8 @@ using Engine;
 using Engine.Resources;
 using Engine.UI;
 
+namespace FreeCell.Ui.Templates;
+
 /// <summary>"Prefabs/UICardFrontStyle": the card-face chooser, six items of five sample cards each, the chosen one framed.</summary>
 public static class UICardFrontStyleTemplate
 {

@@ -7,6 +7,8 @@ using Engine.UI;
 using FreeCell.Art;
 using Tovalin;
 
+namespace FreeCell.Ui.Templates;
+
 /// <summary>
 /// "Prefabs/UIDailyDayItem": one day of the calendar, a white tile for a day that can be played (a faint one
 /// for a day still to come), its number or crown, the gold selection frame and the red new-day badge.

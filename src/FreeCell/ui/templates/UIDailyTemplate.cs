@@ -3,6 +3,9 @@ using Engine;
 using Engine.Resources;
 using Engine.UI;
 using Tovalin;
+using FreeCell.Ui.Language;
+
+namespace FreeCell.Ui.Templates;
 
 /// <summary>
 /// "Prefabs/UIDaily": the calendar card over the dimmed table. Its two parts, "Calendar" (month header, week

@@ -5,6 +5,10 @@ using Engine.Tweening;
 using Engine.UI;
 using FreeCell.Art;
 using Tovalin;
+using FreeCell.Ui.Common;
+using FreeCell.Ui.Language;
+
+namespace FreeCell.Ui.Templates;
 
 public static partial class UIDailyTemplate
 {

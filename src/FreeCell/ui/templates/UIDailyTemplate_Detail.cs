@@ -3,6 +3,9 @@ using Engine;
 using Engine.UI;
 using FreeCell.Art;
 using Tovalin;
+using FreeCell.Ui.Language;
+
+namespace FreeCell.Ui.Templates;
 
 public static partial class UIDailyTemplate
 {

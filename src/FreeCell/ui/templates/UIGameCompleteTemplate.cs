@@ -6,6 +6,9 @@ using Engine.Resources;
 using Engine.Tweening;
 using Engine.UI;
 using Tovalin;
+using FreeCell.Ui.Language;
+
+namespace FreeCell.Ui.Templates;
 
 /// <summary>
 /// "Prefabs/UIGameComplete": the result card, a burst of light behind its title, the five figures of the won

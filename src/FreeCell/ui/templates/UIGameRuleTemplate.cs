@@ -5,6 +5,10 @@ using Engine.Rendering;
 using Engine.Resources;
 using Engine.UI;
 using FreeCell.Art;
+using FreeCell.Ui.Common;
+using FreeCell.Ui.Language;
+
+namespace FreeCell.Ui.Templates;
 
 /// <summary>
 /// The rules screen: a portrait panel ("PPanel") with each page's title, picture and text one under the other,

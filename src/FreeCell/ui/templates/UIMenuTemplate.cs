@@ -3,6 +3,8 @@ using Engine;
 using Engine.Resources;
 using Engine.UI;
 
+namespace FreeCell.Ui.Templates;
+
 /// <summary>
 /// "Prefabs/UIMenu": the game buttons as a bar along the bottom in portrait and a column along the right in
 /// landscape; the table keeps clear of both.

@@ -1,3 +1,5 @@
+namespace FreeCell.Ui.Templates;
+
 /// <summary>The yes/no box: a paper box with the question above a green yes and a grey no.</summary>
 public static class UIMessageBoxNYTemplate
 {

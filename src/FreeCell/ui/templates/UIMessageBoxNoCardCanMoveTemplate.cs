@@ -1,3 +1,5 @@
+namespace FreeCell.Ui.Templates;
+
 /// <summary>The no-move box: the message above the next-game button and the undo button.</summary>
 public static class UIMessageBoxNoCardCanMoveTemplate
 {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 
+namespace FreeCell.Ui.Templates;
+
 /// <summary>
 /// The notice without a box: a light veil over the table and a bold line of text in the veil's colour
 /// across the window, on a dark band so it reads over white cards as well as over the felt; the whole strip

@@ -2,6 +2,11 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using FreeCell.Art;
+using FreeCell.Ui.Common;
+using FreeCell.Ui.Language;
+using FreeCell.Ui.Option;
+
+namespace FreeCell.Ui.Templates;
 
 /// <summary>
 /// The settings screen: a titled paper panel with one scrolling list of cells: on/off switches, the three

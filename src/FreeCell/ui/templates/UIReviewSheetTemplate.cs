@@ -1,6 +1,10 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using FreeCell.Ui.Language;
+using FreeCell.Ui.Review;
+
+namespace FreeCell.Ui.Templates;
 
 /// <summary>
 /// "Prefabs/UIReviewSheet": the review sheet, a paper card with the question, a row of five stars, a

@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Resources;
 using Engine.UI;
+using FreeCell.Ui.Language;
+
+namespace FreeCell.Ui.Templates;
 
 /// <summary>"Prefabs/UISelectLevel": the deal-number entry, a prompt over a one-line field with OK and cancel under it.</summary>
 public static class UISelectLevelTemplate

@@ -3,6 +3,9 @@ using Engine;
 using Engine.Resources;
 using Engine.UI;
 using FreeCell.Art;
+using FreeCell.Ui.Common;
+
+namespace FreeCell.Ui.Templates;
 
 /// <summary>
 /// "Prefabs/UIStartGameBox": the new-game box over a dimmed table, its five ways to the next game as a column

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using FreeCell.Ui.Language;
+
+namespace FreeCell.Ui.Templates;
 
 /// <summary>The statistics screen: a titled paper panel, a scrolling list of seven named values, a reset button below.</summary>
 public static class UIStatisticsTemplate

@@ -5,6 +5,8 @@ using Engine.Resources;
 using Engine.UI;
 using FreeCell.Art;
 
+namespace FreeCell.Ui.Templates;
+
 /// <summary>
 /// "Prefabs/UITheme": the theme menu, a titled panel with two large cells, the backdrops (a fan of thumbnails) and
 /// the card faces (a fan of sample cards), stacked in portrait and side by side in landscape.

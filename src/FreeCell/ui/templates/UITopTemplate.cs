@@ -3,6 +3,8 @@ using Engine;
 using Engine.Resources;
 using Engine.UI;
 
+namespace FreeCell.Ui.Templates;
+
 /// <summary>"Prefabs/UITop": score, time and moves in a bar along the top, left of the menu column in landscape.</summary>
 public static class UITopTemplate
 {

@@ -2,6 +2,9 @@ using System.Numerics;
 using Engine;
 using Engine.Resources;
 using Engine.UI;
+using FreeCell.Ui.Common;
+
+namespace FreeCell.Ui.Templates;
 
 /// <summary>
 /// The frame every screen's template shares, which the view bases look into: a dimming "Mask" over the

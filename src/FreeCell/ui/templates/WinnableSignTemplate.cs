@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using FreeCell.Ui.Menu;
+
+namespace FreeCell.Ui.Templates;
 
 /// <summary>The winnable sign under the top bar's figures: in the felt below the bar in portrait, in its lower edge in landscape.</summary>
 public static class WinnableSignTemplate

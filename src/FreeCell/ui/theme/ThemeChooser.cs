@@ -1,6 +1,9 @@
 using Engine;
 using Engine.Resources;
 using Engine.UI;
+using FreeCell.Ui.Framework;
+
+namespace FreeCell.Ui.Theme;
 
 /// <summary>
 /// What the two theme choosers share: one toggle per choice in a one-of-many group, the stored choice switched on

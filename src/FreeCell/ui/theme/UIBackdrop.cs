@@ -3,6 +3,8 @@ using Engine;
 using Engine.Rendering;
 using Engine.UI;
 using Tovalin;
+using FreeCell.Data;
+using FreeCell.Ui.Theme;
 
 /// <summary>The backdrop chooser: one thumbnail per backdrop; picking one dresses the table at once.</summary>
 public sealed class UIBackdrop : ThemeChooser

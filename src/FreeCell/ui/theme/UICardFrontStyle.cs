@@ -3,6 +3,8 @@ using System.Numerics;
 using Engine;
 using Engine.UI;
 using Tovalin;
+using FreeCell.Data;
+using FreeCell.Ui.Theme;
 
 /// <summary>The card-face chooser: the six styles, each shown by five sample cards; picking one redraws the table's cards.</summary>
 public sealed class UICardFrontStyle : ThemeChooser

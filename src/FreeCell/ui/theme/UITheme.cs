@@ -1,6 +1,8 @@
 using Engine;
 using Engine.UI;
 using Tovalin;
+using FreeCell.Ui.Framework;
+using FreeCell.Ui.Templates;
 
 /// <summary>The theme menu: one way to the backdrop chooser, one to the card-face chooser; both open over it.</summary>
 public sealed class UITheme : MoveXUI

@@ -1,6 +1,8 @@
 using Engine;
 using Engine.UI;
 
+namespace FreeCell.Ui.Framework;
+
 /// <summary>Finds a screen's button by its path in the template and gives it its click.</summary>
 public static class ViewButtons
 {

@@ -1,7 +1,7 @@
 using Engine.Platform;
 using Engine.Runtime;
 
-namespace Engine.Tweening;
+namespace Engine.Hosting;
 
 /// <summary>
 /// A failure inside a frame system (a tween's setter or callback, an animation switching objects on) is
