@@ -2,6 +2,8 @@ using Engine;
 using Tovalin;
 using VxSdk;
 
+namespace FreeCell.Game;
+
 /// <summary>
 /// The ads beside the game: the desktop's ad network set up before the SDK starts, every opened interstitial
 /// counted, muted sound told to the ads once the SDK is up, the ads made afresh for a new shape of the

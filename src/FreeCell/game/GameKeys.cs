@@ -1,9 +1,11 @@
 using Engine;
 using Engine.Hosting;
-using Tovalin;
-using VxSdk;
 using FreeCell.Ui.Common;
 using FreeCell.Ui.Framework;
+using Tovalin;
+using VxSdk;
+
+namespace FreeCell.Game;
 
 /// <summary>
 /// The keyboard of a frame: redo, the back key (a full-screen ad, the top dialog, what the keys hold, else

@@ -7,6 +7,7 @@ using Engine.Runtime;
 using Tovalin;
 using VxSdk;
 using FreeCell.Data;
+using FreeCell.Game;
 
 /// <summary>
 /// The single scene object that owns a run of the game: it loads the data, applies the player's language,

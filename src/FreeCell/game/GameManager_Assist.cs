@@ -1,3 +1,4 @@
+using FreeCell.Game;
 using FreeCell.Rules;
 
 public sealed partial class GameManager

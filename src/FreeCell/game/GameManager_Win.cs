@@ -1,3 +1,4 @@
+using FreeCell.Game;
 using Tovalin;
 
 public sealed partial class GameManager

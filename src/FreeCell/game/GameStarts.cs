@@ -4,6 +4,8 @@ using Engine;
 using Tovalin;
 using VxSdk;
 
+namespace FreeCell.Game;
+
 /// <summary>
 /// Every way a game begins, with the analytics each start owes: a new deal (ordinary, daily or winning), a
 /// chosen deal, the same deal again, and the first game of a run (the deal the command line asked for, the

@@ -5,6 +5,8 @@ using Engine.UI;
 using Tovalin;
 using VxSdk;
 
+namespace FreeCell.Game;
+
 /// <summary>
 /// Keeps the layout in the shape the player chose (portrait, landscape, or following the window): turns the
 /// interface and the table, tells the ads and the backdrop, and lays the columns again after a late resize.

@@ -5,6 +5,8 @@ using Engine.Runtime;
 using FreeCell.Rules;
 using VxSdk;
 
+namespace FreeCell.Game;
+
 /// <summary>
 /// Help beyond the hint: whether the table can still be won (asked of the solver on a worker thread after
 /// every change of the table), undo back to the last table that could be won, and the computer playing the

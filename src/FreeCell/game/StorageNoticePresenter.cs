@@ -1,6 +1,8 @@
 using FreeCell.Data;
 using VxSdk;
 
+namespace FreeCell.Game;
+
 /// <summary>
 /// A calm line owed to the player about their stored records is shown once the table is theirs: dealt,
 /// no splash, no other screen open and no card in flight; one at a time.

@@ -1,6 +1,8 @@
 using Tovalin;
 using VxSdk;
 
+namespace FreeCell.Game;
+
 /// <summary>
 /// Records a won game once: at the win, before the result dialog opens, or on the way to the background
 /// when the dialog has not opened yet. Keeps what the day's win earned until the dialog takes it.
