@@ -1,12 +1,10 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
-using Engine.Hosting;
 using Engine.Localization;
 using Engine.Runtime;
 using Tovalin;
 using VxSdk;
-using FreeCell.Data;
 using FreeCell.Game;
 
 /// <summary>

@@ -1,6 +1,5 @@
 using Engine;
 using VxSdk;
-using FreeCell.Data;
 
 public sealed partial class GameManager
 {

@@ -1,5 +1,4 @@
 using Engine;
-using VxSdk;
 using Tovalin;
 
 public sealed partial class GameManager
