@@ -1,6 +1,8 @@
 using Engine.Platform;
 using VxSdk;
 
+namespace FreeCell.Game;
+
 /// <summary>
 /// Everything the player asks of the table, each behind its guard: undo, redo, hint, auto-complete, the
 /// menu's screens, a new game of every kind, restart and the computer playing the game out. The menu's
