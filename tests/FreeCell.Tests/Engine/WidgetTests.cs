@@ -152,6 +152,11 @@ public class WidgetTests
         Assert.Equal(-400f + 120f, content.AnchoredPosition.Y, 1);
         host.Scroll(new Vector2(360, 640), -100f);
         Assert.Equal(0f, scroll.VerticalNormalizedPosition, 2);
+
+        // content that shrinks under a view scrolled to its foot is drawn back: no empty foot, its top in sight
+        content.SizeDelta = new Vector2(400, 300);
+        host.RunSeconds(1f);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 1);
     }
 
     [Fact]
