@@ -24,7 +24,10 @@ public class EmboldenedFontSourceTests
     {
         StaticState.ResetAll();
         var file = FontLibrary.FontFiles.Single(f => FontLibrary.Emboldening(f, isBold: false) > 0);
+        // the Latin fonts keep their own weights; the Hangul font is spread in bold text only
         Assert.Equal(0f, FontLibrary.Emboldening(FontLibrary.FontFiles[0], isBold: true));
+        var hangul = FontLibrary.BoldFontFiles.Single(f => f.EndsWith("NanumGothic.ttf", StringComparison.Ordinal));
+        Assert.Equal((0f, true), (FontLibrary.Emboldening(hangul, isBold: false), FontLibrary.Emboldening(hangul, isBold: true) > 0));
         var plain = LazyFontSource.ForExisting([file])[0];
         var glyph = plain.GetGlyphId(c)!.Value;
         var drawn = Draw(plain, glyph, size);

@@ -34,8 +34,9 @@ public static class UIThemeTemplate
         var content = ScrollPanel.Build(panel, TitleHeight, 36);
         var (backdropCell, backdrops) = Cell(content.Transform, "BackdropCell", "theme.backdrop");
         var thumb = new Vector2(BackdropArt.ThumbWidth, BackdropArt.ThumbHeight) * 0.72f;
+        // the chosen one in the middle, a little larger than its neighbours
         for (var i = 0; i < 3; i++)
-            Picture(backdrops, "Picture" + i, thumb, new Vector2((i - 1) * (thumb.X + 14), 0));
+            Picture(backdrops, "Picture" + i, i == 1 ? thumb * 1.12f : thumb, new Vector2((i - 1) * (thumb.X + 14), 0));
         ShowBackdrop(backdrops, BackdropArt.DefaultIndex, rightToLeft: false);
         var (faceCell, faces) = Cell(content.Transform, "FrontStyleCell", "theme.cardFace");
         var face = new Vector2(106, 142) * 1.6f;
