@@ -91,20 +91,6 @@ public class TextLayoutTests
         }
     }
 
-    // The landscape new-game tile: a compound joined by a middle dot wraps at the dot instead of shrinking to one line.
-    [Fact]
-    public void AShortLabelWrapsAtAMiddleDotRatherThanShrinking()
-    {
-        var (host, label) = Label("デイリー・チャレンジ", new Vector2(136, 96));
-        label.BestFit = true;
-        label.BestFitMinSize = 8;
-        label.BestFitMaxSize = 30;
-        label.HorizontalOverflow = TextLabel.WrapMode.Wrap;
-        host.Step();
-        Assert.Equal(["デイリー・", "チャレンジ"], label.Layout.Runs.Select(r => r.Text));
-        Assert.True(label.UsedFontSize >= 24, $"shrank to {label.UsedFontSize}");
-    }
-
     [Fact]
     public void ColourTagsSplitALineIntoRunsThatFollowEachOther()
     {
@@ -163,9 +149,11 @@ public class TextLayoutTests
     }
 
     // A tile two lines high and narrower than the label at full size: a short label, or one long word,
-    // shrinks onto whole lines rather than breaking inside a word; a sentence still wraps between words.
+    // shrinks onto whole lines rather than breaking inside a word; a sentence still wraps between words,
+    // and a compound joined by a middle dot at the dot.
     [Theory]
     [InlineData("新しいゲーム", 1)]
+    [InlineData("デイリー・チャレンジ", 2)]
     [InlineData("ゲームを選ぶ", 1)]
     [InlineData("Spieleinstellungen", 1)]
     [InlineData("Neues Spiel starten", 2)]
