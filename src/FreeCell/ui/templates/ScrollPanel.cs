@@ -27,8 +27,8 @@ public static class ScrollPanel
         rect.Viewport = viewport.RectTransform;
         rect.Horizontal = false;
         rect.MovementType = ScrollRect.MovementKind.Clamped;
-        // in the margin beside the list, on the side a reader's eye ends its lines
-        ScrollIndicator.Add(rect, IndicatorWidth, new Color(0f, 0f, 0f, 0.35f)).RectTransform.AnchoredPosition = new Vector2((inset + IndicatorWidth) / 2, 0);
+        // just outside the list, on the side a reader's eye ends its lines
+        ScrollIndicator.Add(rect, IndicatorWidth, new Color(0f, 0f, 0f, 0.4f)).RectTransform.AnchoredPosition = new Vector2(IndicatorWidth + 6, 0);
         scroll.AddComponent<MirrorForRightToLeft>();
         return content;
     }
