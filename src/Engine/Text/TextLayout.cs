@@ -4,9 +4,10 @@ using Engine.UI;
 namespace Engine.Text;
 
 /// <summary>
-/// Lays text out in a box: rich-text colour and bold tags, line breaks, word wrapping (any break between
-/// CJK characters, keeping a Japanese word and its ending together), best fit, alignment and line spacing. Measured in window pixels at the size that is
-/// drawn, then expressed in the box's own units, so lines break exactly where the drawn glyphs end.
+/// Lays text out in a box: rich-text colour and bold tags, line breaks, word wrapping (between CJK characters
+/// too, but never inside a Japanese word and its ending), best fit, alignment and line spacing. Measured in
+/// window pixels at the size that is drawn, then expressed in the box's own units, so lines break exactly
+/// where the drawn glyphs end.
 /// </summary>
 public sealed class TextLayout
 {
