@@ -37,8 +37,6 @@ internal static class Program
     /// <summary>A player who has played before (so no rules cover the table), in the run's language and shape.</summary>
     private static void Seed(ScreenRun run)
     {
-        // the stored files live in the game's own folders, named before anything is written
-        GameEntry.NameFolders();
         var data = new Datamanager();
         data.SettingData.Language = run.Language;
         data.SettingData.OrientationMode = run.Landscape ? 1 : 0;
