@@ -11,6 +11,7 @@ public sealed partial class EngineRuntime
     private readonly List<QueuedInput> applying = [];
     private readonly List<KeyChord> keysDown = [];
     private bool typedThisFrame;
+    private bool pressedThisFrame;
     private readonly List<IKeyboardHandler> keyboardBuffer = [];
 
     private enum InputKind
@@ -34,6 +35,9 @@ public sealed partial class EngineRuntime
     public Vector2 PointerPosition { get; private set; }
 
     public bool IsPointerDown => EventSystem.IsPointerPressed;
+
+    /// <summary>The pointer went down this frame, also when it came up again before the frame (a quick click or tap).</summary>
+    public bool PointerWentDown => pressedThisFrame;
 
     /// <summary>Off, as the game asks: only one pointer exists anyway.</summary>
     public bool MultiTouchEnabled { get; set; }
@@ -94,6 +98,7 @@ public sealed partial class EngineRuntime
             {
                 case InputKind.Down:
                     PointerPosition = screen;
+                    pressedThisFrame = true;
                     EventSystem.PointerDown(screen);
                     break;
                 case InputKind.Move:
@@ -153,6 +158,7 @@ public sealed partial class EngineRuntime
     {
         keysDown.Clear();
         typedThisFrame = false;
+        pressedThisFrame = false;
     }
 
     /// <summary>The last raycast target in draw order (so the one drawn on top) under a screen point.</summary>

@@ -24,6 +24,9 @@ public static class Input
 
     public static bool IsPointerDown => EngineRuntime.Current?.IsPointerDown ?? false;
 
+    /// <summary>True in the frame the pointer went down, even if it was already let go within the frame.</summary>
+    public static bool PointerWentDown => EngineRuntime.Current?.PointerWentDown ?? false;
+
     public static bool MultiTouchEnabled
     {
         get => EngineRuntime.Current?.MultiTouchEnabled ?? false;

@@ -27,7 +27,6 @@ public sealed class PlayAssist(GameManager game) : IDisposable
     private WinnableCheck? winnableCheck;
     private long askedVersion = -1;
     private bool solveWanted;
-    private bool wasPointerDown;
     private Coroutine? undoBackRoutine;
 
     /// <summary>The newest answer of the worker: for the table as it is now, or for an earlier one until the next comes.</summary>
@@ -138,8 +137,8 @@ public sealed class PlayAssist(GameManager game) : IDisposable
 
     private bool StopSolutionOnInput()
     {
-        var pressed = Input.IsPointerDown && !wasPointerDown;
-        wasPointerDown = Input.IsPointerDown;
+        // a click quicker than a frame is pressed and let go before the frame sees the pointer held
+        var pressed = Input.PointerWentDown;
         if (game.FreeCellMonoCtrl is not { Automatic.IsPlayingSolution: true } table)
             return false;
         var key = Input.AnyKeyDown;

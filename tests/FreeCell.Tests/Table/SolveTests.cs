@@ -56,6 +56,8 @@ public sealed class SolveTests
     [InlineData("key")]
     [InlineData("typed")]
     [InlineData("click")]
+    [InlineData("card")]
+    [InlineData("felt")]
     public void AKeyOrAClickStopsTheComputerAndTheTableIsThePlayersAgain(string how)
     {
         using var table = new TableGame();
@@ -78,6 +80,13 @@ public sealed class SolveTests
             case "typed":
                 table.Host.Type(" ");
                 break;
+            case "card":
+                // a click quicker than a frame, on the last card of a column, and on the bare felt below the columns
+                QuickClick(table, table.PointOf(table.Ctrl.StackBoxColumnMonoCards.Values.First(c => c.Count > 0)[^1]));
+                break;
+            case "felt":
+                QuickClick(table, new System.Numerics.Vector2(table.Host.Width / 2f, table.Host.Height * 0.85f));
+                break;
             default:
                 table.Host.Click(table.Host.CenterOf(UIManager.Instance.GetUIView<UITop>()!.GameObject));
                 break;
@@ -96,5 +105,12 @@ public sealed class SolveTests
         EventCenter.Broadcast(FreeCellEventType.FreeCellRevert);
         table.Settle();
         Assert.Equal(moves - 1, table.Data.moveStepDatas.Count);
+    }
+
+    private static void QuickClick(TableGame table, System.Numerics.Vector2 at)
+    {
+        table.Host.Runtime.PointerDown(at.X, at.Y);
+        table.Host.Runtime.PointerUp(at.X, at.Y);
+        table.Host.Step();
     }
 }
