@@ -1,5 +1,6 @@
 using System.Numerics;
 using FreeCell.Art;
+using SkiaSharp;
 
 namespace FreeCell.Tests.Art;
 
@@ -23,5 +24,32 @@ public class RulesArtTests
 
         var prints = pictures.Select(p => ArtPixels.Fingerprint(p!.Texture, ArtPixels.RectOf(p))).ToHashSet();
         Assert.Equal(6, prints.Count);
+    }
+
+    [Fact]
+    public void TheTablePictureShowsTheFoundationsAtTheLeftAndTheFreeCellsAtTheRightAsTheTableDoes()
+    {
+        using var bitmap = new SKBitmap(RulesPainter.Width, RulesPainter.Height);
+        using (var canvas = new SKCanvas(bitmap))
+            new RulesPainter(ArtFonts.FromAssets()).Draw(canvas, 1);
+
+        // the middle of each top slot: a foundation shows its chalk "A" there, a free cell is bare
+        var middles = Enumerable.Range(0, 8).Select(i => i < 4 ? 24 + i * 62 : 560 - 24 - 53 - (7 - i) * 62)
+            .Select(x => Brightness(bitmap, SKRectI.Create(2 * (x + 16), 2 * 30, 2 * 22, 2 * 22))).ToList();
+        Assert.All(middles.Take(4), left => Assert.True(left > middles.Skip(4).Max() + 4, string.Join(" ", middles.Select(m => m.ToString("F1")))));
+    }
+
+    private static double Brightness(SKBitmap bitmap, SKRectI rect)
+    {
+        double sum = 0;
+        for (var y = rect.Top; y < rect.Bottom; y++)
+        {
+            for (var x = rect.Left; x < rect.Right; x++)
+            {
+                var c = bitmap.GetPixel(x, y);
+                sum += (c.Red + c.Green + c.Blue) / 3.0;
+            }
+        }
+        return sum / (rect.Width * rect.Height);
     }
 }

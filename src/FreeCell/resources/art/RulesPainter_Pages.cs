@@ -26,14 +26,17 @@ internal sealed partial class RulesPainter
         Runs(canvas, 480 - RunsWidth(24, ("#1234", SKColors.White, false)) / 2, 245, 24, ("#1234", SKColors.White, false));
     }
 
-    /// <summary>The whole table: four free cells and four foundations above eight dealt columns, their playable bottom cards lit.</summary>
+    /// <summary>
+    /// The whole table as it is dealt: four foundations at the left and four free cells at the right above eight
+    /// dealt columns, their playable bottom cards lit.
+    /// </summary>
     private void Table(SKCanvas canvas)
     {
         const float scale = 0.25f, width = CardPainter.Width * scale;
         for (int i = 0; i < 4; i++)
         {
-            FreeCellSlot(canvas, 24 + i * 62, 14, scale);
-            FoundationSlot(canvas, UnitsWide - 24 - width - (3 - i) * 62, 14, scale);
+            FoundationSlot(canvas, 24 + i * 62, 14, scale);
+            FreeCellSlot(canvas, UnitsWide - 24 - width - (3 - i) * 62, 14, scale);
         }
         var deck = Enumerable.Range(0, 52).ToArray();
         new Random(1234).Shuffle(deck);
