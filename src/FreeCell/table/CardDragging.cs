@@ -34,8 +34,10 @@ public sealed class CardDragging(FreeCellMonoCtrl table)
 
     public void OnBeginDrag()
     {
-        if (!InputBlocked)
-            table.isDrage = true;
+        if (InputBlocked)
+            return;
+        table.isDrage = true;
+        table.Marks.LightTargets(table.cardsMoving.MovingCards);
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -44,10 +46,15 @@ public sealed class CardDragging(FreeCellMonoCtrl table)
             table.cardsMoving.UpdateGoPosition(eventData);
     }
 
-    public void OnEndDrag() => table.isDrage = false;
+    public void OnEndDrag()
+    {
+        table.isDrage = false;
+        table.Marks.UnlightTargets();
+    }
 
     public void OnPointerUp()
     {
+        table.Marks.UnlightTargets();
         if (FreeCellMonoCtrl.isCardMoving || table.cardsMoving.First is not { } first)
             return;
         // automatic play began while the cards were held: they go back, and it goes on once they are home

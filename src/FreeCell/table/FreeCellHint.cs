@@ -104,6 +104,7 @@ public sealed class FreeCellHint
         var cards = matchData!.GetDatas(hint.OriPosCol, hint.OriPosRow, hint.CardCount, hint.OriBoxState);
         var start = ctrl.GetCardWordPos(hint.OriPosCol, hint.OriPosRow, hint.OriBoxState, false);
         var end = ctrl.GetCardWordPos(hint.TargetPosCol, hint.TargetPosRow, hint.TargetBoxState, true);
+        ctrl.Marks.ShowHint(hint, MyConsts.HintCardHightLightTime + MyConsts.HintCardMoveAnimTime);
         return PlayMovingCardHintAnim(cards, start, end);
     }
 

@@ -54,6 +54,7 @@ public sealed partial class FreeCellMonoCtrl : MonoBehaviour
         Flights = new CardFlights(this);
         Automatic = new AutomaticPlay(this);
         Keys = new KeyboardRing(this);
+        Marks = new PileMarks(this);
     }
 
     /// <summary>A flight, deal or shake is under way; input and commands wait for it.</summary>
@@ -72,6 +73,9 @@ public sealed partial class FreeCellMonoCtrl : MonoBehaviour
     /// <summary>Play by keys and the rings that show it.</summary>
     public KeyboardRing Keys { get; }
 
+    /// <summary>The hint's outlines and the lit piles a carried run may go to.</summary>
+    public PileMarks Marks { get; }
+
     internal CardDragging Dragging { get; }
 
     internal TableAgreement Agreement { get; }
@@ -85,6 +89,7 @@ public sealed partial class FreeCellMonoCtrl : MonoBehaviour
         datamanager = gm.Datamanager!;
         matchData = datamanager.MatchData;
         cardsMoving = new CardsMoving(GameObject.Find("MovingCard/Cards")!, GameObject.Find("MovingCard/DragCardBorder")!);
+        Marks.Bind(GameObject.Find(PileMarks.LayerName));
     }
 
     public RectTransform[]? GetBoxTranss(BoxState boxState) => boxState switch

@@ -17,6 +17,7 @@ public sealed partial class FreeCellMonoCtrl
 
     public void StopHintAnim()
     {
+        Marks.ClearHint();
         if (freeCellHint is { IsPlayingHintAnim: true })
             freeCellHint.StopHint();
     }

@@ -32,7 +32,7 @@ public class TableArtTests
         string[] names =
         [
             TableArt.SlotFoundation, TableArt.SlotFreeCell, TableArt.SlotColumn, TableArt.CardShadow, TableArt.CardMask, TableArt.CardMaskOnDark,
-            TableArt.CardHintGlow, TableArt.HintPulse, TableArt.HightLight, TableArt.LandingRing, TableArt.Crown, TableArt.CrownSmall,
+            TableArt.CardHintGlow, TableArt.HintPulse, TableArt.HightLight, TableArt.TargetLight, TableArt.LandingRing, TableArt.Crown, TableArt.CrownSmall,
             TableArt.Medal(0), TableArt.Medal(1), TableArt.Medal(2), TableArt.Medal(2, locked: true), "Dialog", TableArt.Button("Green"),
         ];
         foreach (var name in names.Concat(TableArt.Particles)
@@ -40,6 +40,7 @@ public class TableArtTests
                      .Concat(TableArt.IconNames.Select(TableArt.Icon)))
             Assert.True(atlas.GetSprite(name) != null, name + " is missing");
         Assert.True(atlas.GetSprite(TableArt.HightLight)!.HasBorder);
+        Assert.True(atlas.GetSprite(TableArt.TargetLight)!.HasBorder);
     }
     // Laid over the middle of a face, a buried card's mask changes it plainly, on the dark face as on the light ones.
     [Fact]

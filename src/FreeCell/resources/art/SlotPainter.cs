@@ -88,20 +88,28 @@ internal sealed class SlotPainter(ArtFonts fonts)
     }
 
     /// <summary>
-    /// The hint's frame around the cards to move, nine-sliced to any height. Its rectangle is only a few
-    /// units larger than the cards, so the line runs along its outer edge and the glow falls inwards.
+    /// The hint's frame around the cards to move and round where they go, nine-sliced to any height. Its
+    /// rectangle is only a few units larger than the cards, so the line runs along its outer edge and the glow
+    /// falls inwards.
     /// </summary>
-    public static void Frame(SKCanvas canvas, int size)
+    public static void Frame(SKCanvas canvas, int size) =>
+        Frame(canvas, size, new SKColor(0xFF, 0xE0, 0x6A, 22), new SKColor(0xFF, 0xC8, 0x30, 200), new SKColor(0xFF, 0xF0, 0xB0), 5);
+
+    /// <summary>The quiet outline of a pile that would take the carried cards: a pale line and a faint glow.</summary>
+    public static void TargetFrame(SKCanvas canvas, int size) =>
+        Frame(canvas, size, new SKColor(0xE8, 0xFF, 0xF4, 16), new SKColor(0xC8, 0xFF, 0xE6, 110), new SKColor(0xF0, 0xFF, 0xF8, 170), 3);
+
+    private static void Frame(SKCanvas canvas, int size, SKColor fillColor, SKColor glowColor, SKColor lineColor, float lineWidth)
     {
         var box = new SKRect(5, 5, size - 5, size - 5);
-        using (var fill = Paints.Fill(new SKColor(0xFF, 0xE0, 0x6A, 22)))
+        using (var fill = Paints.Fill(fillColor))
             canvas.DrawRoundRect(box, R + 6, R + 6, fill);
-        using (var glow = Paints.Stroke(new SKColor(0xFF, 0xC8, 0x30, 200), 10))
+        using (var glow = Paints.Stroke(glowColor, 10))
         {
             glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 4);
             canvas.DrawRoundRect(box, R + 6, R + 6, glow);
         }
-        using var line = Paints.Stroke(new SKColor(0xFF, 0xF0, 0xB0), 5);
+        using var line = Paints.Stroke(lineColor, lineWidth);
         canvas.DrawRoundRect(box, R + 6, R + 6, line);
     }
 }

@@ -18,6 +18,7 @@ public static class TableArt
     public const string CardHintGlow = "CardHintGlow";
     public const string HintPulse = "HintPulse";
     public const string HightLight = "HightLight";
+    public const string TargetLight = "TargetLight";
     public const string LandingRing = "LandingRing";
     public const string Crown = "Crown";
     public const string CrownSmall = "CrownSmall";
@@ -62,6 +63,7 @@ public static class TableArt
             new(CardHintGlow, cw + halo, ch + halo, SlotPainter.HintGlow),
             new(HintPulse, cw + halo, ch + halo, SlotPainter.Pulse),
             new(HightLight, 160, 160, c => SlotPainter.Frame(c, 160)) { Border = Even(56) },
+            new(TargetLight, 160, 160, c => SlotPainter.TargetFrame(c, 160)) { Border = Even(56) },
             new(LandingRing, EffectPainter.SparkSize, EffectPainter.SparkSize, EffectPainter.Ring),
             new(Particles[0], EffectPainter.ParticleSize, EffectPainter.ParticleSize, EffectPainter.Glow),
             new(Particles[1], EffectPainter.ParticleSize, EffectPainter.ParticleSize, EffectPainter.Star),

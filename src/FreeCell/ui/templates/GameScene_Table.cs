@@ -4,6 +4,7 @@ using Engine.Animation;
 using Engine.Particles;
 using Engine.UI;
 using FreeCell.Art;
+using FreeCell.Table;
 
 namespace FreeCell.Ui.Templates;
 
@@ -36,6 +37,13 @@ public static partial class GameScene
 
         var effects = Stretched("LandingEffects", table);
         ctrl.Particles = [.. Enumerable.Range(0, 4).Select(i => LandingEffect(effects.Transform, i))];
+
+        // over the cards at rest, under the carried and the flying ones
+        var marks = Stretched(PileMarks.LayerName, table);
+        Mark(marks.Transform, PileMarks.HintFrom, TableArt.HightLight);
+        Mark(marks.Transform, PileMarks.HintTo, TableArt.HightLight);
+        for (var i = 0; i < PileMarks.TargetCount; i++)
+            Mark(marks.Transform, PileMarks.TargetPrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture), TableArt.TargetLight);
 
         var finish = new GameObject("GameCompleteMoveCardPos", table);
         TemplateKit.Node("MovePos", finish.Transform, Vector2.Zero, new Vector2(0, 0.5f), new Vector2(0.5f, 1f));
@@ -108,6 +116,13 @@ public static partial class GameScene
             boxes[i] = box.RectTransform;
         }
         return boxes;
+    }
+
+    private static void Mark(Transform layer, string name, string sprite)
+    {
+        var mark = TemplateKit.Node(name, layer, CardTemplate.Size);
+        TemplateKit.Picture(mark, sprite, sliced: true);
+        mark.SetActive(false);
     }
 
     // The pulse of an empty pile during a hint: a glow round the slot that breathes once.
