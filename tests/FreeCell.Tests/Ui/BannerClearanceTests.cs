@@ -46,21 +46,38 @@ public sealed class BannerClearanceTests
         Assert.True(UIManager.ShownViews.OfType<UIMessageBoxNY>().Any(box => box.IsActive()), "the click went to the banner");
     }
 
-    [Fact]
-    public void TheAutoCompleteButtonOverTheBannerAnswers()
+    [Theory]
+    [InlineData(720, 1280, false)]
+    [InlineData(400, 711, false)]
+    [InlineData(900, 1200, false)]
+    [InlineData(1280, 720, true)]
+    [InlineData(1024, 768, true)]
+    [InlineData(2560, 1080, true)]
+    public void TheAutoCompleteButtonStandsClearOfTheBannerAndAnswers(int width, int height, bool landscape)
     {
-        using var table = new TableGame(houseAds: Fills);
+        using var table = new TableGame(width, height, houseAds: Fills, settings: s => s.OrientationMode = landscape ? 1 : 0);
         table.Settle();
-        var banner = table.Game.Manager.houseAds!;
-        Assert.True(table.Host.RunUntil(() => banner.Banner?.GameObject.ActiveInHierarchy == true, 5f), "no banner");
+        var ads = table.Game.Manager.houseAds!;
         var menu = UIManager.Instance.GetUIView<UIMenu>()!;
+        var button = menu.GameObject.Find((landscape ? "Landscape" : "Portrait") + "/AutoComplete")!;
         menu.ShowAutoCompleteBtn();
         table.Host.Step();
-        var button = menu.GameObject.Find("Portrait/AutoComplete")!;
-        Assert.True(LabelFit.Overlap(LabelFit.ScreenRect(button), LabelFit.ScreenRect(banner.Banner!.GameObject)));
+        var home = LabelFit.ScreenRect(button);
+        Assert.True(table.Host.RunUntil(() => ads.Banner?.GameObject.ActiveInHierarchy == true, 5f), "no banner");
+        table.Host.Step();
+
+        var lifted = LabelFit.ScreenRect(button);
+        var strip = LabelFit.ScreenRect(ads.Banner!.GameObject);
+        Assert.False(LabelFit.Overlap(lifted, strip), $"the button {lifted} meets the banner {strip}");
+        Assert.True(lifted.Y >= 0 && lifted.YMax <= table.Host.Height, $"the button {lifted} leaves the window");
         var asked = 0;
         EventCenter.AddListener(FreeCellEventType.AutoComplete, () => asked++);
         table.Host.Click(table.Host.CenterOf(button));
         Assert.Equal(1, asked);
+
+        // without the banner it stands where it stood
+        ads.Banner.GameObject.SetActive(false);
+        table.Host.Step();
+        Assert.Equal(home, LabelFit.ScreenRect(button));
     }
 }

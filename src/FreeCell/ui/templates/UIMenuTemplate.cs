@@ -4,6 +4,7 @@ using Engine.Resources;
 using Engine.UI;
 using FreeCell.Table;
 using FreeCell.Ui.Language;
+using FreeCell.Ui.Menu;
 
 namespace FreeCell.Ui.Templates;
 
@@ -95,6 +96,7 @@ public static class UIMenuTemplate
     private static void AutoComplete(Transform parent, Vector2 position, Vector2 anchor)
     {
         var button = TemplateKit.TextButton("AutoComplete", parent, new Vector2(280, 84), position, "Gold", "menu.autoComplete", 30, anchor);
+        button.GameObject.AddComponent<ClearOfBanner>();
         // in landscape it stands left of the column, its right edge at the given x
         if (anchor.X == 0f)
             button.RectTransform.Pivot = new Vector2(1f, 0.5f);
