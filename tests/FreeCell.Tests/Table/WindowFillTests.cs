@@ -1,0 +1,144 @@
+using Engine;
+using Engine.UI;
+using FreeCell.Tests.Ui;
+using VxSdk;
+
+namespace FreeCell.Tests.Table;
+
+/// <summary>
+/// The table laid out in windows of many shapes and sizes, measured against the window: the bars along its edges,
+/// the backdrop over all of it, the table as large as the free room allows and clear of the bars, legible labels.
+/// </summary>
+[Collection("Game")]
+public sealed class WindowFillTests
+{
+    private static readonly TableText LongColumn = LayoutTests.ColumnOf(19);
+
+    [Theory]
+    [InlineData(1280, 1024)]
+    [InlineData(1024, 768)]
+    [InlineData(1600, 900)]
+    [InlineData(900, 1200)]
+    [InlineData(400, 400)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    [InlineData(3840, 2160)]
+    [InlineData(400, 1600)]
+    [InlineData(3000, 500)]
+    public void TheBarsHoldTheEdgesAndTheTableFillsTheRoomBetween(int width, int height)
+    {
+        using var table = new TableGame(width, height, s => s.OrientationMode = 2, LongColumn);
+        table.Settle();
+        var m = Measure(table);
+        Assert.Equal(width > height, m.Landscape);
+        AssertLayout(table, m);
+    }
+
+    [Theory]
+    [InlineData(0, 1920, 1080)]
+    [InlineData(1, 1080, 1920)]
+    [InlineData(1, 1280, 1024)]
+    public void AChosenOrientationInAWindowOfTheOtherShapeStillFillsIt(int mode, int width, int height)
+    {
+        using var table = new TableGame(width, height, s => s.OrientationMode = mode, LongColumn);
+        // a maximised window keeps its size whatever shape the game asks for
+        table.Host.FollowShapeRequests = false;
+        table.Settle();
+        var m = Measure(table);
+        Assert.Equal(mode == 1, m.Landscape);
+        AssertLayout(table, m);
+    }
+
+    [Theory]
+    [InlineData(2560, 1080, 720, 1280, 1280, 720)]
+    [InlineData(1280, 1024, 900, 1200, 1600, 900)]
+    [InlineData(900, 1200, 1280, 720, 400, 1600)]
+    [InlineData(400, 400, 3840, 2160, 720, 1280)]
+    public void TheLayoutDependsOnlyOnTheWindowNotOnTheWayThere(int width, int height, int firstWidth, int firstHeight, int secondWidth, int secondHeight)
+    {
+        var first = CardsAfter(firstWidth, firstHeight, width, height);
+        var second = CardsAfter(secondWidth, secondHeight, width, height);
+        Assert.Equal(first.Length, second.Length);
+        for (var i = 0; i < first.Length; i++)
+        {
+            Assert.True(MathF.Abs(first[i].X - second[i].X) < 0.5f && MathF.Abs(first[i].Y - second[i].Y) < 0.5f
+                && MathF.Abs(first[i].Width - second[i].Width) < 0.5f, $"card {i}: {first[i]} by one way, {second[i]} by the other");
+        }
+    }
+
+    private static Rect[] CardsAfter(int fromWidth, int fromHeight, int width, int height)
+    {
+        using var table = new TableGame(fromWidth, fromHeight, s => s.OrientationMode = 2, LongColumn);
+        table.Settle();
+        table.Host.SetScreenSize(width, height);
+        table.Host.RunSeconds(1.5f);
+        table.Settle();
+        var m = Measure(table);
+        AssertLayout(table, m);
+        return [.. table.Views().OrderBy(v => table.Match.GetCardData(v)!.ToString()).Select(v => Screen(v.Transform))];
+    }
+
+    /// <summary>The shown bars, the backdrop, the table's whole room (its piles and the depth a long column may take) and the room between the bars.</summary>
+    internal readonly record struct Layout(bool Landscape, Rect TopBar, Rect Menu, Rect Backdrop, Rect Table, Rect Free, float SmallestLabel);
+
+    internal static Layout Measure(TableGame table)
+    {
+        var ui = UIManager.Instance!;
+        var landscape = ui.isLandscape;
+        var menu = ui.GetUIView<UIMenu>()!.GameObject.Find(landscape ? "Landscape" : "Portrait")!;
+        var top = ui.GetUIView<UITop>()!.GameObject.Find(landscape ? "landscape" : "portrait")!;
+        var menuRect = Screen(menu.Transform);
+        var topRect = Screen(top.Transform);
+        var free = landscape
+            ? Rect.MinMax(0, 0, menuRect.XMin, topRect.YMin)
+            : Rect.MinMax(0, menuRect.YMax, table.Host.Width, topRect.YMin);
+
+        var ctrl = table.Ctrl;
+        float xMin = float.MaxValue, yMin = float.MaxValue, xMax = float.MinValue, yMax = float.MinValue;
+        void Add(Rect r)
+        {
+            xMin = MathF.Min(xMin, r.XMin);
+            yMin = MathF.Min(yMin, r.YMin);
+            xMax = MathF.Max(xMax, r.XMax);
+            yMax = MathF.Max(yMax, r.YMax);
+        }
+        foreach (var box in ctrl.StandarBoxTranss.Concat(ctrl.EmptyBoxTranss))
+            Add(Screen(box));
+        var reach = -ctrl.GetCardPosRange(out _);
+        foreach (var box in ctrl.StackBoxTranss)
+        {
+            var r = Screen(box);
+            // a long column reaches down the whole range below its box's top, its last card's face below that
+            var unit = r.Height / box.Rect.Height;
+            Add(Rect.MinMax(r.XMin, r.YMax - ((reach + box.Rect.Height) * unit), r.XMax, r.YMax));
+        }
+        foreach (var view in table.Views())
+            Add(Screen(view.Transform));
+
+        var labels = LabelFit.Texts(menu).Concat(LabelFit.Texts(top)).Select(t => t.UsedFontSize * Screen(t.RectTransform).Height / t.RectTransform.Rect.Height);
+        return new Layout(landscape, topRect, menuRect, Screen(table.Host.Get("UIRoot/UITable/Backdrop").Transform), Rect.MinMax(xMin, yMin, xMax, yMax),
+            free, labels.Min());
+    }
+
+    internal static void AssertLayout(TableGame table, Layout m)
+    {
+        float w = table.Host.Width, h = table.Host.Height;
+        var where = $"{w}x{h} {(m.Landscape ? "landscape" : "portrait")}";
+        Assert.True(Near(m.TopBar.XMin, 0) && Near(m.TopBar.YMax, h) && Near(m.TopBar.XMax, m.Landscape ? m.Menu.XMin : w), $"{where}: top bar at {m.TopBar}");
+        Assert.True(m.Landscape
+            ? Near(m.Menu.XMax, w) && Near(m.Menu.YMin, 0) && Near(m.Menu.YMax, h)
+            : Near(m.Menu.XMin, 0) && Near(m.Menu.XMax, w) && Near(m.Menu.YMin, 0), $"{where}: menu at {m.Menu}");
+        Assert.True(m.Backdrop.XMin <= 0.5f && m.Backdrop.YMin <= 0.5f && m.Backdrop.XMax >= w - 0.5f && m.Backdrop.YMax >= h - 0.5f, $"{where}: backdrop at {m.Backdrop}");
+        Assert.True(m.Table.XMin >= m.Free.XMin - 0.5f && m.Table.XMax <= m.Free.XMax + 0.5f && m.Table.YMin >= m.Free.YMin - 0.5f
+            && m.Table.YMax <= m.Free.YMax + 0.5f, $"{where}: table at {m.Table} outside the room {m.Free}");
+        var span = MathF.Max(m.Table.Width / m.Free.Width, m.Table.Height / m.Free.Height);
+        Assert.True(span >= 0.95f, $"{where}: table {m.Table} spans {span:P0} of the room {m.Free}");
+        Assert.True(m.SmallestLabel >= 11f, $"{where}: a bar's label is {m.SmallestLabel:0.0} px");
+        table.AssertAllInsideWindow();
+    }
+
+    private static bool Near(float a, float b) => MathF.Abs(a - b) <= 0.5f;
+
+    private static Rect Screen(Transform t) => RectTransTools.RectTransformToScreenSpace((RectTransform)t);
+}
