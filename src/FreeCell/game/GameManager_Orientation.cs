@@ -50,12 +50,12 @@ public sealed partial class GameManager
         StartCoroutine(CorChangeOrientation(so));
     }
 
-    // A window that takes its shape late (after the wait for it, or from the window manager) changes how
-    // much a long column may hold: the columns are laid again once nothing moves.
+    // A window resized within its orientation, or one that takes its shape late (after the wait for it, or from
+    // the window manager), gives the table another room: the table fits it again once nothing moves.
     private void OnScreenResized()
     {
         if (!isChangeOri)
-            FreeCellMonoCtrl?.CheckStackCardPosIsOutRange();
+            FreeCellMonoCtrl?.FitToWindow();
     }
 
     private IEnumerator CorChangeOrientation(ScreenOrientation so)
@@ -87,11 +87,7 @@ public sealed partial class GameManager
     {
         var scaler = RectTransTools.GetGameRootCanvas()?.GetComponent<CanvasScaler>();
         if (scaler != null)
-        {
             scaler.ReferenceResolution = isPortrait ? new Vector2(720, 1280) : new Vector2(1280, 720);
-            // a chosen shape stays that shape in a window of the other; following the window needs no margins
-            scaler.KeepsReferenceShape = Datamanager?.SettingData.OrientationMode != 2;
-        }
         yield return physicsStep;
         UIManager.Instance?.ChangeUIOrientation(!isPortrait);
         yield return physicsStep;

@@ -4,6 +4,7 @@ using Engine;
 using Engine.Platform;
 using Engine.Tweening;
 using Engine.UI;
+using FreeCell.Table;
 using VxSdk;
 
 public sealed partial class FreeCellMonoCtrl
@@ -26,6 +27,7 @@ public sealed partial class FreeCellMonoCtrl
     public void SetCardTableLandscape(bool isLandscape)
     {
         var settings = datamanager.SettingData;
+        Room()?.Fit(isLandscape);
         if (isLandscape)
         {
             StackBoxParentTrans.AnchoredPosition = new Vector2(-25, -125);
@@ -37,16 +39,6 @@ public sealed partial class FreeCellMonoCtrl
             EmptyBoxParentTrans.AnchoredPosition = EmptyBoxParentTrans.AnchoredPosition with { Y = -125 };
             SetLeftHandle(settings.IsLeftHandle, true);
             PlatformLog.Log(string.Format(CultureInfo.InvariantCulture, "sh: {0}  sw {1}  oriSize{2} ", Screen.Height, Screen.Width, oriSize));
-            if (Screen.Height / (float)Screen.Width <= 0.5f)
-            {
-                isChangeRatio = true;
-                if (MainGamePanel() is { } panel)
-                {
-                    panel.LocalScale = new Vector3(1.2f, 1.2f, 0f);
-                    panel.OffsetMin = new Vector2(120, 10.5f);
-                    panel.OffsetMax = new Vector2(-130, -64.5f);
-                }
-            }
         }
         else
         {
@@ -58,21 +50,23 @@ public sealed partial class FreeCellMonoCtrl
             StandarBoxParentTrans.AnchoredPosition = StandarBoxParentTrans.AnchoredPosition with { Y = -165.3984f };
             EmptyBoxParentTrans.AnchoredPosition = EmptyBoxParentTrans.AnchoredPosition with { Y = -165.3984f };
             SetLeftHandle(settings.IsLeftHandle, false);
-            if (isChangeRatio)
-            {
-                isChangeRatio = false;
-                if (MainGamePanel() is { } panel)
-                {
-                    panel.LocalScale = Vector3.One;
-                    panel.OffsetMin = Vector2.Zero;
-                    panel.OffsetMax = Vector2.Zero;
-                }
-            }
         }
         // the boxes are placed by their groups' layout; flights read their world positions right after
         LayoutRebuilder.ForceRebuildLayoutImmediate(StandarBoxParentTrans);
         LayoutRebuilder.ForceRebuildLayoutImmediate(EmptyBoxParentTrans);
         LayoutRebuilder.ForceRebuildLayoutImmediate(StackBoxParentTrans);
+        SettleColumns();
+    }
+
+    /// <summary>A window resized within its orientation: the panel takes the new room, the columns their new depth.</summary>
+    public void FitToWindow()
+    {
+        Room()?.Fit(!RectTransTools.IsPortraitLayout());
+        SettleColumns();
+    }
+
+    private void SettleColumns()
+    {
         UpdateColCardSpaceing();
         freeCellHint?.UpdateSpacing(colCardSpaceing);
         CheckStackCardPosIsOutRange();
@@ -93,7 +87,8 @@ public sealed partial class FreeCellMonoCtrl
     public float GetCardPosRange(out int cardCount)
     {
         var landscape = !RectTransTools.IsPortraitLayout();
-        var extent = landscape ? LandscapeRange : PortraitRange;
+        // a room taller than the reference's lets a long column reach further down
+        var extent = (landscape ? LandscapeRange : PortraitRange) + (Room()?.ExtraDepth ?? 0f);
         var spacing = (int)colCardSpaceingFoRectTrans;
         cardCount = (spacing > 0 ? (int)extent / spacing : 0) + 1;
         return -extent;
@@ -199,5 +194,5 @@ public sealed partial class FreeCellMonoCtrl
         }
     }
 
-    private static RectTransform? MainGamePanel() => RectTransTools.GetGameRoot()?.Find("UITable/MainGamePanel")?.RectTransform;
+    private static TableRoom? Room() => RectTransTools.GetGameRoot()?.Find("UITable/MainGamePanel")?.GetComponent<TableRoom>();
 }

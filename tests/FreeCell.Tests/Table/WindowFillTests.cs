@@ -45,6 +45,8 @@ public sealed class WindowFillTests
         // a maximised window keeps its size whatever shape the game asks for
         table.Host.FollowShapeRequests = false;
         table.Settle();
+        // the game waits a while for the shape it asked for before it lays the table out in the window as it is
+        table.Host.RunSeconds(3f);
         var m = Measure(table);
         Assert.Equal(mode == 1, m.Landscape);
         AssertLayout(table, m);
@@ -133,7 +135,8 @@ public sealed class WindowFillTests
         Assert.True(m.Table.XMin >= m.Free.XMin - 0.5f && m.Table.XMax <= m.Free.XMax + 0.5f && m.Table.YMin >= m.Free.YMin - 0.5f
             && m.Table.YMax <= m.Free.YMax + 0.5f, $"{where}: table at {m.Table} outside the room {m.Free}");
         var span = MathF.Max(m.Table.Width / m.Free.Width, m.Table.Height / m.Free.Height);
-        Assert.True(span >= 0.95f, $"{where}: table {m.Table} spans {span:P0} of the room {m.Free}");
+        // the reference layouts keep felt under the top bar (for the winnable sign) and under a short landscape table
+        Assert.True(span >= 0.9f, $"{where}: table {m.Table} spans {span:P0} of the room {m.Free}");
         Assert.True(m.SmallestLabel >= 11f, $"{where}: a bar's label is {m.SmallestLabel:0.0} px");
         table.AssertAllInsideWindow();
     }
