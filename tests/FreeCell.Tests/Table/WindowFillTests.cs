@@ -69,6 +69,54 @@ public sealed class WindowFillTests
         }
     }
 
+    [Theory]
+    [InlineData(400, 400)]
+    [InlineData(400, 1600)]
+    [InlineData(3000, 500)]
+    [InlineData(1280, 1024)]
+    [InlineData(3840, 2160)]
+    [InlineData(1920, 1080, 0)]
+    [InlineData(1080, 1920, 1)]
+    public void TheDialogsScaleWithTheWindowNeverPastItAndStayCentred(int width, int height, int mode = 2)
+    {
+        using var table = new TableGame(width, height, s => s.OrientationMode = mode);
+        table.Host.FollowShapeRequests = false;
+        table.Settle();
+        table.Host.RunSeconds(3f);
+        var shown = new Func<UIView?>[]
+        {
+            () => UIManager.Instance.Show<UIGameRule>(), () => UIManager.Instance.Show<UIStartGameBox>(), () => UIManager.Instance.Show<UIStatistics>(),
+            () => UIManager.Instance.Show<LanguageSelectPanel>(), () => UIManager.Instance.Show<UIBackdrop>(), () => UIManager.Instance.Show<UIOption>(),
+        };
+        var scales = new List<float>();
+        foreach (var show in shown)
+        {
+            var view = show()!;
+            table.Host.RunSeconds(1f);
+            var panel = LabelFit.Children(view.GameObject).Where(c => c.ActiveSelf && c.RectTransform.AnchorMin == c.RectTransform.AnchorMax)
+                .MaxBy(c => c.RectTransform.Rect.Width * c.RectTransform.Rect.Height)!;
+            var rect = Screen(panel.Transform);
+            var name = $"{width}x{height} {view.GetType().Name}";
+            Assert.True(rect.XMin >= -0.5f && rect.YMin >= -0.5f && rect.XMax <= width + 0.5f && rect.YMax <= height + 0.5f, $"{name} at {rect}");
+            // centred across; up and down each stands where its template holds it, at the window's scale
+            Assert.True(MathF.Abs(rect.Center.X - (width / 2f)) < 1f, $"{name} off centre at {rect}");
+            var held = panel.RectTransform.AnchoredPosition.Y * rect.Height / panel.RectTransform.Rect.Height;
+            Assert.True(MathF.Abs(rect.Center.Y - (height / 2f) - held) < 1f, $"{name} off its place at {rect}");
+            scales.Add(rect.Height / panel.RectTransform.Rect.Height);
+            // its mask or veil shades the whole window
+            foreach (var cover in LabelFit.Children(view.GameObject).Where(c => c.ActiveSelf && c.RectTransform.AnchorMin != c.RectTransform.AnchorMax && c.GetComponent<Image>() != null))
+            {
+                var r = Screen(cover.Transform);
+                Assert.True(r.XMin <= 0.5f && r.YMin <= 0.5f && r.XMax >= width - 0.5f && r.YMax >= height - 0.5f, $"{name}: {cover.Name} at {r}");
+            }
+            view.Hide();
+            table.Host.RunSeconds(0.5f);
+        }
+        // one scale for all the dialogs of a window: as large as the window allows up to the bars' own
+        var canvas = RectTransTools.GetGameRootCanvas()!.ScaleFactor;
+        Assert.All(scales, s => Assert.InRange(s, 0.5f * canvas, canvas + 0.01f));
+    }
+
     private static Rect[] CardsAfter(int fromWidth, int fromHeight, int width, int height)
     {
         using var table = new TableGame(fromWidth, fromHeight, s => s.OrientationMode = 2, LongColumn);

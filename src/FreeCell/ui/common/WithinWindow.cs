@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine;
+
+namespace FreeCell.Ui.Common;
+
+/// <summary>
+/// Shrinks a view as a whole, about the window's centre, where its largest panel would not fit its layer (a small
+/// window whose canvas the legible text keeps below the reference size); its masks still cover the whole layer.
+/// </summary>
+public sealed class WithinWindow : MonoBehaviour
+{
+    private Vector2 fittedArea = new(-1, -1);
+    private Vector2 fittedContent = new(-1, -1);
+
+    protected override void LateUpdate()
+    {
+        if (Transform.Parent is not RectTransform parent)
+            return;
+        var area = parent.Rect.Size;
+        var content = PanelSize();
+        if ((area == fittedArea && content == fittedContent) || area.X <= 0 || area.Y <= 0)
+            return;
+        fittedArea = area;
+        fittedContent = content;
+        var fit = MathF.Min(1f, MathF.Min(content.X > 0 ? area.X / content.X : 1f, content.Y > 0 ? area.Y / content.Y : 1f));
+        var rect = RectTransform;
+        rect.Stretch();
+        rect.SizeDelta = area * ((1f / fit) - 1f);
+        rect.LocalScale = new Vector3(fit, fit, 1f);
+    }
+
+    // The panels a view shows are its children of a fixed size (stretched ones, masks and veils, follow the view),
+    // each held above or below the middle as its template placed it; across, a panel may be sliding in.
+    private Vector2 PanelSize()
+    {
+        var size = Vector2.Zero;
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            if (Transform.GetChild(i) is RectTransform child && child.GameObject.ActiveSelf && child.AnchorMin == child.AnchorMax)
+                size = Vector2.Max(size, child.Rect.Size + new Vector2(0f, 2f * MathF.Abs(child.AnchoredPosition.Y)));
+        }
+        return size;
+    }
+}
