@@ -95,7 +95,7 @@ public class RectLayoutTests
     // below the smallest scale the canvas stops shrinking and holds fewer units than the reference
     [InlineData(400, 400, 720f, 1280f, 0.5f, 0.5f)]
     [InlineData(500, 400, 1280f, 720f, 0.5f, 0.5f)]
-    [InlineData(400, 800, 720f, 1280f, 0.5556f, 0.5f)]
+    [InlineData(400, 800, 720f, 1280f, 0.555556f, 0.5f)]
     public void CanvasScalerKeepsTheReferenceWhole(int width, int height, float refW, float refH, float expectedScale, float minimum = 0f)
     {
         Canvas? canvas = null;
