@@ -1,12 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
-using Engine.Hosting;
 using Engine.Localization;
 using Engine.Runtime;
 using Tovalin;
 using VxSdk;
-using FreeCell.Data;
+using FreeCell.Game;
 
 /// <summary>
 /// The single scene object that owns a run of the game: it loads the data, applies the player's language,
@@ -20,12 +19,30 @@ public sealed partial class GameManager : MonoBehaviour
 
     private static GameManager? instance;
     private TableCommands? commands;
+    private readonly WinRecorder wins;
+    private readonly GameStarts starts;
+    private readonly AdPacing ads;
+    private readonly OrientationKeeper orientation;
+    private readonly PlayAssist assist;
+    private readonly GameKeys keys;
+    private readonly StorageNoticePresenter notices;
 
     public UILoadingScene? UILoading;
     public RectTransform? UITable;
     public DeviceOrientationChange? orientationChange;
 
     static GameManager() => StaticState.Register(() => instance = null);
+
+    public GameManager()
+    {
+        wins = new WinRecorder(this);
+        starts = new GameStarts(this, wins);
+        ads = new AdPacing(this);
+        orientation = new OrientationKeeper(this, ads);
+        assist = new PlayAssist(this);
+        keys = new GameKeys(this);
+        notices = new StorageNoticePresenter(this);
+    }
 
     public static GameManager? Instance => instance;
 
@@ -53,7 +70,7 @@ public sealed partial class GameManager : MonoBehaviour
         Application.TargetFrameRate = 60;
         EventCenter.AddListener(FreeCellEventType.ChangeOrientation, ChangeOrientation);
         LocalizeText.Localized += label => ArabicTextTools.FixArabicText(label, false, false, false);
-        SetupAds();
+        ads.Setup();
         aDStatisticalManager.Init();
     }
 
@@ -80,7 +97,7 @@ public sealed partial class GameManager : MonoBehaviour
         Datamanager.IsDaliy = Daily.IsTodayOpen();
         InitLanguage();
         Datamanager.Settings.Language.BindValueChanged(this, language => LocalizationManager.CurrentLanguage = language);
-        RegisterAdSound();
+        ads.RegisterAdSound(settings);
         yield return null;
         AudioManager.Instance.Init(Datamanager);
         yield return null;
@@ -95,10 +112,10 @@ public sealed partial class GameManager : MonoBehaviour
         if (orientationChange != null)
         {
             orientationChange.OnOrientationChange += OnDeviceOrientationChange;
-            orientationChange.OnResolutionChange += OnScreenResized;
+            orientationChange.OnResolutionChange += orientation.OnScreenResized;
         }
         ChangeOrientation();
-        StartCoroutine(FirstGame());
+        StartCoroutine(starts.FirstGame());
         AddListener();
         EventCenter.Broadcast(FreeCellEventType.SetLeftHandle, settings.IsLeftHandle);
         UIManager.Current?.Show<UITop>();
@@ -112,7 +129,7 @@ public sealed partial class GameManager : MonoBehaviour
             return;
         SaveAll();
         GameLogicState.IsAllowTiming = false;
-        RecordUnseenWin();
+        wins.RecordUnseenWin();
     }
 
     protected override void OnApplicationQuit()
@@ -127,7 +144,7 @@ public sealed partial class GameManager : MonoBehaviour
 
     protected override void OnDestroy()
     {
-        StopAssist();
+        assist.Dispose();
         if (instance == this)
             instance = null;
     }

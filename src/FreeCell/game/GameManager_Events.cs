@@ -1,6 +1,5 @@
 using Engine;
 using VxSdk;
-using FreeCell.Data;
 
 public sealed partial class GameManager
 {
@@ -42,13 +41,15 @@ public sealed partial class GameManager
 
     public void Hint()
     {
-        if (!HintLost())
+        if (!assist.HintLost())
             FreeCellMonoCtrl?.Hint();
     }
 
     public void StopHint() => FreeCellMonoCtrl?.StopHintAnim();
 
     public void Revert() => FreeCellMonoCtrl?.RevertCardMove(MyConsts.MoveAnimTime);
+
+    public void Redo() => FreeCellMonoCtrl?.RedoCardMove(MyConsts.MoveAnimTime);
 
     public void AutoComplete() => FreeCellMonoCtrl?.AutoComplete();
 
@@ -57,8 +58,4 @@ public sealed partial class GameManager
     public void HideAutoComeleteBtn() => UIManager.Current?.GetUIView<UIMenu>()?.HideAutoCompleteBtn();
 
     public void StopGameCompleteAnim() => FreeCellMonoCtrl?.StopGameCompleteAnim();
-
-    public void SetCardTableLandscape(bool isLandscape) => FreeCellMonoCtrl?.SetCardTableLandscape(isLandscape);
-
-    public void AddShowInterstitialTime() => aDStatisticalManager.AddShowInterstitialTime();
 }

@@ -1,6 +1,4 @@
 using Engine;
-using VxSdk;
-using Engine.Hosting;
 using Tovalin;
 
 public sealed partial class GameManager
@@ -15,11 +13,7 @@ public sealed partial class GameManager
 
     protected override void Update()
     {
-        var keyUsed = AssistFrame();
-        if (!keyUsed && Input.GetKeyDown(HostKey.Back) && !CloseFullScreenAd() && !CloseTopUI() && !DropKeyHold())
-            UIManager.Current?.GetUIView<UIMessageBoxNY>()?.NYActive(QuitGame, "option.quitGame");
-        if (!keyUsed)
-            ReadKeys();
+        keys.Frame(assist.Frame());
         var seconds = (int)Time.TimeSinceStartup;
         if (is30Mintue && seconds > 1800)
         {
@@ -32,8 +26,8 @@ public sealed partial class GameManager
             is20Mintue = false;
         }
         AllModePlayTime();
-        RefreshBanner();
-        ShowStorageNotice();
+        ads.RefreshBanner();
+        notices.Frame();
     }
 
     private void AllModePlayTime()
@@ -61,11 +55,5 @@ public sealed partial class GameManager
             return;
         timer += Time.DeltaTime;
         MyLogEvent.CalculateTimerSendLogEvent(timer, mode);
-    }
-
-    private static void QuitGame()
-    {
-        MyGameAnalytics.LogEvent("Quit Game");
-        Application.Quit();
     }
 }

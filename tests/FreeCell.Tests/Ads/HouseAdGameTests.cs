@@ -135,6 +135,26 @@ public sealed class HouseAdGameTests : IDisposable
     }
 
     [Fact]
+    public void TheBannerRefreshCountsDownOnlyOnceTheSceneStartsItAndThenWaitsToBeStartedAgain()
+    {
+        using var table = Start();
+        var manager = table.Game.Manager;
+        table.Host.FrameTime = 0.5f;
+        table.Host.RunSeconds(70f);
+        Assert.Equal(60f, manager.ftime);
+
+        manager.isStartRefresh = true;
+        table.Host.RunSeconds(30f);
+        Assert.True(manager.isStartRefresh);
+        Assert.InRange(manager.ftime, 29f, 31f);
+        table.Host.RunSeconds(31f);
+        Assert.False(manager.isStartRefresh);
+        Assert.Equal(60f, manager.ftime);
+        table.Host.RunSeconds(70f);
+        Assert.Equal(60f, manager.ftime);
+    }
+
+    [Fact]
     public void TheBannerSitsAboveTheMenuAndFollowsTheWindowsShape()
     {
         using var table = Start();

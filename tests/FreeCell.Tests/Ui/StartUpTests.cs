@@ -210,6 +210,25 @@ public sealed class StartUpTests
         Assert.False(UIManager.Instance.isLandscape);
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    public void AShapeChosenWhileTheTableStillTurnsIsTakenOnceTheTurnEnds(int first, int last)
+    {
+        using var game = new HeadlessGame(settings: s => s.OrientationMode = 1 - first);
+        game.Host.RunSeconds(3f);
+        var settings = game.Manager.Datamanager!.SettingData;
+
+        settings.OrientationMode = first;
+        EventCenter.Broadcast(FreeCellEventType.ChangeOrientation);
+        game.Host.RunFrames(1);
+        settings.OrientationMode = last;
+        EventCenter.Broadcast(FreeCellEventType.ChangeOrientation);
+        game.Host.RunSeconds(3f);
+        Assert.Equal(last == 1, UIManager.Instance!.isLandscape);
+        Assert.Equal(last == 1, game.Host.Width > game.Host.Height);
+    }
+
     [Fact]
     public void BackdropCoversTheWindowInBothShapes()
     {

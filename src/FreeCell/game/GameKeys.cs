@@ -1,18 +1,40 @@
 using Engine;
 using Engine.Hosting;
-using VxSdk;
 using FreeCell.Ui.Common;
 using FreeCell.Ui.Framework;
+using Tovalin;
+using VxSdk;
 
-public sealed partial class GameManager
+namespace FreeCell.Game;
+
+/// <summary>
+/// The keyboard of a frame: redo, the back key (a full-screen ad, the top dialog, what the keys hold, else
+/// the offer to quit), a dialog's keys, the game's shortcuts and the table's ring.
+/// </summary>
+public sealed class GameKeys(GameManager game)
 {
     // the free cells' keys, left to right on the keyboard as the cells are numbered
     private static readonly List<HostKey> FreeCellKeys = [HostKey.Q, HostKey.W, HostKey.E, HostKey.R];
 
     private DialogKeys? dialogKeys;
 
+    /// <summary>Reads this frame's keys, unless one was already used this frame.</summary>
+    public void Frame(bool keyUsed)
+    {
+        if (!keyUsed && game.IsTableInPlay && Input.GetKeyDown(HostKey.Redo) && UIManager.Current?.IsShowDialog() != true)
+        {
+            game.Commands.Redo();
+            keyUsed = true;
+        }
+        if (keyUsed)
+            return;
+        if (Input.GetKeyDown(HostKey.Back) && !CloseFullScreenAd() && !game.CloseTopUI() && !DropKeyHold())
+            UIManager.Current?.GetUIView<UIMessageBoxNY>()?.NYActive(QuitGame, "option.quitGame");
+        ReadKeys();
+    }
+
     /// <summary>Escape puts down what the keyboard holds before it offers to quit.</summary>
-    private bool DropKeyHold() => FreeCellMonoCtrl?.KeyCancel() == true;
+    private bool DropKeyHold() => game.FreeCellMonoCtrl?.KeyCancel() == true;
 
     /// <summary>Escape closes a full-screen ad first, as its close button does.</summary>
     private static bool CloseFullScreenAd()
@@ -23,14 +45,20 @@ public sealed partial class GameManager
         return true;
     }
 
+    private static void QuitGame()
+    {
+        MyGameAnalytics.LogEvent("Quit Game");
+        Application.Quit();
+    }
+
     // The keys of this frame: a dialog on top takes them; else the game's commands and the table's keys.
     private void ReadKeys()
     {
-        if (!IsLoaded || FreeCellMonoCtrl == null || (UILoading != null && UILoading.IsShow()))
+        if (!game.IsLoaded || game.FreeCellMonoCtrl is not { } table || (game.UILoading != null && game.UILoading.IsShow()))
             return;
         if (Input.IsPointerDown)
         {
-            FreeCellMonoCtrl.KeyLeave();
+            table.KeyLeave();
             dialogKeys?.Leave();
         }
         var keys = Input.KeysDown;
@@ -41,30 +69,30 @@ public sealed partial class GameManager
             dialogKeys ??= DialogKeys.Ensure();
             var inBar = dialogKeys?.InBar == true;
             if (dialogKeys?.Handle(keys[i]) != true)
-                TableKey(keys[i]);
+                TableKey(table, keys[i]);
             else if (inBar && dialogKeys?.InBar == false)
-                FreeCellMonoCtrl.KeyShow();
+                table.KeyShow();
         }
     }
 
-    private void TableKey(KeyChord chord)
+    private void TableKey(FreeCellMonoCtrl table, KeyChord chord)
     {
-        var table = FreeCellMonoCtrl!;
+        var commands = game.Commands;
         var plain = chord.Modifiers == KeyModifiers.None;
         switch (chord.Key)
         {
             case HostKey.Z when chord.Modifiers == KeyModifiers.Ctrl:
-                Commands.Undo();
+                commands.Undo();
                 break;
             case HostKey.N when chord.Modifiers == KeyModifiers.Ctrl:
             case HostKey.F2 when plain:
-                Commands.OpenMenuScreen(nameof(UIStartGameBox));
+                commands.OpenMenuScreen(nameof(UIStartGameBox));
                 break;
             case HostKey.H when plain:
-                Commands.Hint();
+                commands.Hint();
                 break;
             case HostKey.A when plain:
-                Commands.AutoComplete();
+                commands.AutoComplete();
                 break;
             case HostKey.F1 when plain:
                 UIManager.Current?.Show<UIGameRule>();
