@@ -6,7 +6,8 @@
 # of pure black (which the game never paints: the window left it undrawn) is named in an UNDRAWN line.
 # usage: tools/screens/screens.sh [OUT_DIR] [SCREEN,...]
 #   OUT_DIR defaults to /tmp/freecell-screens; SCREENS_JOBS=N runs N windows at once;
-#   SCREENS_LANGUAGES="en he" and SCREENS_SIZES="portrait:400x711 landscape:2560x1440" take fewer variants.
+#   SCREENS_LANGUAGES="en he" and SCREENS_SIZES="portrait:400x711 landscape:2560x1440" take fewer variants;
+#   SCREENS_DISPLAYS="200 299" picks the private screens' numbers from another range.
 # The screens and what opens each are listed in tools/screens/ScreenCatalog.cs. Installs Xvfb, xdotool and
 # ImageMagick with apt-get when they are missing (as root). A developer's tool: not run by CI.
 set -u
@@ -54,7 +55,7 @@ for language in "${languages[@]}"; do
       || { echo "a size is SHAPE:WIDTHxHEIGHT, not $size" >&2; exit 2; }
     while (( $(jobs -rp | wc -l) >= parallel )); do wait -n; done
     disp=""
-    for n in $(seq 140 199); do [[ -e /tmp/.X$n-lock || -e /tmp/.X11-unix/X$n ]] || { disp=:$n; break; }; done
+    for n in $(seq ${SCREENS_DISPLAYS:-140 199}); do [[ -e /tmp/.X$n-lock || -e /tmp/.X11-unix/X$n ]] || { disp=:$n; break; }; done
     [[ -n $disp ]] || { echo "no free X display number" >&2; exit 1; }
     Xvfb "$disp" -screen 0 "${wxh}x24" -nolisten tcp >>"$work/xvfb.log" 2>&1 &
     xvfb=$!
