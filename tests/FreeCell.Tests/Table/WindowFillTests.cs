@@ -36,6 +36,25 @@ public sealed class WindowFillTests
     }
 
     [Theory]
+    [InlineData(720, 1280, 702f)]
+    [InlineData(1440, 2560, 702f)]
+    [InlineData(1280, 720, 351f)]
+    [InlineData(1920, 1080, 351f)]
+    public void AWindowOfTheReferenceShapeKeepsTheReferenceLayoutExactly(int width, int height, float range)
+    {
+        using var table = new TableGame(width, height, s => s.OrientationMode = 2, LongColumn);
+        table.Settle();
+        var scale = RectTransTools.GetGameRootCanvas()!.ScaleFactor;
+        Assert.Equal(Math.Min(width, height) / 720f, scale, 3);
+        Assert.Equal(-range, table.Ctrl.GetCardPosRange(out _), 2);
+        // the panel lies over the whole canvas unscaled: every anchored number means what it did on the phone
+        var panel = Screen(table.Host.Get("UIRoot/UITable/MainGamePanel").Transform);
+        Assert.True(Near(panel.XMin, 0) && Near(panel.YMin, 0) && Near(panel.XMax, width) && Near(panel.YMax, height), $"panel at {panel}");
+        var card = Screen(table.Views().First().Transform);
+        Assert.Equal(84f * scale, card.Width, 1);
+    }
+
+    [Theory]
     [InlineData(0, 1920, 1080)]
     [InlineData(1, 1080, 1920)]
     [InlineData(1, 1280, 1024)]
