@@ -4,6 +4,7 @@ using Engine;
 using Engine.Platform;
 using Engine.Storage;
 using FreeCell.Data;
+using FreeCell.Table;
 
 namespace FreeCell.Bench;
 
@@ -183,7 +184,7 @@ internal static class KillPlayCommand
     {
         lastError = line;
         var held = line.Contains(Datamanager.UnsoundSaveLine, StringComparison.Ordinal);
-        var refused = line.Contains(FreeCellMonoCtrl.RefusedChangeLine, StringComparison.Ordinal);
+        var refused = line.Contains(TableAgreement.RefusedChangeLine, StringComparison.Ordinal);
         lock (faultLog!)
         {
             heldBack += held ? 1 : 0;

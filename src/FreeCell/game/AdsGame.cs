@@ -1,5 +1,7 @@
 using VxSdk;
 
+namespace FreeCell.Game;
+
 /// <summary>The game as the ads see it: its counters and its calm, read from the game manager, the table and the screens.</summary>
 public sealed class AdsGame(GameManager game) : IAdsGame
 {

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Hosting;
+using FreeCell.Table;
 using FreeCell.Ui.Common;
 using FreeCell.Ui.Framework;
 using Tovalin;
@@ -34,7 +35,7 @@ public sealed class GameKeys(GameManager game)
     }
 
     /// <summary>Escape puts down what the keyboard holds before it offers to quit.</summary>
-    private bool DropKeyHold() => game.FreeCellMonoCtrl?.KeyCancel() == true;
+    private bool DropKeyHold() => game.FreeCellMonoCtrl?.Keys.KeyCancel() == true;
 
     /// <summary>Escape closes a full-screen ad first, as its close button does.</summary>
     private static bool CloseFullScreenAd()
@@ -54,7 +55,7 @@ public sealed class GameKeys(GameManager game)
     // The keys of this frame: a dialog on top takes them; else the game's commands and the table's keys.
     private void ReadKeys()
     {
-        if (!game.IsLoaded || game.FreeCellMonoCtrl is not { } table || (game.UILoading != null && game.UILoading.IsShow()))
+        if (!game.IsLoaded || game.FreeCellMonoCtrl?.Keys is not { } table || (game.UILoading != null && game.UILoading.IsShow()))
             return;
         if (Input.IsPointerDown)
         {
@@ -75,7 +76,7 @@ public sealed class GameKeys(GameManager game)
         }
     }
 
-    private void TableKey(FreeCellMonoCtrl table, KeyChord chord)
+    private void TableKey(KeyboardRing table, KeyChord chord)
     {
         var commands = game.Commands;
         var plain = chord.Modifiers == KeyModifiers.None;

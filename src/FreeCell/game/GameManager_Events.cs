@@ -49,7 +49,7 @@ public sealed partial class GameManager
 
     public void Revert() => FreeCellMonoCtrl?.RevertCardMove(MyConsts.MoveAnimTime);
 
-    public void Redo() => FreeCellMonoCtrl?.RedoCardMove(MyConsts.MoveAnimTime);
+    public void Redo() => FreeCellMonoCtrl?.Flights.RedoCardMove(MyConsts.MoveAnimTime);
 
     public void AutoComplete() => FreeCellMonoCtrl?.AutoComplete();
 

@@ -34,7 +34,7 @@ public sealed class PlayAssist(GameManager game) : IDisposable
     public WinnableVerdict? Winnable { get; private set; }
 
     /// <summary>The computer is playing the game out, or is about to.</summary>
-    public bool IsSolving => solveWanted || game.FreeCellMonoCtrl?.IsPlayingSolution == true;
+    public bool IsSolving => solveWanted || game.FreeCellMonoCtrl?.Automatic.IsPlayingSolution == true;
 
     /// <summary>A dealt game lies on the table and is not over.</summary>
     public bool IsTableInPlay => game.IsLoaded && game.Datamanager is { SingleGameData: { IsLoad: true, IsGameEnd: false } } && game.FreeCellMonoCtrl != null;
@@ -133,19 +133,19 @@ public sealed class PlayAssist(GameManager game) : IDisposable
         }
         game.Datamanager!.SingleGameData.IsSolvedByComputer = true;
         game.Datamanager.SaveGameState();
-        game.FreeCellMonoCtrl!.PlaySolution(Winnable!.Line);
+        game.FreeCellMonoCtrl!.Automatic.PlaySolution(Winnable!.Line);
     }
 
     private bool StopSolutionOnInput()
     {
         var pressed = Input.IsPointerDown && !wasPointerDown;
         wasPointerDown = Input.IsPointerDown;
-        if (game.FreeCellMonoCtrl is not { IsPlayingSolution: true } table)
+        if (game.FreeCellMonoCtrl is not { Automatic.IsPlayingSolution: true } table)
             return false;
         var key = Input.AnyKeyDown;
         if (!pressed && !key)
             return false;
-        table.StopSolution();
+        table.Automatic.StopSolution();
         return key;
     }
 

@@ -1,6 +1,8 @@
 using Engine.Platform;
 using VxSdk;
 
+namespace FreeCell.Game;
+
 /// <summary>
 /// Everything the player asks of the table, each behind its guard: undo, redo, hint, auto-complete, the
 /// menu's screens, a new game of every kind, restart and the computer playing the game out. The menu's
@@ -30,7 +32,7 @@ public sealed class TableCommands(GameManager game)
     /// <summary>A new game, of whatever kind, replaces whatever the table is doing.</summary>
     public bool CanDeal => game is { IsLoaded: true, FreeCellMonoCtrl: not null };
 
-    public bool CanSolve => game.IsTableInPlay && !game.FreeCellMonoCtrl!.IsPlayingSolution;
+    public bool CanSolve => game.IsTableInPlay && !game.FreeCellMonoCtrl!.Automatic.IsPlayingSolution;
 
     /// <summary>The winning animation can be cut short while it plays.</summary>
     public bool CanStopWinAnimation => game.FreeCellMonoCtrl?.IsGameWon == true;

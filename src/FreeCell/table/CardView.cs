@@ -1,6 +1,8 @@
 using Engine;
 using Engine.Platform;
 
+namespace FreeCell.Table;
+
 /// <summary>What the card view and the hint's ghost card share: moving into a pile and to the top of it.</summary>
 public abstract class CardView : MonoBehaviour
 {

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Engine;
+using FreeCell.Table;
 
 /// <summary>
 /// The play surface on "UIRoot/UITable/MainGamePanel/TablePanel": the views of the 52 cards, kept pile
-/// by pile and row by row in step with the table model, their layout, input and flights.
+/// by pile and row by row in step with the table model. It holds what its collaborators share (the piles'
+/// boxes, the view maps, the model, the moving layer) and hands each job to one of them: the layout, the
+/// flights, the pointer, the keys, the automatic play and the check that a change fits the table.
 /// </summary>
 public sealed partial class FreeCellMonoCtrl : MonoBehaviour
 {
@@ -14,29 +17,43 @@ public sealed partial class FreeCellMonoCtrl : MonoBehaviour
     public RectTransform[] EmptyBoxTranss = [];
     public RectTransform[] StackBoxTranss = [];
     public StandarBoxEffect[] Particles = [];
-    public CardGoPool? cardGoPool;
-    public GameManager gameManager = null!;
-    public Datamanager datamanager = null!;
-    public MatchData matchData = null!;
-    public CardsMoving cardsMoving = null!;
-    public FreeCellHint? freeCellHint;
-    public GameCompleteCardAnimation? gameCompleteCardAnimation;
-    public bool isDrage;
-    public Vector3 movingCardOriginalWorldPos;
+
+    // written by the collaborators below, at a deal or resume, a drag, or a layout
+    public CardGoPool? cardGoPool { get; internal set; }
+    public GameManager gameManager { get; private set; } = null!;
+    public Datamanager datamanager { get; private set; } = null!;
+    public MatchData matchData { get; private set; } = null!;
+    public CardsMoving cardsMoving { get; private set; } = null!;
+    public FreeCellHint? freeCellHint { get; internal set; }
+    public GameCompleteCardAnimation? gameCompleteCardAnimation { get; internal set; }
+    public bool isDrage { get; internal set; }
+    public Vector3 movingCardOriginalWorldPos { get; internal set; }
     public readonly Dictionary<int, List<MonoCard>> StackBoxColumnMonoCards = Columns(MatchData.StackBoxCount);
     public readonly Dictionary<int, List<MonoCard>> StandarBoxColumnMonoCards = Columns(MatchData.StandarBoxCount);
     public readonly Dictionary<int, List<MonoCard>> EmptyBoxColumnMonoCards = Columns(MatchData.EmptyBoxCount);
     public RectTransform[] CardSpacineGos = [];
-    public float colCardSpaceing;
-    public float colCardSpaceingFoRectTrans;
+    public float colCardSpaceing { get; private set; }
+    public float colCardSpaceingFoRectTrans { get; private set; }
     public readonly WaitForSeconds NewMoveAnimTime = new(MyConsts.MoveAnimTime);
     public readonly WaitForSeconds Wait001 = new(0.01f);
     public readonly WaitForSeconds Wait01 = new(0.1f);
-    public Vector2 oriSize = new(1280, 720);
+    public readonly Vector2 oriSize = new(1280, 720);
 
     private static bool cardMoving;
 
+    private readonly TableLayout layout;
+
     static FreeCellMonoCtrl() => StaticState.Register(() => cardMoving = false);
+
+    public FreeCellMonoCtrl()
+    {
+        layout = new TableLayout(this);
+        Dragging = new CardDragging(this);
+        Agreement = new TableAgreement(this);
+        Flights = new CardFlights(this);
+        Automatic = new AutomaticPlay(this);
+        Keys = new KeyboardRing(this);
+    }
 
     /// <summary>A flight, deal or shake is under way; input and commands wait for it.</summary>
     public static bool isCardMoving
@@ -44,6 +61,19 @@ public sealed partial class FreeCellMonoCtrl : MonoBehaviour
         get => cardMoving;
         set => cardMoving = value;
     }
+
+    /// <summary>The deal, the resumed layout, every move and its undo and redo.</summary>
+    public CardFlights Flights { get; }
+
+    /// <summary>The automatic moves, auto-complete and the computer's line.</summary>
+    public AutomaticPlay Automatic { get; }
+
+    /// <summary>Play by keys and the rings that show it.</summary>
+    public KeyboardRing Keys { get; }
+
+    internal CardDragging Dragging { get; }
+
+    internal TableAgreement Agreement { get; }
 
     public void Init(GameManager gm)
     {
@@ -71,6 +101,8 @@ public sealed partial class FreeCellMonoCtrl : MonoBehaviour
         BoxState.StackBox => StackBoxColumnMonoCards,
         _ => null,
     };
+
+    protected override void LateUpdate() => Keys.ShowRings();
 
     private static Dictionary<int, List<MonoCard>> Columns(int count)
     {

@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine;
 using Engine.Platform;
 using VxSdk;
+using FreeCell.Ui.Templates;
 
 /// <summary>
 /// The winning animation: one card a second leaves the foundations, from the top of the last one down to
@@ -15,6 +16,11 @@ public sealed class GameCompleteCardAnimation
     public const float LandingHalfWidth = 2.5f;
     public const float LandingBelow = 0.7f;
     public const float LandingAbove = 1f;
+
+    public const string GameCompleteMovePosPath = "GameCompleteMoveCardPos/MovePos";
+
+    // the landing spot of the winning cards, a little above the middle of the table
+    private static readonly Vector2 GameCompleteMovePosAnchored = new(0, 40);
 
     private FreeCellMonoCtrl? freeCellMonoCtrl;
     private GameCompleteAnimEffectPool? gameCompleteAnimEffectPool;
@@ -32,8 +38,25 @@ public sealed class GameCompleteCardAnimation
     public void Init(FreeCellMonoCtrl monoCtrl)
     {
         freeCellMonoCtrl = monoCtrl;
-        gameCompleteAnimEffectPool = monoCtrl.GetGameCompleteAnimEffectPool();
-        movePos = monoCtrl.GetGameCompleteMovePos();
+        gameCompleteAnimEffectPool = EffectPool();
+        movePos = MovePos(monoCtrl.Transform);
+    }
+
+    // The fireworks' pool under the table; made on first use when the scene has none.
+    private static GameCompleteAnimEffectPool? EffectPool()
+    {
+        var table = RectTransTools.GetGameRoot()?.Find("UITable");
+        return table == null ? null : GameCompleteAnimEffectPool.Ensure(table.Transform);
+    }
+
+    // The centre of the area the winning cards land in, on the table; made on first use when the scene has none.
+    private static Transform MovePos(Transform table)
+    {
+        var found = table.Find(GameCompleteMovePosPath);
+        if (found != null)
+            return found;
+        var area = table.Find("GameCompleteMoveCardPos") ?? GameScene.Stretched("GameCompleteMoveCardPos", table).Transform;
+        return TemplateKit.Node("MovePos", area, Vector2.Zero, GameCompleteMovePosAnchored).Transform;
     }
 
     public void PlayAnim()

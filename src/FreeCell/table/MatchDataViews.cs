@@ -1,5 +1,7 @@
 using FreeCell.Rules;
 
+namespace FreeCell.Table;
+
 /// <summary>
 /// The table model's rule questions and its move asked with card views, as the play surface holds them:
 /// each reads only where a view lies and asks the model about that place.

@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Tweening;
 using Engine.UI;
 using FreeCell.Rules;
+using FreeCell.Table;
 
 /// <summary>
 /// The view of one card. The rule queries read only its place on the table: the kind of area, the

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Rendering;
 using Engine.UI;
+using FreeCell.Table;
 
 /// <summary>A ghost copy of a card that a hint glides to its destination; it has no place on the table and no mask.</summary>
 public sealed class MonoCardHint : CardView, SetCardSprtes

@@ -39,7 +39,7 @@ public sealed class HouseAdKeysTests : IDisposable
         table.Host.Key(HostKey.Q);
         table.Host.Key(HostKey.Tab);
         Assert.True(DialogKeys.Ensure()!.Focused?.Transform.IsChildOf(network.FullScreen!.Transform));
-        Assert.Null(table.Ctrl.KeyHeldCard);
+        Assert.Null(table.Ctrl.Keys.KeyHeldCard);
         table.Host.Key(key);
 
         Assert.False(network.FullScreen!.GameObject.ActiveSelf);

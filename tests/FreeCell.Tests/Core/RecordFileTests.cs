@@ -1,3 +1,4 @@
+using FreeCell.Table;
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;

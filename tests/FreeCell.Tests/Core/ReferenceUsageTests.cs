@@ -1,3 +1,4 @@
+using FreeCell.Table;
 using Engine;
 using Tovalin;
 using VxSdk;

@@ -69,22 +69,22 @@ public sealed class KeyboardPlayTests
         Assert.Null(ctrl.Transform.Find("KeyFocus"));
 
         table.Host.Key(HostKey.Right);
-        Assert.Equal((BoxState.StackBox, 1, 6), ctrl.KeyFocus);
+        Assert.Equal((BoxState.StackBox, 1, 6), ctrl.Keys.KeyFocus);
         Assert.True(table.Host.IsShown(GameManager.TablePanelPath + "/KeyFocus"));
         table.Host.Key(HostKey.Left);
-        Assert.Equal((BoxState.StackBox, 0, 6), ctrl.KeyFocus);
+        Assert.Equal((BoxState.StackBox, 0, 6), ctrl.Keys.KeyFocus);
         // a dealt column's run is its last card: Up leaves for the pile above
         table.Host.Key(HostKey.Up);
-        Assert.NotEqual(BoxState.StackBox, ctrl.KeyFocus.Kind);
+        Assert.NotEqual(BoxState.StackBox, ctrl.Keys.KeyFocus.Kind);
         table.Host.Key(HostKey.Down);
-        Assert.Equal(BoxState.StackBox, ctrl.KeyFocus.Kind);
-        Assert.InRange(ctrl.KeyFocus.Col, 0, 1);
+        Assert.Equal(BoxState.StackBox, ctrl.Keys.KeyFocus.Kind);
+        Assert.InRange(ctrl.Keys.KeyFocus.Col, 0, 1);
 
         table.Host.Key(HostKey.Digit4);
-        Assert.Same(table.View(BoxState.StackBox, 3, 6), ctrl.KeyHeldCard);
+        Assert.Same(table.View(BoxState.StackBox, 3, 6), ctrl.Keys.KeyHeldCard);
         Assert.True(table.Host.IsShown(GameManager.TablePanelPath + "/KeyHold"));
         table.Host.Back();
-        Assert.Null(ctrl.KeyHeldCard);
+        Assert.Null(ctrl.Keys.KeyHeldCard);
         Assert.DoesNotContain(UIManager.ShownViews, v => v is UIMessageBoxNY && v.IsActive());
         Assert.Equal(0, table.Data.SingleGameData.MoveStep);
 
@@ -241,19 +241,19 @@ public sealed class KeyboardPlayTests
         TabTo(table, move.From, move.FromCol);
         if (move.From == BoxState.StackBox)
         {
-            while (table.Ctrl.KeyFocus.Row > move.FromRow)
+            while (table.Ctrl.Keys.KeyFocus.Row > move.FromRow)
                 table.Host.Key(HostKey.Up);
         }
         table.Host.Key(HostKey.Enter);
-        Assert.NotNull(table.Ctrl.KeyHeldCard);
+        Assert.NotNull(table.Ctrl.Keys.KeyHeldCard);
         TabTo(table, move.To, move.ToCol);
         table.Host.Key(HostKey.Enter);
     }
 
     private static void TabTo(TableGame table, BoxState kind, int col)
     {
-        for (var i = 0; i < 17 && (table.Ctrl.KeyFocus.Kind, table.Ctrl.KeyFocus.Col) != (kind, col); i++)
+        for (var i = 0; i < 17 && (table.Ctrl.Keys.KeyFocus.Kind, table.Ctrl.Keys.KeyFocus.Col) != (kind, col); i++)
             table.Host.Key(HostKey.Tab);
-        Assert.Equal((kind, col), (table.Ctrl.KeyFocus.Kind, table.Ctrl.KeyFocus.Col));
+        Assert.Equal((kind, col), (table.Ctrl.Keys.KeyFocus.Kind, table.Ctrl.Keys.KeyFocus.Col));
     }
 }

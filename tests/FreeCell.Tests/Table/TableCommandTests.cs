@@ -2,6 +2,7 @@ using Engine;
 using Engine.Hosting;
 using Tovalin;
 using VxSdk;
+using FreeCell.Game;
 
 namespace FreeCell.Tests.Table;
 

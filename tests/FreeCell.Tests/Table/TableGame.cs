@@ -1,3 +1,4 @@
+using FreeCell.Table;
 using System.Numerics;
 using Engine;
 using FreeCell.Tests.Ui;

@@ -17,7 +17,7 @@ public sealed class WinAnimationTests
         using var win = new WonGame();
         var started = Time.TimeSinceStartup;
         var ctrl = win.Table.Ctrl;
-        var centre = ctrl.Transform.Find(FreeCellMonoCtrl.GameCompleteMovePosPath)!.Position;
+        var centre = ctrl.Transform.Find(GameCompleteCardAnimation.GameCompleteMovePosPath)!.Position;
         var order = new List<MonoCard>();
         Assert.True(win.Table.Host.RunUntil(() =>
         {

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.UI;
+using FreeCell.Table;
 using FreeCell.Tests.Ui;
 using VxSdk;
 

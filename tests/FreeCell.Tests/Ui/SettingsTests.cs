@@ -1,3 +1,4 @@
+using FreeCell.Table;
 using Engine;
 using Engine.Localization;
 using FreeCell.Tests.Table;

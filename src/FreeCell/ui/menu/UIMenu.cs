@@ -2,6 +2,7 @@ using Engine;
 using Engine.UI;
 using VxSdk;
 using FreeCell.Ui.Framework;
+using FreeCell.Game;
 
 /// <summary>The bar of game buttons: a row at the bottom in portrait, a column at the right in landscape.</summary>
 public sealed partial class UIMenu : UIView

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Resources;
 using Engine.UI;
+using FreeCell.Table;
 
 namespace FreeCell.Ui.Templates;
 
@@ -67,7 +68,7 @@ public static class UIMenuTemplate
         }
         DealLabel(column.Transform, new Vector2(0, -DealLabelHeight / 2f), LandscapeWidth - 8);
         // under the tableau row, flush with the right edge of its last card, clear of the right-hand boxes
-        var tableauEnd = LandscapeWidth - FreeCellMonoCtrl.LandscapeTableauRight - LastCardMargin;
+        var tableauEnd = LandscapeWidth - TableLayout.LandscapeTableauRight - LastCardMargin;
         AutoComplete(landscape.Transform, new Vector2(tableauEnd, 64), new Vector2(0f, 0f));
     }
 

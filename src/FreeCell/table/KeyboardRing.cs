@@ -3,12 +3,14 @@ using Engine;
 using Engine.Hosting;
 using FreeCell.Ui.Common;
 
+namespace FreeCell.Table;
+
 /// <summary>
 /// Play by keys: a focus on one pile (in a column, on one card of its movable run), a pile held by the
 /// keyboard, and its drop on another pile through the same move as a tap or a drag. The focus shows only
 /// once a key was used and goes when the pointer is, so a player of the mouse sees nothing of it.
 /// </summary>
-public sealed partial class FreeCellMonoCtrl
+public sealed class KeyboardRing(FreeCellMonoCtrl table)
 {
     private const float HoldRingGrow = 9f;
     private static readonly Color HoldColor = new(0.2f, 0.85f, 1f);
@@ -26,7 +28,7 @@ public sealed partial class FreeCellMonoCtrl
     /// <summary>The first of the cards the keyboard holds, or null.</summary>
     public MonoCard? KeyHeldCard => heldCard;
 
-    private bool KeysBlocked => InputBlocked || isGameWon || cardsMoving.IsActiveMoving || isDrage;
+    private bool KeysBlocked => CardDragging.InputBlocked || table.IsGameWon || table.cardsMoving.IsActiveMoving || table.isDrage;
 
     /// <summary>Where the focus is, in the world, for a focus that leaves the table.</summary>
     public Vector2 KeyFocusPoint => PilePoint(focus);
@@ -47,7 +49,7 @@ public sealed partial class FreeCellMonoCtrl
                 focus = focus with { Row = row - 1 };
                 return true;
             }
-            if (arrow == HostKey.Down && row < StackBoxColumnMonoCards[focus.Col].Count - 1)
+            if (arrow == HostKey.Down && row < table.StackBoxColumnMonoCards[focus.Col].Count - 1)
             {
                 focus = focus with { Row = row + 1 };
                 return true;
@@ -113,19 +115,20 @@ public sealed partial class FreeCellMonoCtrl
         heldCard = null;
     }
 
-    protected override void LateUpdate()
+    /// <summary>After the frame's moves: the rings where the focus and the held cards are now, or none.</summary>
+    public void ShowRings()
     {
-        if (heldCard != null && (isGameWon || heldCard.BoxState == BoxState.None || !matchData.ChecCardkIsAllowMove(heldCard)))
+        if (heldCard != null && (table.IsGameWon || heldCard.BoxState == BoxState.None || !table.matchData.ChecCardkIsAllowMove(heldCard)))
             heldCard = null;
-        var shown = keysShown && !isGameWon && cardsMoving != null;
+        var shown = keysShown && !table.IsGameWon && table.cardsMoving != null;
         if (!shown)
         {
             focusFrame?.Hide();
             holdFrame?.Hide();
             return;
         }
-        focusFrame ??= FocusFrame.Create("KeyFocus", RectTransform, FocusFrame.FocusColor);
-        holdFrame ??= FocusFrame.Create("KeyHold", RectTransform, HoldColor);
+        focusFrame ??= FocusFrame.Create("KeyFocus", table.RectTransform, FocusFrame.FocusColor);
+        holdFrame ??= FocusFrame.Create("KeyHold", table.RectTransform, HoldColor);
         focusFrame.Show(PileRect(focus with { Row = FocusRow() }));
         // the held cards' ring goes round the focus's when both are on one pile
         if (heldCard != null)
@@ -137,9 +140,8 @@ public sealed partial class FreeCellMonoCtrl
     // A key reached the table: a running hint stops as at a press; false while the table may not be played.
     private bool KeyStart()
     {
-        if (freeCellHint is { IsPlayingHintAnim: true })
-            freeCellHint.StopHint();
-        if (KeysBlocked || cardsMoving == null)
+        table.StopHintAnim();
+        if (KeysBlocked || table.cardsMoving == null)
             return false;
         keysShown = true;
         return true;
@@ -156,11 +158,8 @@ public sealed partial class FreeCellMonoCtrl
         heldCard = null;
         if (place.Kind == held.BoxState && place.Col == held.CardCol)
         {
-            cardsMoving.AddCards(GetMovingCards(held));
-            if (cardsMoving.MovingCardCount == 1)
-                TapOneCard(held);
-            else
-                TapPile();
+            table.cardsMoving.AddCards(table.GetMovingCards(held));
+            table.Dragging.Tap(held);
             return;
         }
         Drop(held, place);
@@ -168,9 +167,9 @@ public sealed partial class FreeCellMonoCtrl
 
     private void Pick(PilePlace place)
     {
-        var pile = GetBoxCards(place.Kind)![place.Col];
+        var pile = table.GetBoxCards(place.Kind)![place.Col];
         var row = place.Kind == BoxState.StackBox ? place.Row : pile.Count - 1;
-        if (row < 0 || row >= pile.Count || !matchData.ChecCardkIsAllowMove(pile[row]))
+        if (row < 0 || row >= pile.Count || !table.matchData.ChecCardkIsAllowMove(pile[row]))
         {
             AudioManager.Instance.PlaySound("card_error-wav");
             return;
@@ -181,30 +180,30 @@ public sealed partial class FreeCellMonoCtrl
     // The held cards, or the part of them the destination takes, go there through the one move of the table.
     private void Drop(MonoCard held, PilePlace place)
     {
-        var pile = GetMovingCards(held);
+        var pile = table.GetMovingCards(held);
         var start = DropStart(pile, place);
         if (start < 0)
         {
-            cardsMoving.AddCards(pile);
-            IllegalTap();
+            table.cardsMoving.AddCards(pile);
+            table.Dragging.IllegalTap();
             return;
         }
         var moving = pile.GetRange(start, pile.Count - start);
         if (place.Kind == BoxState.StackBox && moving.Count > 1)
         {
-            var allowed = matchData.GetAllowMovingCardCount(StackBoxColumnMonoCards[place.Col].Count);
+            var allowed = table.matchData.GetAllowMovingCardCount(table.StackBoxColumnMonoCards[place.Col].Count);
             if (allowed < moving.Count)
             {
-                cardsMoving.AddCards(moving);
-                CapacityMessage(allowed);
-                IllegalTap();
+                table.cardsMoving.AddCards(moving);
+                CardDragging.CapacityMessage(allowed);
+                table.Dragging.IllegalTap();
                 return;
             }
         }
-        cardsMoving.AddCards(moving);
-        MoveCard(place.Kind, place.Col, MyConsts.MoveAnimTime);
-        if (place.Kind == BoxState.StandarBox && matchData.CheckIsWin())
-            GameWin();
+        table.cardsMoving.AddCards(moving);
+        table.MoveCard(place.Kind, place.Col, MyConsts.MoveAnimTime);
+        if (place.Kind == BoxState.StandarBox && table.matchData.CheckIsWin())
+            table.GameWin();
     }
 
     // The row of the held pile from which the destination takes the cards, or -1 when it takes none.
@@ -212,31 +211,31 @@ public sealed partial class FreeCellMonoCtrl
     {
         switch (place.Kind)
         {
-            case BoxState.StackBox when StackBoxColumnMonoCards[place.Col].Count == 0:
+            case BoxState.StackBox when table.StackBoxColumnMonoCards[place.Col].Count == 0:
                 // an empty column takes as many of the held cards as may move onto it
-                return Math.Max(0, pile.Count - matchData.GetAllowMovingCardCount(0));
+                return Math.Max(0, pile.Count - table.matchData.GetAllowMovingCardCount(0));
             case BoxState.StackBox:
                 for (var start = 0; start < pile.Count; start++)
                 {
-                    if (matchData.CheckMovingCardsIsCanLinkStackBoxColumn(place.Col, pile.GetRange(start, pile.Count - start)))
+                    if (table.matchData.CheckMovingCardsIsCanLinkStackBoxColumn(place.Col, pile.GetRange(start, pile.Count - start)))
                         return start;
                 }
                 return -1;
             case BoxState.EmptyBox:
-                return matchData.CheckMovingCardsIsCanLinkEmptyBoxColumn(place.Col, pile.GetRange(pile.Count - 1, 1)) ? pile.Count - 1 : -1;
+                return table.matchData.CheckMovingCardsIsCanLinkEmptyBoxColumn(place.Col, pile.GetRange(pile.Count - 1, 1)) ? pile.Count - 1 : -1;
             default:
-                return matchData.CheckMovingCardsIsCanLinkStandarBoxColumn(place.Col, pile.GetRange(pile.Count - 1, 1)) ? pile.Count - 1 : -1;
+                return table.matchData.CheckMovingCardsIsCanLinkStandarBoxColumn(place.Col, pile.GetRange(pile.Count - 1, 1)) ? pile.Count - 1 : -1;
         }
     }
 
     // The first foundation that takes the last held card, or -1.
     private int TakingFoundation()
     {
-        var pile = GetMovingCards(heldCard!);
+        var pile = table.GetMovingCards(heldCard!);
         var last = pile.GetRange(pile.Count - 1, 1);
-        for (var col = 0; col < StandarBoxTranss.Length; col++)
+        for (var col = 0; col < table.StandarBoxTranss.Length; col++)
         {
-            if (matchData.CheckMovingCardsIsCanLinkStandarBoxColumn(col, last))
+            if (table.matchData.CheckMovingCardsIsCanLinkStandarBoxColumn(col, last))
                 return col;
         }
         return -1;
@@ -247,7 +246,7 @@ public sealed partial class FreeCellMonoCtrl
     {
         if (focus.Kind != BoxState.StackBox)
             return -1;
-        var count = StackBoxColumnMonoCards[focus.Col].Count;
+        var count = table.StackBoxColumnMonoCards[focus.Col].Count;
         if (count == 0)
             return -1;
         return focus.Row < 0 ? count - 1 : Math.Clamp(focus.Row, RunTop(focus.Col), count - 1);
@@ -255,35 +254,35 @@ public sealed partial class FreeCellMonoCtrl
 
     private int RunTop(int col)
     {
-        var count = StackBoxColumnMonoCards[col].Count;
-        return count == 0 ? -1 : count - matchData.GetStackBoxColCanMovingCards(col).Count;
+        var count = table.StackBoxColumnMonoCards[col].Count;
+        return count == 0 ? -1 : count - table.matchData.GetStackBoxColCanMovingCards(col).Count;
     }
 
     private List<PilePlace> AllPiles()
     {
         var piles = new List<PilePlace>(16);
-        for (var col = 0; col < StackBoxTranss.Length; col++)
+        for (var col = 0; col < table.StackBoxTranss.Length; col++)
             piles.Add(new PilePlace(BoxState.StackBox, col, -1));
-        for (var col = 0; col < EmptyBoxTranss.Length; col++)
+        for (var col = 0; col < table.EmptyBoxTranss.Length; col++)
             piles.Add(new PilePlace(BoxState.EmptyBox, col, -1));
-        for (var col = 0; col < StandarBoxTranss.Length; col++)
+        for (var col = 0; col < table.StandarBoxTranss.Length; col++)
             piles.Add(new PilePlace(BoxState.StandarBox, col, -1));
         return piles;
     }
 
     private Vector2 PilePoint(PilePlace place)
     {
-        var box = GetBoxTranss(place.Kind)![place.Col].Position;
+        var box = table.GetBoxTranss(place.Kind)![place.Col].Position;
         return new Vector2(box.X, box.Y);
     }
 
     // In a column: from the pointed card to the exposed one; else the box (a card on it has the box's size).
     private Rect PileRect(PilePlace place)
     {
-        var rect = GetBoxTranss(place.Kind)![place.Col].GetWorldRect();
+        var rect = table.GetBoxTranss(place.Kind)![place.Col].GetWorldRect();
         if (place.Kind != BoxState.StackBox || place.Row < 0)
             return rect;
-        var pile = StackBoxColumnMonoCards[place.Col];
+        var pile = table.StackBoxColumnMonoCards[place.Col];
         if (place.Row >= pile.Count)
             return rect;
         var top = pile[place.Row].RectTransform.GetWorldRect();
