@@ -4,6 +4,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // the tools run the game's own code, which keeps its files in the game's folders
+        GameEntry.NameFolders();
         var which = args.Length > 0 ? args[0] : "";
         var rest = args.Skip(1).ToArray();
         switch (which)

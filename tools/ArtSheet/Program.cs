@@ -14,6 +14,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        FreeCell.GameEntry.NameFolders();
         if (args is ["--window"])
             return ShowWindow();
         if (args.Length != 1)

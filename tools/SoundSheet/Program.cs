@@ -12,6 +12,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        FreeCell.GameEntry.NameFolders();
         if (args.Length != 1)
         {
             Console.Error.WriteLine("usage: SoundSheet OUT_DIR");

@@ -15,6 +15,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        GameEntry.NameFolders();
         if (args.Length is < 5 or > 6 || args[3] is not ("portrait" or "landscape") || !TrySize(args[4], out var width, out var height))
         {
             Console.Error.WriteLine("usage: Screens OUT_DIR LANGUAGE TAG portrait|landscape WIDTHxHEIGHT [SCREEN,...]");
