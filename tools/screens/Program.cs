@@ -23,8 +23,6 @@ internal static class Program
         }
         var only = args.Length == 6 ? args[5].Split(',', StringSplitOptions.RemoveEmptyEntries).ToHashSet() : [];
         var run = new ScreenRun(Path.GetFullPath(args[0]), args[1], args[2], args[3] == "landscape", width, height, only);
-        // the seeded records go where the game will look for them
-        GameEntry.NameFolders();
         Seed(run);
         var host = new ScreenHost((EngineRuntime)GameEntry.CreateHost(), run);
         var rc = DesktopHost.Run(host, new DesktopRunOptions { Landscape = () => run.Landscape, Title = run.Title });
