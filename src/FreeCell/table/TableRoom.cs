@@ -16,8 +16,14 @@ public sealed class TableRoom : MonoBehaviour
     // this (and than the reference's) is the columns'; a shallower, wider one scales the table up to fill its height.
     private const float LandscapeDepth = 540f;
 
+    private float left;
+    private float scale = 1f;
+
     /// <summary>How much deeper than in the reference layout a column may reach, in the panel's units.</summary>
     public float ExtraDepth { get; private set; }
+
+    /// <summary>Where an x of the reference layout (canvas units from its left edge) stands on the canvas now.</summary>
+    public float CanvasX(float referenceX) => left + (referenceX * scale);
 
     public void Fit(bool landscape)
     {
@@ -33,6 +39,8 @@ public sealed class TableRoom : MonoBehaviour
         var room = new Vector2(MathF.Max(1f, area.X - right), MathF.Max(1f, area.Y - top - bottom));
         var k = MathF.Min(room.X / natural.X, room.Y / natural.Y);
         ExtraDepth = MathF.Max(0f, (room.Y / k) - referenceRoom.Y);
+        scale = k;
+        left = (room.X - (natural.X * k)) / 2f;
 
         var rect = RectTransform;
         rect.AnchorMin = new Vector2(0f, 1f);
@@ -41,6 +49,6 @@ public sealed class TableRoom : MonoBehaviour
         rect.SizeDelta = reference with { Y = reference.Y + ExtraDepth };
         rect.LocalScale = new Vector3(k, k, 1f);
         // the reference's room under the top bar lands on the room's top edge, centred across it
-        rect.AnchoredPosition = new Vector2((room.X - (natural.X * k)) / 2f, -top + (top * k));
+        rect.AnchoredPosition = new Vector2(left, -top + (top * k));
     }
 }

@@ -34,6 +34,26 @@ public sealed class WindowFillTests
         var m = Measure(table);
         Assert.Equal(width > height, m.Landscape);
         AssertLayout(table, m);
+        if (m.Landscape)
+            AssertAutoCompleteBesideTheTable(table, m);
+    }
+
+    // In landscape the offer to finish stands under the tableau row's right end, clear of every pile, in the room.
+    private static void AssertAutoCompleteBesideTheTable(TableGame table, Layout m)
+    {
+        var menu = UIManager.Instance!.GetUIView<UIMenu>()!;
+        menu.ShowAutoCompleteBtn();
+        table.Host.RunFrames(2);
+        var button = Screen(menu.GameObject.Find("Landscape/AutoComplete")!.Transform);
+        Assert.True(button.XMin >= m.Free.XMin - 0.5f && button.XMax <= m.Free.XMax + 0.5f && button.YMin >= m.Free.YMin - 0.5f,
+            $"the auto-complete button at {button} leaves the room {m.Free}");
+        var ctrl = table.Ctrl;
+        var piles = ctrl.StandarBoxTranss.Concat(ctrl.EmptyBoxTranss).Concat(ctrl.StackBoxTranss).Concat(table.Views().Select(v => v.Transform));
+        foreach (var pile in piles)
+            Assert.False(LabelFit.Overlap(button, Screen(pile)), $"the auto-complete button at {button} covers {pile.GameObject.Name} at {Screen(pile)}");
+        var tableauEnd = Screen(ctrl.StackBoxTranss[^1]).XMax;
+        Assert.True(button.XMax <= tableauEnd + 0.5f && button.XMax >= tableauEnd - (40f * button.Height / 84f), $"the auto-complete button at {button}, the tableau ends at {tableauEnd}");
+        menu.HideAutoCompleteBtn();
     }
 
     [Theory]
