@@ -9,6 +9,8 @@ namespace FreeCell.Ui.Common;
 /// </summary>
 public sealed class WithinWindow : MonoBehaviour
 {
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
     private Vector2 fittedArea = new(-1, -1);
     private Vector2 fittedContent = new(-1, -1);
 
@@ -29,14 +31,15 @@ public sealed class WithinWindow : MonoBehaviour
         rect.LocalScale = new Vector3(fit, fit, 1f);
     }
 
-    // The panels a view shows are its children of a fixed size (stretched ones, masks and veils, follow the view),
-    // each held above or below the middle as its template placed it; across, a panel may be sliding in.
+    // The panels a view shows are its children of a fixed size hung from its middle, each held above or below it as
+    // its template placed it (across, a panel may be sliding in); stretched ones (masks, veils) follow the view, and
+    // ones hung from an edge stand by the bars there, which the legible scale keeps in the window.
     private Vector2 PanelSize()
     {
         var size = Vector2.Zero;
         for (var i = 0; i < Transform.ChildCount; i++)
         {
-            if (Transform.GetChild(i) is RectTransform child && child.GameObject.ActiveSelf && child.AnchorMin == child.AnchorMax)
+            if (Transform.GetChild(i) is RectTransform child && child.GameObject.ActiveSelf && child.AnchorMin == Middle && child.AnchorMax == Middle)
                 size = Vector2.Max(size, child.Rect.Size + new Vector2(0f, 2f * MathF.Abs(child.AnchoredPosition.Y)));
         }
         return size;
