@@ -7,7 +7,7 @@
 # usage: tools/screens/screens.sh [OUT_DIR] [SCREEN,...]
 #   OUT_DIR defaults to /tmp/freecell-screens; SCREENS_JOBS=N runs N windows at once;
 #   SCREENS_LANGUAGES="en he" and SCREENS_SIZES="portrait:400x711 landscape:2560x1440" take fewer variants;
-#   SCREENS_DISPLAYS="200 299" picks the private screens' numbers from another range.
+#   SCREENS_DISPLAYS="FIRST LAST" picks the X display numbers tried (default 140 199).
 # The screens and what opens each are listed in tools/screens/ScreenCatalog.cs. Installs Xvfb, xdotool and
 # ImageMagick with apt-get when they are missing (as root). A developer's tool: not run by CI.
 set -u

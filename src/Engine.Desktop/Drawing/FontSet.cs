@@ -8,9 +8,10 @@ namespace Engine.Desktop.Drawing;
 /// <summary>
 /// One list of font files as a FontStashSharp system that falls back from font to font per glyph. Each file
 /// is read when a glyph is first looked up that none of the fonts before it has; the first one is read in
-/// the background while the window opens, or when the first line is drawn.
+/// the background while the window opens, or when the first line is drawn. A font with too light a weight
+/// for the list is drawn emboldened.
 /// </summary>
-internal sealed class FontSet(IReadOnlyList<string> files) : IDisposable
+internal sealed class FontSet(IReadOnlyList<string> files, bool isBold = false) : IDisposable
 {
     /// <summary>Pages of glyphs are added as text needs them; small pages keep a table with a few labels light.</summary>
     private const int AtlasSize = 256;
@@ -48,7 +49,8 @@ internal sealed class FontSet(IReadOnlyList<string> files) : IDisposable
     private void Load()
     {
         // the system takes its fonts only through a loader; this one hands over the lazy sources in order
-        var loader = new SourceLoader(sources);
+        var loader = new SourceLoader(sources.Select(source => FontLibrary.Emboldening(source.File, isBold) is > 0 and var share
+            ? new EmboldenedFontSource(source, share) : (IFontSource)source));
         system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontLoader = loader, TextureWidth = AtlasSize, TextureHeight = AtlasSize });
         foreach (var _ in sources)
             system.AddFont([]);

@@ -11,7 +11,7 @@ using Color = Microsoft.Xna.Framework.Color;
 internal sealed class TextPainter : IDisposable
 {
     private readonly FontSet regular = new(FontLibrary.FontFiles);
-    private readonly FontSet bold = new(FontLibrary.BoldFontFiles);
+    private readonly FontSet bold = new(FontLibrary.BoldFontFiles, isBold: true);
     /// <summary>
     /// Glyphs are rasterised at most this large and scaled up beyond it: one glyph must fit a 256-pixel atlas
     /// page, and text this big is rare enough that the softer edge does not show.

@@ -14,6 +14,13 @@ public static class FontLibrary
     private static readonly string[] boldNames =
         ["NotoSans-Bold.ttf", "NotoSansHebrew-Bold.ttf", "DroidSansFallbackFull.ttf", "NanumGothic.ttf", "DejaVuSans.ttf"];
 
+    // the CJK font has one weight, lighter than the Latin beside it: drawn spread by this share of the pixel size;
+    // the Hangul font's one weight suits regular text and is spread in bold text only
+    private const string CjkName = "DroidSansFallbackFull.ttf";
+    private const string HangulName = "NanumGothic.ttf";
+    private const float RegularCjkSpread = 0.03f;
+    private const float BoldCjkSpread = 0.075f;
+
     private static readonly object gate = new();
     private static FontFace? regular, bold;
     private static string? folder;
@@ -40,6 +47,14 @@ public static class FontLibrary
 
     /// <summary>Full paths of the bold fonts, tried per glyph in this order.</summary>
     public static IReadOnlyList<string> BoldFontFiles => Paths(boldNames);
+
+    /// <summary>How much heavier a file of a list is drawn, as a share of the pixel size (0: as the file has it).</summary>
+    public static float Emboldening(string file, bool isBold) => Path.GetFileName(file) switch
+    {
+        CjkName => isBold ? BoldCjkSpread : RegularCjkSpread,
+        HangulName when isBold => BoldCjkSpread,
+        _ => 0f,
+    };
 
     /// <summary>Pixels from the top of the line box to the baseline: the ascent of the font that draws the line's first glyph.</summary>
     public static float Ascent(float fontSize, ReadOnlySpan<char> line, bool isBold = false)

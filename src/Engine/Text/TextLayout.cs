@@ -4,9 +4,10 @@ using Engine.UI;
 namespace Engine.Text;
 
 /// <summary>
-/// Lays text out in a box: rich-text colour and bold tags, line breaks, word wrapping (any break between
-/// CJK characters), best fit, alignment and line spacing. Measured in window pixels at the size that is
-/// drawn, then expressed in the box's own units, so lines break exactly where the drawn glyphs end.
+/// Lays text out in a box: rich-text colour and bold tags, line breaks, word wrapping (between CJK characters
+/// too, but never inside a Japanese word and its ending), best fit, alignment and line spacing. Measured in
+/// window pixels at the size that is drawn, then expressed in the box's own units, so lines break exactly
+/// where the drawn glyphs end.
 /// </summary>
 public sealed class TextLayout
 {
@@ -167,6 +168,7 @@ public sealed class TextLayout
     }
 
     /// <returns>Whether a line had to break where no break is allowed, inside a word.</returns>
+    /// <param name="oneWord">A short label: it breaks only at a space or a mark, never between its characters.</param>
     private bool BreakLines(FontFace face, float pixelSize, float maxWidth, bool oneWord = false)
     {
         lines.Clear();
@@ -175,7 +177,9 @@ public sealed class TextLayout
         while (start <= plain.Length)
         {
             var end = start;
-            var lastBreak = -1;
+            // the last place the line may end between words, and between characters of a CJK word
+            var lastWord = -1;
+            var lastChar = -1;
             var measurer = new LineMeasurer(face, pixelSize);
             var styled = new StyledWidth(face, pixelSize);
             var forcedEnd = false;
@@ -192,13 +196,28 @@ public sealed class TextLayout
                     break;
                 styled.Commit(ref measurer, CodepointAt(end, out _), styleOfChar[end], this);
                 end += length;
-                if (c == ' ' || (!oneWord && end < plain.Length && (IsCjk(c) || IsCjk(plain[end])) && !NoLineStart.Contains(plain[end]) && !NoLineEnd.Contains(c)))
-                    lastBreak = end;
+                if (end >= plain.Length)
+                    continue;
+                var kind = BreakBetween(c, plain[end]);
+                if (kind >= (oneWord ? LineBreak.Mark : LineBreak.Word))
+                    lastWord = end;
+                else if (kind == LineBreak.Character && !oneWord)
+                    lastChar = end;
             }
-            if (!forcedEnd && end < plain.Length && lastBreak > start)
-                end = lastBreak;
-            else if (!forcedEnd && end < plain.Length && plain[end] != ' ')
-                wordBroken = true;
+            if (!forcedEnd && end < plain.Length)
+            {
+                // a word break well into the line beats a later break inside a CJK word
+                var chosen = lastWord > start && (lastChar <= start || (lastWord - start) * 2 >= lastChar - start) ? lastWord : lastChar;
+                if (chosen > start)
+                {
+                    end = chosen;
+                }
+                else if (plain[end] != ' ')
+                {
+                    wordBroken = true;
+                    end = KeepMarksAttached(start, end);
+                }
+            }
             var lineEnd = end;
             while (lineEnd > start && plain[lineEnd - 1] == ' ')
                 lineEnd--;
@@ -213,6 +232,54 @@ public sealed class TextLayout
         }
         return wordBroken;
     }
+
+    // A line cut where no break is allowed still moves back a little rather than start with a closing mark or small kana.
+    private int KeepMarksAttached(int start, int end)
+    {
+        for (var back = end; back > start + 1 && end - back < 3; back--)
+        {
+            if (!NoLineStart.Contains(plain[back]) && !NoLineEnd.Contains(plain[back - 1]))
+                return back;
+        }
+        return end;
+    }
+
+    private enum LineBreak { None, Character, Word, Mark }
+
+    /// <summary>
+    /// How a line may end between two characters. A space or a CJK mark ends a word. In Japanese a kana
+    /// ending or particle stays with the word before it and a katakana word stays whole, while a change of
+    /// script starts a new word; Chinese characters, and kanji inside a compound, may part anywhere.
+    /// </summary>
+    private static LineBreak BreakBetween(char before, char after)
+    {
+        if (before == ' ')
+            return LineBreak.Mark;
+        if (NoLineStart.Contains(after) || NoLineEnd.Contains(before))
+            return LineBreak.None;
+        if (CjkMarks.Contains(before) || NoLineEnd.Contains(after) && IsCjk(after))
+            return LineBreak.Mark;
+        var (a, b) = (ScriptOf(before), ScriptOf(after));
+        if (a == Script.Other && b == Script.Other)
+            return LineBreak.None;
+        if (b == Script.Hiragana || a == Script.Katakana && b == Script.Katakana)
+            return LineBreak.None;
+        if (a == b && a is Script.Han or Script.Hangul)
+            return LineBreak.Character;
+        return LineBreak.Word;
+    }
+
+    private enum Script { Other, Han, Hiragana, Katakana, Hangul, CjkOther }
+
+    private static Script ScriptOf(char c) => c switch
+    {
+        >= '\u3041' and <= '\u309F' => Script.Hiragana,
+        >= '\u30A0' and <= '\u30FF' or >= '\uFF66' and <= '\uFF9F' => Script.Katakana,
+        '\u3005' or >= '\u3400' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' => Script.Han,
+        >= '\uAC00' and <= '\uD7AF' or >= '\u1100' and <= '\u11FF' or >= '\u3130' and <= '\u318F' => Script.Hangul,
+        _ when IsCjk(c) => Script.CjkOther,
+        _ => Script.Other,
+    };
 
     private int SkipSpaces(int i)
     {
@@ -324,6 +391,8 @@ public sealed class TextLayout
     private const string NoLineStart = "、。，．・：；？！）」』】〕〉》］｝ーぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ々,.:;?!)]}";
     private const int ShortLabelLength = 12;
     private const string NoLineEnd = "（「『【〔〈《［｛([{";
+    // after these a CJK line may end between words
+    private const string CjkMarks = "、。，．・：；？！）」』】〕〉》］｝";
 
     private static bool IsCjk(char c) =>
         c is >= '\u2E80' and <= '\u9FFF' or >= '\uAC00' and <= '\uD7AF' or >= '\uF900' and <= '\uFAFF' or >= '\uFF00' and <= '\uFFEF';

@@ -162,6 +162,12 @@ public sealed class ScrollRect : MonoBehaviour, IBeginDragHandler, IDragHandler,
             if (!moving)
                 position += offset * (1f - k);
         }
+        else if (MovementType == MovementKind.Clamped && offset != Vector2.Zero)
+        {
+            // the content or the viewport changed size under a scrolled view: it stays within the content
+            position += offset;
+            velocity = Vector2.Zero;
+        }
         else if (Inertia && velocity.LengthSquared() > 1f)
         {
             velocity *= MathF.Pow(DecelerationRate, dt);

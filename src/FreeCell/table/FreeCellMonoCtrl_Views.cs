@@ -38,6 +38,8 @@ public sealed partial class FreeCellMonoCtrl
         var changed = ReFace(StackBoxColumnMonoCards, BoxState.StackBox)
             + ReFace(EmptyBoxColumnMonoCards, BoxState.EmptyBox)
             + ReFace(StandarBoxColumnMonoCards, BoxState.StandarBox);
+        // the masks shown take the new face's look
+        SetMask();
         PlatformLog.Log("ChangeCardFrontStyle: " + changed.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -82,5 +82,11 @@ public partial class MonoCard : CardView, SetCardSprtes
             cardBody.Sprite = bodySprite;
     }
 
-    public void SetMask(bool b) => cardMask?.GameObject.SetActive(b);
+    public void SetMask(bool b)
+    {
+        // a shade would not show on a dark face: each face has the mask that dims it
+        if (b && cardMask != null)
+            cardMask.Sprite = SpriteManager.MaskSprite();
+        cardMask?.GameObject.SetActive(b);
+    }
 }

@@ -50,6 +50,9 @@ public static class SpriteManager
 
     public static void CardSetSprite(CardData data, SetCardSprtes card) => card.SetCardSprite(GetOneCardSprite(data, UseCardStydle));
 
+    /// <summary>The dimming mask that shows on the style in use.</summary>
+    public static Sprite? MaskSprite() => Resources.Load<SpriteAtlas>(GameArt.TableAtlasPath)?.GetSprite(TableArt.MaskFor(UseCardStydle));
+
     public static Sprite? GetOneCardSprite(CardData data, int styleIndex) =>
         cardSprites.TryGetValue(styleIndex, out var style) ? style.dictCardSprites[data.Suit][data.NRank()] : null;
 }

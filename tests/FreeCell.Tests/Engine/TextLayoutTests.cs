@@ -67,6 +67,30 @@ public class TextLayoutTests
         }
     }
 
+    // At every width that holds the word, a Japanese word keeps its kana ending and particle, a katakana word stays whole,
+    // and the line still fills up to a break between words.
+    [Theory]
+    [InlineData("毎日新しいディール。王冠とメダルを集めよう！", "新しい ディール。 メダルを 集めよう！")]
+    [InlineData("カードを動かせません。元に戻すか、新しいゲームを始めましょう。", "カードを 動かせません。 戻すか、 新しい ゲームを 始めましょう。")]
+    public void AJapaneseLineNeverSplitsAWordOrItsEnding(string text, string words)
+    {
+        for (var width = 90f; width <= 700f; width += 5f)
+        {
+            var (_, label) = Label(text, new Vector2(width, 2000));
+            var lines = label.Layout.Runs.GroupBy(r => r.Line).Select(g => string.Concat(g.Select(r => r.Text))).ToList();
+            Assert.Equal(text, string.Concat(lines));
+            var cuts = new HashSet<int>();
+            var at = 0;
+            foreach (var line in lines.SkipLast(1))
+                cuts.Add(at += line.Length);
+            foreach (var word in words.Split(' ').Where(w => FontLibrary.Measure(w, 30) <= width))
+            {
+                var from = text.IndexOf(word, StringComparison.Ordinal);
+                Assert.DoesNotContain(cuts, cut => cut > from && cut < from + word.Length);
+            }
+        }
+    }
+
     [Fact]
     public void ColourTagsSplitALineIntoRunsThatFollowEachOther()
     {
@@ -125,9 +149,11 @@ public class TextLayoutTests
     }
 
     // A tile two lines high and narrower than the label at full size: a short label, or one long word,
-    // shrinks onto whole lines rather than breaking inside a word; a sentence still wraps between words.
+    // shrinks onto whole lines rather than breaking inside a word; a sentence still wraps between words,
+    // and a compound joined by a middle dot at the dot.
     [Theory]
     [InlineData("新しいゲーム", 1)]
+    [InlineData("デイリー・チャレンジ", 2)]
     [InlineData("ゲームを選ぶ", 1)]
     [InlineData("Spieleinstellungen", 1)]
     [InlineData("Neues Spiel starten", 2)]

@@ -127,13 +127,19 @@ public class WidgetTests
     [InlineData(ScrollRect.MovementKind.Elastic)]
     public void ScrollViewScrollsByNormalizedPositionAndStaysWithinItsContent(ScrollRect.MovementKind movement)
     {
+        ScrollIndicator? bar = null;
         var host = SceneFixture.Host(build: (_, root) =>
         {
-            SceneFixture.ScrollView(root).MovementType = movement;
+            var view = SceneFixture.ScrollView(root);
+            view.MovementType = movement;
+            bar = ScrollIndicator.Add(view, 8, Color.Black);
         });
         host.Step();
         var scroll = host.Get<ScrollRect>("UIRoot/View");
         var content = host.Get("UIRoot/View/Content").RectTransform;
+        // a third of the content in sight, in the middle of it
+        Assert.Equal(1 / 3f, bar!.RectTransform.AnchorMin.Y, 3);
+        Assert.Equal(2 / 3f, bar.RectTransform.AnchorMax.Y, 3);
         Assert.Equal(0.5f, scroll.VerticalNormalizedPosition, 3);
         scroll.VerticalNormalizedPosition = 1f;
         Assert.Equal(-400f, content.AnchoredPosition.Y, 3);
@@ -152,6 +158,13 @@ public class WidgetTests
         Assert.Equal(-400f + 120f, content.AnchoredPosition.Y, 1);
         host.Scroll(new Vector2(360, 640), -100f);
         Assert.Equal(0f, scroll.VerticalNormalizedPosition, 2);
+
+        // content that shrinks under a view scrolled to its foot is drawn back: no empty foot, its top in sight
+        Assert.Equal(0f, bar.RectTransform.AnchorMin.Y, 3);
+        content.SizeDelta = new Vector2(400, 300);
+        host.RunSeconds(1f);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 1);
+        Assert.False(bar.GameObject.GetComponent<Image>()!.Enabled, "a bar beside content that is all in sight");
     }
 
     [Fact]

@@ -29,7 +29,8 @@ internal static class LabelFit
     {
         var rect = text.RectTransform.Rect;
         // lines break between words, never inside one; a script without spaces breaks in a sentence, not in a short label
-        var words = text.Content.Split(' ', '\n').Length;
+        // (whose words a middle dot may part)
+        var words = text.Content.Split(' ', '\n', '・').Length;
         var shortLabel = words == 1 && text.Content.Length <= 12;
         if ((shortLabel || !text.Content.Any(c => c > '\u2E80')) && text.Layout.LineCount > words)
             return $"{language}: a word of \"{text.Content}\" is broken";

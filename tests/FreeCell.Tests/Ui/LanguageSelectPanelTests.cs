@@ -85,6 +85,30 @@ public sealed class LanguageSelectPanelTests
         Assert.True(option.IsActive());
     }
 
+    /// <summary>Each language is offered by its own name, and the pick still stores the sheet's key.</summary>
+    [Theory]
+    [InlineData("French", "Français")]
+    [InlineData("German", "Deutsch")]
+    [InlineData("Portuguese", "Português")]
+    [InlineData("Italian", "Italiano")]
+    [InlineData("Spanish", "Español")]
+    [InlineData("Polish", "Polski")]
+    [InlineData("Indonesian", "Bahasa Indonesia")]
+    [InlineData("swedish", "Svenska")]
+    public void EachLanguageIsShownByItsOwnNameAndStoredByItsKey(string key, string ownName)
+    {
+        using var table = new TableGame();
+        table.Settle();
+        var host = table.Host;
+        var option = OptionScreenTests.Open(host);
+        var panel = OpenLanguages(host, option);
+        Assert.Equal(ownName, panel.GameObject.Find(LanguageSelectPanel.ContentPath + "/" + LanguageSelectPanel.ItemName + "-" + key + "/Text")!.GetComponent<Text>()!.Content);
+        Pick(host, panel, key);
+        Close(host, panel);
+        Assert.Equal(key, StoredLanguage());
+        Assert.Equal(ownName, option.GameObject.Find(UIOption.ContentPath + "LanguageCell/Value")!.GetComponent<Text>()!.Content);
+    }
+
     /// <summary>The smallest window the game allows and a large monitor, in both shapes.</summary>
     [Theory]
     [InlineData(400, 400, false)]

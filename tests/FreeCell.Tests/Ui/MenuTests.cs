@@ -146,6 +146,36 @@ public sealed class MenuTests
         Assert.DoesNotContain("Score", label);
     }
 
+    // The score, the bar's first button and a dialog's close button stand where a reader of the language starts.
+    [Theory]
+    [InlineData("English", false)]
+    [InlineData("Hebrew", false)]
+    [InlineData("English", true)]
+    [InlineData("Hebrew", true)]
+    public void TheBarsAndTheCloseButtonsStartOnTheSideTheLanguageIsReadFrom(string language, bool landscape)
+    {
+        using var game = ShownGame(s => (s.Language, s.OrientationMode) = (language, landscape ? 1 : 0));
+        var host = game.Host;
+        if (landscape)
+            Assert.True(host.RunUntil(() => UIManager.Instance.isLandscape, 5f), "no landscape");
+        host.RunSeconds(0.5f);
+        var rightToLeft = language == "Hebrew";
+        float X(string path) => host.CenterOf(host.Get(path)).X;
+        var bar = PathOf<UITop>() + (landscape ? "/landscape/" : "/portrait/");
+        Assert.Equal(rightToLeft, X(bar + "ScoreText") > X(bar + "TimeText"));
+        Assert.Equal(rightToLeft, X(bar + "TimeText") > X(bar + "StepText"));
+        if (!landscape)
+        {
+            var buttons = PathOf<UIMenu>() + "/Portrait/Buttons/";
+            Assert.Equal(rightToLeft, X(buttons + "Start") > X(buttons + "Undo"));
+            Assert.Equal(rightToLeft, X(buttons + "Hint") > X(buttons + "Theme"));
+        }
+        var option = UIManager.Instance.Show<UIOption>()!;
+        host.RunSeconds(0.6f);
+        var close = host.CenterOf(option.GameObject.Find("Panel/TopBar/CloseButton")!).X;
+        Assert.Equal(rightToLeft, close < host.CenterOf(option.GameObject.Find("Panel/TopBar")!).X);
+    }
+
     /// <summary>The game started, its splash gone, with the top bar and the menu on screen.</summary>
     internal static HeadlessGame ShownGame(Action<SettingData>? settings = null)
     {

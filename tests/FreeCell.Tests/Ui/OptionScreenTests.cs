@@ -215,6 +215,35 @@ public sealed class OptionScreenTests
         Assert.True(host.QuitRequested);
     }
 
+    // Scrolled to its foot in portrait, the screen turned to landscape shows its first cells and no empty foot.
+    [Fact]
+    public void ATurnToLandscapeShowsTheScreenFromItsTop()
+    {
+        using var table = new TableGame(settings: s => s.OrientationMode = 2);
+        table.Settle();
+        var host = table.Host;
+        var screen = Open(host);
+        var viewport = screen.GameObject.Find("Panel/Content/Scroll View/Viewport")!;
+        var content = screen.GameObject.Find(UIOption.ContentPath.TrimEnd('/'))!;
+        for (var i = 0; i < 20; i++)
+            host.Scroll(host.CenterOf(viewport), -1);
+        host.RunSeconds(0.5f);
+        Assert.False(Inside(content.Find("MusicCell")!, viewport), "portrait: not scrolled");
+
+        host.SetScreenSize(1280, 720);
+        Assert.True(host.RunUntil(() => UIManager.Instance.isLandscape, 5f), "no landscape");
+        host.RunSeconds(0.5f);
+        foreach (var cell in new[] { "MusicCell", "SoundCell", "LeftHandCell", "OrientationCell" })
+            Assert.True(Inside(content.Find(cell)!, viewport), cell + " is out of sight");
+        Assert.Equal(LabelFit.ScreenRect(viewport).YMax, LabelFit.ScreenRect(content).YMax, 1f);
+    }
+
+    private static bool Inside(GameObject go, GameObject viewport)
+    {
+        Rect a = LabelFit.ScreenRect(go), b = LabelFit.ScreenRect(viewport);
+        return a.Y >= b.Y - 1f && a.YMax <= b.YMax + 1f;
+    }
+
     private static List<(string Cell, float Size)> TitleSizes(UIOption screen)
     {
         var content = screen.GameObject.Find(UIOption.ContentPath.TrimEnd('/'))!.Transform;

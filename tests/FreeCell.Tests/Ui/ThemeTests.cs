@@ -187,6 +187,86 @@ public sealed class ThemeTests
         Assert.Equal((backdrop, style), (stored.CurBackdrop, stored.CurCardFrontStyle));
     }
 
+    // The menu's previews are the player's choice, and follow a pick made in a chooser over the menu.
+    [Fact]
+    public void TheMenusPreviewsShowTheChosenBackdropAndCardFace()
+    {
+        using var table = new TableGame(settings: s => (s.CurBackdrop, s.CurCardFrontStyle) = (3, 5));
+        table.Settle();
+        var host = table.Host;
+        var theme = Open<UITheme>(host, () => host.Click(host.CenterOf(MenuButton("Theme"))));
+        AssertPreviews(theme, 3, 5);
+
+        var chooser = Open<UIBackdrop>(host, () => host.Click(host.CenterOf(theme.backdropBtn!.GameObject)));
+        host.Click(host.CenterOf(chooser.toggles[4].GameObject));
+        AssertPreviews(theme, 4, 5);
+        Close(host, chooser);
+        var faces = Open<UICardFrontStyle>(host, () => host.Click(host.CenterOf(theme.cardStyleBtn!.GameObject)));
+        host.Click(host.CenterOf(faces.toggles[1].GameObject));
+        Close(host, faces);
+        AssertPreviews(theme, 4, 1);
+    }
+
+    // A choice in the first screenful opens the list at its top; one further down opens with its row at the top.
+    // Either way the bar beside the list tells that it scrolls, and where its window stands.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(21)]
+    public void TheBackdropListOpensAtTheTopOrTheChoicesRowWithABarThatShowsItScrolls(int chosen)
+    {
+        using var table = new TableGame(settings: s => s.CurBackdrop = chosen);
+        table.Settle();
+        var host = table.Host;
+        var chooser = Open<UIBackdrop>(host, () => UIManager.Instance.Show<UIBackdrop>());
+        var viewport = RectTransTools.RectTransformToScreenSpace(chooser.GameObject.Find(ThemeChooser.ScrollPath + "/Viewport")!.RectTransform);
+        var item = RectTransTools.RectTransformToScreenSpace(chooser.toggles[chosen].RectTransform);
+        var bar = chooser.GameObject.Find(ThemeChooser.ScrollPath + "/ScrollIndicator")!;
+        var shown = RectTransTools.RectTransformToScreenSpace(bar.RectTransform);
+        Assert.True(bar.GetComponent<Image>()!.Enabled, "no hint that the list scrolls");
+        Assert.InRange(shown.Height, viewport.Height * 0.1f, viewport.Height * 0.9f);
+        if (chosen == 1)
+        {
+            Assert.Equal(viewport.YMax, shown.YMax, 1f);
+            Assert.Equal(1f, chooser.GameObject.Find(ThemeChooser.ScrollPath)!.GetComponent<ScrollRect>()!.VerticalNormalizedPosition, 2);
+        }
+        else
+        {
+            Assert.True(InView(chooser, chosen));
+            // the chosen row at the top, or the list at its foot when fewer rows follow than a screenful
+            var atFoot = chooser.GameObject.Find(ThemeChooser.ScrollPath)!.GetComponent<ScrollRect>()!.VerticalNormalizedPosition < 0.01f;
+            Assert.True(atFoot || viewport.YMax - item.YMax < item.Height / 2, "the chosen row is not at the top");
+            Assert.True(shown.YMax < viewport.YMax - 1f, "the bar stands at the top of a scrolled list");
+        }
+    }
+
+    // The buried cards keep a mask that shows on the face in use, also when the face changes under them.
+    [Fact]
+    public void BuriedCardsTakeTheMaskOfTheFaceInUse()
+    {
+        using var table = new TableGame(saved: MidGame);
+        table.Settle();
+        var host = table.Host;
+        var faces = Open<UICardFrontStyle>(host, () => UIManager.Instance.Show<UICardFrontStyle>());
+        foreach (var style in new[] { 5, 0 })
+        {
+            host.Click(host.CenterOf(faces.toggles[style].GameObject));
+            host.Step();
+            var masked = table.Views().Where(v => v.cardMask!.GameObject.ActiveSelf).ToList();
+            Assert.NotEmpty(masked);
+            Assert.All(masked, v => Assert.Equal(style == 5 ? TableArt.CardMaskOnDark : TableArt.CardMask, v.cardMask!.Sprite?.Name));
+        }
+    }
+
+    private static void AssertPreviews(UITheme theme, int backdrop, int style)
+    {
+        Sprite? Picture(string cell, int i) => theme.GameObject.Find(UITheme.ContentPath + cell + "/Button/Preview/Picture" + i)!.GetComponent<Image>()!.Sprite;
+        Assert.Equal(BackdropArt.ThumbnailName(backdrop), Picture("BackdropCell", 1)?.Name);
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.EndsWith("-s" + (style + 1), Picture("FrontStyleCell", i)?.Name ?? "");
+        }
+    }
+
     /// <summary>The whole item lies inside the chooser's viewport.</summary>
     private static bool InView(ThemeChooser chooser, int index)
     {

@@ -55,9 +55,9 @@ internal sealed class SlotPainter(ArtFonts fonts)
     }
 
     /// <summary>The dimming mask keeps its own tint, so the template shows it untinted.</summary>
-    public static void Mask(SKCanvas canvas)
+    public static void Mask(SKCanvas canvas, SKColor tint)
     {
-        using var paint = Paints.Fill(TableArt.MaskTint);
+        using var paint = Paints.Fill(tint);
         using var shape = CardPainter.Outline();
         canvas.DrawRoundRect(shape, paint);
     }

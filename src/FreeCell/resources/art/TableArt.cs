@@ -13,6 +13,8 @@ public static class TableArt
     public const string SlotColumn = "SlotColumn";
     public const string CardShadow = "CardShadow";
     public const string CardMask = "CardMask";
+    /// <summary>The dimming mask of a dark card face: a pale veil, as a shade would not show on it.</summary>
+    public const string CardMaskOnDark = "CardMask-OnDark";
     public const string CardHintGlow = "CardHintGlow";
     public const string HintPulse = "HintPulse";
     public const string HightLight = "HightLight";
@@ -25,6 +27,12 @@ public static class TableArt
 
     /// <summary>The dimming mask's own colour: a cool shade at a little over a third.</summary>
     internal static readonly SKColor MaskTint = new(0x0A, 0x10, 0x1C, 96);
+
+    /// <summary>The dark faces' mask: a grey-blue veil that fades their ink and lifts their paper.</summary>
+    internal static readonly SKColor MaskTintOnDark = new(0x9A, 0xA6, 0xB8, 110);
+
+    /// <summary>The dimming mask that shows on a card-face style.</summary>
+    public static string MaskFor(int style) => CardStyles.Get(style).IsDark ? CardMaskOnDark : CardMask;
 
     /// <summary>The landing look of a suit on a foundation, by suit value.</summary>
     public static string Landing(int suit) => "Landing-" + CardFaceArt.SuitNames[suit];
@@ -48,7 +56,8 @@ public static class TableArt
             new(SlotFoundation, cw, ch, slots.Foundation),
             new(SlotFreeCell, cw, ch, SlotPainter.FreeCell),
             new(SlotColumn, cw, ch, SlotPainter.Column),
-            new(CardMask, cw, ch, SlotPainter.Mask),
+            new(CardMask, cw, ch, c => SlotPainter.Mask(c, MaskTint)),
+            new(CardMaskOnDark, cw, ch, c => SlotPainter.Mask(c, MaskTintOnDark)),
             new(CardShadow, cw + halo, ch + halo, SlotPainter.Shadow),
             new(CardHintGlow, cw + halo, ch + halo, SlotPainter.HintGlow),
             new(HintPulse, cw + halo, ch + halo, SlotPainter.Pulse),

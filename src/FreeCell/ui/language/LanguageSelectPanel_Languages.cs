@@ -2,31 +2,31 @@
 /// <summary>The offered languages and the choice of a first language from the device.</summary>
 public sealed partial class LanguageSelectPanel : ChangeScaleUI
 {
-    /// <summary>Language key → the name shown in the list, in the order of the list.</summary>
+    /// <summary>Language key → the language's own name as its speakers write it, in the order of the list.</summary>
     public static readonly IReadOnlyDictionary<string, string> LanguageDic = new OrderedDictionary<string, string>
     {
         ["English"] = "English",
         ["ChineseSimplified"] = "简体中文",
         ["ChineseTraditional"] = "繁體中文",
-        ["French"] = "Française",
-        ["German"] = "Deutsche",
+        ["French"] = "Français",
+        ["German"] = "Deutsch",
         ["Korean"] = "한국어",
-        ["Portuguese"] = "Portuguesa",
-        ["Russian"] = "русский",
+        ["Portuguese"] = "Português",
+        ["Russian"] = "Русский",
         ["Japanese"] = "日本語",
-        ["Czech"] = "čeština",
-        ["swedish"] = "svenska",
-        ["Italian"] = "Italiana",
+        ["Czech"] = "Čeština",
+        ["swedish"] = "Svenska",
+        ["Italian"] = "Italiano",
         ["Danish"] = "Dansk",
         ["Dutch"] = "Nederlands",
-        ["Hebrew"] = "עִברִית",
-        ["Spanish"] = "Española",
-        ["Indonesian"] = "bahasa Indonesia",
-        ["Polish"] = "Polskie",
+        ["Hebrew"] = "עברית",
+        ["Spanish"] = "Español",
+        ["Indonesian"] = "Bahasa Indonesia",
+        ["Polish"] = "Polski",
         ["Romanian"] = "Română",
         ["Slovenian"] = "Slovenščina",
-        ["Filipino"] = "Pilipino",
-        ["Malay"] = "Melayu",
+        ["Filipino"] = "Filipino",
+        ["Malay"] = "Bahasa Melayu",
     };
 
     /// <summary>The device's system-language names that are recognised → language key, in the order they are searched.</summary>

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Localization;
 using Engine.UI;
 using Tovalin;
+using FreeCell.Ui.Templates;
 
 /// <summary>The bar with score, game time and move count; it also runs the game clock.</summary>
 public sealed class UITop : UIView
@@ -52,6 +53,17 @@ public sealed class UITop : UIView
     {
         protraitTrans?.SetActive(!isLandscape);
         landscapeTrans?.SetActive(isLandscape);
+        PlaceLabels();
+    }
+
+    // the score first in the reader's direction
+    private void PlaceLabels()
+    {
+        var rightToLeft = ArabicTextTools.IsArabic();
+        if (protraitTrans != null)
+            UITopTemplate.PlaceLabels(protraitTrans.Transform, rightToLeft);
+        if (landscapeTrans != null)
+            UITopTemplate.PlaceLabels(landscapeTrans.Transform, rightToLeft);
     }
 
     public void SetScore(SingleGameData record) => Show(pScoreText, lScoreText, scoreTitle, record.Score.ToString());
@@ -70,6 +82,7 @@ public sealed class UITop : UIView
 
     public void SetLanguage()
     {
+        PlaceLabels();
         SetTitleString();
         ResetText();
     }

@@ -52,6 +52,7 @@ public sealed partial class UIOption : MoveXUI
     public Datamanager? dm;
 
     private Text? languageNameTxt;
+    private bool? placedLandscape;
     private Image[] arrows = [];
 
     /// <summary>The version of the program, as its build gave it.</summary>
@@ -182,8 +183,16 @@ public sealed partial class UIOption : MoveXUI
 
     private void PlaceCells()
     {
-        if (GameObject.Find(ContentPath.TrimEnd('/'))?.RectTransform is { } content)
-            UIOptionTemplate.PlaceCells(content, isLandscape);
+        if (GameObject.Find(ContentPath.TrimEnd('/'))?.RectTransform is not { } content)
+            return;
+        UIOptionTemplate.PlaceCells(content, isLandscape);
+        // the cells stand elsewhere in the other shape: an offset scrolled in the old one would hide the first of them
+        if (placedLandscape != isLandscape && GameObject.Find("Panel/Content/Scroll View")?.GetComponent<ScrollRect>() is { } scroll)
+        {
+            scroll.StopMovement();
+            scroll.VerticalNormalizedPosition = 1f;
+        }
+        placedLandscape = isLandscape;
     }
 
     private Toggle? WireToggle(string path, Action<bool> changed)

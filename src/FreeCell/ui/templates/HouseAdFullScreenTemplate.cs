@@ -5,6 +5,7 @@ using Engine.UI;
 using FreeCell.Art;
 using Engine.Localization;
 using FreeCell.Ui.Common;
+using FreeCell.Ui.Language;
 using VxSdk;
 
 namespace FreeCell.Ui.Templates;
@@ -37,6 +38,7 @@ public static class HouseAdFullScreenTemplate
         var tag = TemplateKit.Label("Tag", top.Transform, new Vector2(70, 26), new Vector2(56, 0), 20, "ad.label", anchor: new Vector2(0, 0.5f));
         tag.Color = TemplateKit.Gold;
         view.close = TemplateKit.IconButton("CloseButton", top.Transform, 64, new Vector2(-52, 0), "Close", anchor: new Vector2(1, 0.5f));
+        top.AddComponent<MirrorForRightToLeft>();
 
         var picture = TemplateKit.Node("Picture", panel.Transform, new Vector2(200, 200), new Vector2(0, -226), new Vector2(0.5f, 1));
         TemplateKit.Picture(picture, "RoundButton");

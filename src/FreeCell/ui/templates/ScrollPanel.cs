@@ -1,12 +1,15 @@
 using System.Numerics;
 using Engine;
 using Engine.UI;
+using FreeCell.Ui.Language;
 
 namespace FreeCell.Ui.Templates;
 
 /// <summary>The scrolling body of a titled panel: "Content/Scroll View/Viewport/Content", clipped to the viewport.</summary>
 public static class ScrollPanel
 {
+    private const float IndicatorWidth = 8f;
+
     /// <summary>Lays the body below a title bar of <paramref name="titleHeight"/>, <paramref name="inset"/> in from the card's sides, and answers the scrolled content.</summary>
     public static GameObject Build(GameObject panel, float titleHeight, float inset)
     {
@@ -24,6 +27,9 @@ public static class ScrollPanel
         rect.Viewport = viewport.RectTransform;
         rect.Horizontal = false;
         rect.MovementType = ScrollRect.MovementKind.Clamped;
+        // just outside the list, on the side a reader's eye ends its lines
+        ScrollIndicator.Add(rect, IndicatorWidth, new Color(0f, 0f, 0f, 0.4f)).RectTransform.AnchoredPosition = new Vector2(IndicatorWidth + 6, 0);
+        scroll.AddComponent<MirrorForRightToLeft>();
         return content;
     }
 

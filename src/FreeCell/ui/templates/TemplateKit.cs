@@ -199,7 +199,7 @@ public static class TemplateKit
 
     /// <summary>
     /// Dresses the panel of a dialog: the paper card, its title bar ("TopBar" with the title "Title") and the round
-    /// close button at its right, or no close button where the dialog must be answered. Without a title key the
+    /// close button at its end (the right, or the left in a right-to-left language), or no close button where the dialog must be answered. Without a title key the
     /// card has no top bar (the message boxes).
     /// </summary>
     public static void DialogFrame(GameObject panel, string? titleKey, float titleHeight = 96f, bool closable = true)
@@ -226,6 +226,8 @@ public static class TemplateKit
         var image = close.GetComponent<Image>()!;
         image.Sprite = TableSprite("RoundButton");
         Picture(Node("Icon", close.Transform, new Vector2(36, 36)), TableArt.Icon("Close"));
+        // a right-to-left reader finds the close button at the left
+        top.AddComponent<MirrorForRightToLeft>();
     }
 
     /// <summary>

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Resources;
 using Engine.UI;
 using FreeCell.Table;
+using FreeCell.Ui.Language;
 using FreeCell.Ui.Menu;
 
 namespace FreeCell.Ui.Templates;
@@ -52,6 +53,8 @@ public static class UIMenuTemplate
             AddButton(buttons.Transform, Buttons[i], new Vector2(720f / Buttons.Length, PortraitHeight), anchor, 64, -6);
         }
         DealLabel(buttons.Transform, new Vector2(0, -DealLabelHeight / 2f + 4), 140);
+        // a right-to-left reader meets New Game first, at the right
+        buttons.AddComponent<MirrorForRightToLeft>();
         AutoComplete(portrait.Transform, new Vector2(0, 64), new Vector2(0.5f, 1f));
     }
 

@@ -17,12 +17,13 @@ public static class UIThemeTemplate
     private const float Gap = 24f;
     private const float LabelHeight = 64f;
 
-    private static readonly int[] PreviewBackdrops = [13, BackdropArt.DefaultIndex, 22];
-    private static readonly (CardData Card, int Style)[] PreviewCards =
+    // the chosen backdrop stands out from its neighbours in the list
+    private static readonly Color Neighbour = new(0.55f, 0.55f, 0.55f, 1f);
+    private static readonly CardData[] PreviewCards =
     [
-        (new CardData(Rank.Jack, Suit.Diamonds), 1),
-        (new CardData(Rank.King, Suit.Spades), 2),
-        (new CardData(Rank.Queen, Suit.Hearts), 0),
+        new(Rank.Jack, Suit.Diamonds),
+        new(Rank.King, Suit.Spades),
+        new(Rank.Queen, Suit.Hearts),
     ];
 
     public static void Register() => ViewFrame.Register<UITheme>(TemplateKit.Dim, panel =>
@@ -31,22 +32,21 @@ public static class UIThemeTemplate
         panel.RectTransform.SizeDelta = new Vector2(580, 1000);
         TemplateKit.DialogFrame(panel, "theme.title", TitleHeight);
         var content = ScrollPanel.Build(panel, TitleHeight, 36);
-        var thumbs = Resources.Load<SpriteAtlas>(GameArt.BackdropThumbnailsPath);
         var (backdropCell, backdrops) = Cell(content.Transform, "BackdropCell", "theme.backdrop");
         var thumb = new Vector2(BackdropArt.ThumbWidth, BackdropArt.ThumbHeight) * 0.72f;
-        for (var i = 0; i < PreviewBackdrops.Length; i++)
-            Picture(backdrops, "Picture" + i, thumbs?.GetSprite(BackdropArt.ThumbnailName(PreviewBackdrops[i])), thumb,
-                new Vector2((i - 1) * (thumb.X + 14), 0));
-        var samples = Resources.Load<SpriteAtlas>(GameArt.CardSamplesPath);
+        // the chosen one in the middle, a little larger than its neighbours
+        for (var i = 0; i < 3; i++)
+            Picture(backdrops, "Picture" + i, i == 1 ? thumb * 1.12f : thumb, new Vector2((i - 1) * (thumb.X + 14), 0));
+        ShowBackdrop(backdrops, BackdropArt.DefaultIndex, rightToLeft: false);
         var (faceCell, faces) = Cell(content.Transform, "FrontStyleCell", "theme.cardFace");
         var face = new Vector2(106, 142) * 1.6f;
         // fanned, overlapping, the last in the middle and on top
         for (var i = 0; i < PreviewCards.Length; i++)
         {
-            var (card, style) = PreviewCards[i];
             var x = i switch { 0 => -0.62f, 1 => 0.62f, _ => 0f } * face.X;
-            Picture(faces, "Picture" + i, samples?.GetSprite(SpriteManager.CardSpriteName(card, style)), face, new Vector2(x, i == 2 ? 0f : -face.Y * 0.06f));
+            Picture(faces, "Picture" + i, face, new Vector2(x, i == 2 ? 0f : -face.Y * 0.06f));
         }
+        ShowCardFace(faces, 0);
         PlaceCell(backdropCell, 0f, 0.5f, 1f, 1f);
         PlaceCell(faceCell, 0f, 0f, 1f, 0.5f);
     });
@@ -76,10 +76,32 @@ public static class UIThemeTemplate
         return (cell.RectTransform, preview.RectTransform);
     }
 
-    private static void Picture(RectTransform preview, string name, Sprite? sprite, Vector2 size, Vector2 position)
+    private static void Picture(RectTransform preview, string name, Vector2 size, Vector2 position) =>
+        TemplateKit.Node(name, preview, size, position).AddComponent<Image>().RaycastTarget = false;
+
+    /// <summary>The backdrops' preview: the chosen one in the middle between its neighbours in the chooser's reading order.</summary>
+    public static void ShowBackdrop(RectTransform preview, int chosen, bool rightToLeft)
     {
-        var picture = TemplateKit.Node(name, preview, size, position).AddComponent<Image>();
-        picture.Sprite = sprite;
-        picture.RaycastTarget = false;
+        var thumbs = Resources.Load<SpriteAtlas>(GameArt.BackdropThumbnailsPath);
+        var step = rightToLeft ? -1 : 1;
+        for (var i = 0; i < 3; i++)
+        {
+            if (preview.GameObject.Find("Picture" + i)?.GetComponent<Image>() is not { } picture)
+                continue;
+            var index = ((chosen + (i - 1) * step) % BackdropArt.Count + BackdropArt.Count) % BackdropArt.Count;
+            picture.Sprite = thumbs?.GetSprite(BackdropArt.ThumbnailName(index));
+            picture.Color = i == 1 ? Color.White : Neighbour;
+        }
+    }
+
+    /// <summary>The card faces' preview: the sample cards in the chosen style.</summary>
+    public static void ShowCardFace(RectTransform preview, int style)
+    {
+        var samples = Resources.Load<SpriteAtlas>(GameArt.CardSamplesPath);
+        for (var i = 0; i < PreviewCards.Length; i++)
+        {
+            if (preview.GameObject.Find("Picture" + i)?.GetComponent<Image>() is { } picture)
+                picture.Sprite = samples?.GetSprite(SpriteManager.CardSpriteName(PreviewCards[i], style));
+        }
     }
 }

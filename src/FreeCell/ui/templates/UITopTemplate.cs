@@ -27,14 +27,26 @@ public static class UITopTemplate
         bar.RectTransform.OffsetMax = new Vector2(-rightMargin, bar.RectTransform.OffsetMax.Y);
         // the menu column's glass lets light through, so in landscape the bar stops where the column begins
         TemplateKit.BarBackground(bar.Transform, new Vector2(-40, 0), new Vector2(rightMargin > 0f ? 0f : 40f, 40));
-        for (var i = 0; i < Labels.Length; i++)
+        foreach (var labelName in Labels)
         {
-            var label = TemplateKit.Label(Labels[i], bar.Transform, new Vector2(-20, -24), Vector2.Zero, 32);
-            label.RectTransform.AnchorMin = new Vector2((float)i / Labels.Length, 0f);
-            label.RectTransform.AnchorMax = new Vector2((float)(i + 1) / Labels.Length, 1f);
+            var label = TemplateKit.Label(labelName, bar.Transform, new Vector2(-20, -24), Vector2.Zero, 32);
             label.Color = TemplateKit.Paper;
             label.Bold = true;
         }
+        PlaceLabels(bar.Transform, rightToLeft: false);
         WinnableSignTemplate.Add(bar.Transform, inside: rightMargin > 0f);
+    }
+
+    /// <summary>Score, time and moves in thirds of the bar, in the reader's order: the score first, at the right for a right-to-left reader.</summary>
+    public static void PlaceLabels(Transform bar, bool rightToLeft)
+    {
+        for (var i = 0; i < Labels.Length; i++)
+        {
+            if (bar.GameObject.Find(Labels[i])?.RectTransform is not { } rect)
+                continue;
+            var slot = rightToLeft ? Labels.Length - 1 - i : i;
+            rect.AnchorMin = new Vector2((float)slot / Labels.Length, 0f);
+            rect.AnchorMax = new Vector2((float)(slot + 1) / Labels.Length, 1f);
+        }
     }
 }

@@ -83,7 +83,8 @@ public abstract class ThemeChooser : ChangeScaleUI
         return item;
     }
 
-    // the list opens where the choice is, so the chosen frame shows even when it lies far down
+    // The list opens at its top, or, when the choice lies below the first screenful, with the choice's row at
+    // the top, so the chosen frame shows; the bar beside the list tells that there is more.
     private void ScrollIntoView(int index)
     {
         var scroll = GameObject.Find(ScrollPath)?.GetComponent<ScrollRect>();
@@ -91,15 +92,19 @@ public abstract class ThemeChooser : ChangeScaleUI
             return;
         LayoutRebuilder.ForceRebuildLayoutImmediate(content);
         var shown = viewport.Rect.Height;
-        var spare = content.Rect.Height - shown;
-        if (spare <= 0)
-            return;
-        // the content hangs from its top edge: an item's distance below it, in the list's own units
-        var offset = -itemParent.GetChild(index).LocalPosition.Y - shown / 2;
-        // placed in the list's units: the panel is still shrunk to nothing as it opens
+        var spare = Math.Max(0, content.Rect.Height - shown);
+        // the content hangs from its top edge: the item's edges below it, in the list's own units
+        // (the panel is still shrunk to nothing as it opens)
+        var item = (RectTransform)itemParent.GetChild(index);
+        var below = -item.LocalPosition.Y;
+        var top = below - item.Rect.Height * (1 - item.Pivot.Y);
+        var foot = below + item.Rect.Height * item.Pivot.Y;
+        var offset = foot <= shown ? 0 : top - Spacing();
         scroll.StopMovement();
         content.AnchoredPosition = content.AnchoredPosition with { Y = Math.Clamp(offset, 0, spare) };
     }
+
+    private float Spacing() => itemParent?.GetComponent<GridLayoutGroup>()?.Spacing.Y ?? 0f;
 
     /// <summary>Tells the game of the new choice and logs it.</summary>
     protected abstract void Announce(int index);

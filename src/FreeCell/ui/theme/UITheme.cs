@@ -24,14 +24,31 @@ public sealed class UITheme : MoveXUI
         cardStyleBtn = ViewButtons.Wire(GameObject, ContentPath + "FrontStyleCell/Button", () => ShowView<UICardFrontStyle>());
         backdropCell = GameObject.Find(ContentPath + "BackdropCell")?.RectTransform;
         frontStyleCell = GameObject.Find(ContentPath + "FrontStyleCell")?.RectTransform;
+        // the previews show what is chosen, also while a chooser over this menu changes it
+        if (GameManager.Instance?.Datamanager?.Settings is { } settings)
+        {
+            settings.CurBackdrop.BindValueChanged(this, _ => ShowPreviews());
+            settings.CurCardFrontStyle.BindValueChanged(this, _ => ShowPreviews());
+        }
     }
 
     public override void Active()
     {
         base.Active();
+        ShowPreviews();
         MoveInAnim();
         MyGameAnalytics.LogEvent(AnalyticsKey.Menu_Theme);
         GameLogicState.IsAllowTiming = false;
+    }
+
+    private void ShowPreviews()
+    {
+        if (GameManager.Instance?.Datamanager?.SettingData is not { } chosen)
+            return;
+        if (GameObject.Find(ContentPath + "BackdropCell/Button/Preview")?.RectTransform is { } backdrops)
+            UIThemeTemplate.ShowBackdrop(backdrops, chosen.CurBackdrop, ArabicTextTools.IsArabic());
+        if (GameObject.Find(ContentPath + "FrontStyleCell/Button/Preview")?.RectTransform is { } faces)
+            UIThemeTemplate.ShowCardFace(faces, chosen.CurCardFrontStyle);
     }
 
     public override void Layout()
