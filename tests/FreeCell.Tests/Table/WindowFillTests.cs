@@ -138,11 +138,15 @@ public sealed class WindowFillTests
             var rect = Screen(panel.Transform);
             var name = $"{width}x{height} {view.GetType().Name}";
             Assert.True(rect.XMin >= -0.5f && rect.YMin >= -0.5f && rect.XMax <= width + 0.5f && rect.YMax <= height + 0.5f, $"{name} at {rect}");
-            // centred across; up and down each stands where its template holds it, at the window's scale
+            // centred across; up and down each stands where its template holds it, where the window has the room
             Assert.True(MathF.Abs(rect.Center.X - (width / 2f)) < 1f, $"{name} off centre at {rect}");
-            var held = panel.RectTransform.AnchoredPosition.Y * rect.Height / panel.RectTransform.Rect.Height;
-            Assert.True(MathF.Abs(rect.Center.Y - (height / 2f) - held) < 1f, $"{name} off its place at {rect}");
-            scales.Add(rect.Height / panel.RectTransform.Rect.Height);
+            var scale = rect.Height / panel.RectTransform.Rect.Height;
+            var held = panel.RectTransform.AnchoredPosition.Y * scale;
+            var room = (height - rect.Height) / 2f;
+            Assert.True(MathF.Abs(rect.Center.Y - (height / 2f) - Math.Clamp(held, -room, room)) < 1f, $"{name} off its place at {rect}");
+            scales.Add(scale);
+            var smallest = LabelFit.Texts(view.GameObject).Min(t => t.UsedFontSize * Screen(t.RectTransform).Height / t.RectTransform.Rect.Height);
+            Assert.True(smallest >= 11f, $"{name}: a label is {smallest:0.0} px");
             // its mask or veil shades the whole window
             foreach (var cover in LabelFit.Children(view.GameObject).Where(c => c.ActiveSelf && c.RectTransform.AnchorMin != c.RectTransform.AnchorMax && c.GetComponent<Image>() != null))
             {
