@@ -55,6 +55,8 @@ public static class DesktopHost
             catch (Exception e)
             {
                 Console.Error.WriteLine($"{name} stopped on an error: {e}");
+                // the fault a bug report is about belongs in the kept log too
+                Storage.SessionLog.Append(Platform.LogLevel.Error, $"{name} stopped on an error: {e}");
                 return 1;
             }
         }

@@ -3,7 +3,7 @@ using System.Globalization;
 
 namespace FreeCell;
 
-/// <summary>The program's arguments: a deal to start with, or the help and version texts.</summary>
+/// <summary>The program's arguments: a deal to start with, the whole log on the terminal, or the help and version texts.</summary>
 public static class GameCommandLine
 {
     /// <summary>The exit code of a run refused for a bad argument.</summary>
@@ -20,11 +20,13 @@ public static class GameCommandLine
 
     /// <summary>
     /// Reads the arguments. Null when the game is to run, with <paramref name="deal"/> the deal asked for (0 for
-    /// none); otherwise the exit code, after the help, the version or a one-line error was written.
+    /// none) and <paramref name="verbose"/> whether the terminal shows every log line; otherwise the exit code,
+    /// after the help, the version or a one-line error was written.
     /// </summary>
-    public static int? Read(string[] args, TextWriter output, TextWriter error, out int deal)
+    public static int? Read(string[] args, TextWriter output, TextWriter error, out int deal, out bool verbose)
     {
         deal = 0;
+        verbose = false;
         var dealOption = new Option<int>("--deal")
         {
             Description = $"Start deal N (1 to {MyConsts.MaxLevel}) in place of the game in progress.",
@@ -38,7 +40,11 @@ public static class GameCommandLine
             result.AddError($"--deal takes a deal number from 1 to {MyConsts.MaxLevel}.");
             return 0;
         };
-        var root = new RootCommand(About) { dealOption };
+        var verboseOption = new Option<bool>("--verbose")
+        {
+            Description = "Show every log line on the terminal, not only warnings and errors.",
+        };
+        var root = new RootCommand(About) { dealOption, verboseOption };
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
         {
@@ -49,6 +55,7 @@ public static class GameCommandLine
         if (parsed.Action != null)
             return parsed.Invoke(new InvocationConfiguration { Output = output, Error = error });
         deal = parsed.GetValue(dealOption);
+        verbose = parsed.GetValue(verboseOption);
         return null;
     }
 }

@@ -14,6 +14,17 @@ public static class GameEntry
     /// <summary>Tells the engine where the game keeps its files; before anything is read or stored.</summary>
     public static void NameFolders() => DataFolder.UseGameName(Name);
 
+    /// <summary>The session's whole log, every level, kept in the data folder for a bug report.</summary>
+    public const string LogFileName = Name + ".log";
+
+    /// <summary>Keeps this session's log in the data folder; <paramref name="verbose"/> also shows every line on the terminal.</summary>
+    public static void KeepLog(bool verbose)
+    {
+        if (verbose)
+            Engine.Platform.PlatformLog.TerminalLevel = Engine.Platform.LogLevel.Debug;
+        SessionLog.Start(DataFolder.File(LogFileName));
+    }
+
     /// <param name="startDeal">The deal to begin with, from the command line; 0 resumes or deals as usual.</param>
     public static IGameHost CreateHost(int startDeal = 0)
     {

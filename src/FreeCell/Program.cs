@@ -9,9 +9,11 @@ internal static class Program
     {
         // a plain start does not load the command-line library at all
         var deal = 0;
-        if (args.Length > 0 && GameCommandLine.Read(args, Console.Out, Console.Error, out deal) is { } exit)
+        var verbose = false;
+        if (args.Length > 0 && GameCommandLine.Read(args, Console.Out, Console.Error, out deal, out verbose) is { } exit)
             return exit;
         GameEntry.NameFolders();
+        GameEntry.KeepLog(verbose);
         // the stored shape is read while the window system starts
         var landscape = Task.Run(Datamanager.StoredLandscape);
         return DesktopHost.Run(GameEntry.CreateHost(deal), new DesktopRunOptions { Title = GameEntry.Name, Landscape = () => landscape.Result });

@@ -19,7 +19,23 @@ internal static class ScreenCatalog
         new("menu-auto-complete", g => g.View<UIMenu>()?.ShowAutoCompleteBtn()),
         new("new-game", g => g.Show(nameof(UIStartGameBox))),
         new("deal-entry", g => g.Show(nameof(UISelectLevel))),
+        new("deal-entry-refused", g =>
+        {
+            g.Show(nameof(UISelectLevel));
+            if (g.View<UISelectLevel>() is { } entry && entry.GameObject.Find("Panel/MessageBox/InputField")?.GetComponent<Engine.UI.InputField>() is { } field)
+            {
+                field.Value = "abc1000001";
+                entry.OkBtnClick();
+            }
+        }),
         new("rules", g => g.Show(nameof(UIGameRule))),
+        new("rules-last", g =>
+        {
+            g.Show(nameof(UIGameRule));
+            var rules = g.View<UIGameRule>();
+            rules?.pPageView?.pageTo(rules.pPageView.PageCount - 1);
+            rules?.lPageView?.pageTo(rules.lPageView.PageCount - 1);
+        }),
         new("statistics", g => g.Show(nameof(UIStatistics))),
         new("message-yes-no", g => g.View<UIMessageBoxNY>()?.NYActive(() => { }, UIStatistics.ResetConfirmKey)),
         new("message-no-move", g => g.View<UIMessageBoxNoCardCanMove>()?.MessageActive(Localized(FreeCellHint.NoMoveKey))),

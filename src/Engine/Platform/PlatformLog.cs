@@ -1,7 +1,9 @@
 namespace Engine.Platform;
 
 /// <summary>
-/// The platform's log: lines go to standard error. The game may switch it off; tests may capture it.
+/// The platform's log: lines from <see cref="TerminalLevel"/> up go to standard error, and every line to the
+/// session's kept log when one was started (<see cref="Engine.Storage.SessionLog"/>). The game may switch it off;
+/// tests may capture it.
 /// </summary>
 public static class PlatformLog
 {
@@ -11,12 +13,17 @@ public static class PlatformLog
 
     public static bool Enabled { get; set; } = true;
 
+    /// <summary>The least level written to <see cref="Output"/>: warnings and errors unless the player asks for more.</summary>
+    public static LogLevel TerminalLevel { get; set; } = LogLevel.Warning;
+
     /// <summary>Receives every line that is written, after it is written; tests read the log through it.</summary>
     public static Action<LogLevel, string>? Listener { get; set; }
 
     public static TextWriter Output { get; set; } = Console.Error;
 
-    public static void Log(string message) => Write(LogLevel.Info, message);
+    /// <summary>A line for the one who looks into a fault: the debug level.</summary>
+    public static void Log(string message) => Write(LogLevel.Debug, message);
+    public static void LogInfo(string message) => Write(LogLevel.Info, message);
     public static void LogWarning(string message) => Write(LogLevel.Warning, message);
     public static void LogError(string message) => Write(LogLevel.Error, message);
 
@@ -35,13 +42,16 @@ public static class PlatformLog
     {
         if (!Enabled)
             return;
-        Output.WriteLine(level == LogLevel.Info ? message : $"{level}: {message}");
+        if (level >= TerminalLevel)
+            Output.WriteLine(level < LogLevel.Warning ? message : $"{level}: {message}");
+        Storage.SessionLog.Append(level, message);
         Listener?.Invoke(level, message);
     }
 
     private static void Reset()
     {
         Enabled = true;
+        TerminalLevel = LogLevel.Warning;
         Listener = null;
         lock (onceKeys)
             onceKeys.Clear();

@@ -32,6 +32,20 @@ public static partial class AtomicFile
         WriteAllBytes(path, line, "\n"u8, durable: false);
     }
 
+    /// <summary>
+    /// Starts a journal afresh: the lines it holds (its newest <paramref name="maxBytes"/>) become
+    /// <paramref name="previousPath"/> and it is left empty. Without a journal of ours there, nothing is kept aside.
+    /// </summary>
+    public static void StartAfresh(string path, int maxBytes, string previousPath)
+    {
+        using (var handle = OpenOurs(path))
+        {
+            if (handle is not null)
+                KeepNewest(handle, RandomAccess.GetLength(handle), maxBytes, path, previousPath);
+        }
+        WriteAllBytes(path, [], [], durable: false);
+    }
+
     /// <summary>The journal open for appending when it is a regular file of ours, else null; one that may not be opened is not written over.</summary>
     private static SafeFileHandle? OpenOurs(string path)
     {

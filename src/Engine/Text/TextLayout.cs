@@ -180,6 +180,9 @@ public sealed class TextLayout
             // the last place the line may end between words, and between characters of a CJK word
             var lastWord = -1;
             var lastChar = -1;
+            // the last two places after a space, for a paragraph's last word that would stand alone
+            var lastSpace = -1;
+            var earlierSpace = -1;
             var measurer = new LineMeasurer(face, pixelSize);
             var styled = new StyledWidth(face, pixelSize);
             var forcedEnd = false;
@@ -198,6 +201,11 @@ public sealed class TextLayout
                 end += length;
                 if (end >= plain.Length)
                     continue;
+                if (c == ' ' && plain[end] != ' ')
+                {
+                    earlierSpace = lastSpace;
+                    lastSpace = end;
+                }
                 var kind = BreakBetween(c, plain[end]);
                 if (kind >= (oneWord ? LineBreak.Mark : LineBreak.Word))
                     lastWord = end;
@@ -210,7 +218,7 @@ public sealed class TextLayout
                 var chosen = lastWord > start && (lastChar <= start || (lastWord - start) * 2 >= lastChar - start) ? lastWord : lastChar;
                 if (chosen > start)
                 {
-                    end = chosen;
+                    end = chosen == lastSpace && earlierSpace > start ? WidowFree(face, pixelSize, maxWidth, lastSpace, earlierSpace) : chosen;
                 }
                 else if (plain[end] != ' ')
                 {
@@ -231,6 +239,19 @@ public sealed class TextLayout
                 break;
         }
         return wordBroken;
+    }
+
+    // A paragraph's last word is not left alone on its line: when the rest after the break is one word, the line
+    // gives it its own last word as company, should the two fit together and the line keep a word or more.
+    private int WidowFree(FontFace face, float pixelSize, float maxWidth, int lastSpace, int earlierSpace)
+    {
+        var paragraphEnd = lastSpace;
+        for (; paragraphEnd < plain.Length && plain[paragraphEnd] != '\n'; paragraphEnd++)
+        {
+            if (char.IsWhiteSpace(plain[paragraphEnd]) || IsCjk(plain[paragraphEnd]))
+                return lastSpace;
+        }
+        return MeasureRange(face, pixelSize, earlierSpace, paragraphEnd) <= maxWidth ? earlierSpace : lastSpace;
     }
 
     // A line cut where no break is allowed still moves back a little rather than start with a closing mark or small kana.

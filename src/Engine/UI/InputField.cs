@@ -177,8 +177,11 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
     protected override void OnDisable()
     {
         base.OnDisable();
-        if (focused)
-            DeactivateInputField();
+        if (!focused)
+            return;
+        DeactivateInputField();
+        // the event system tells an object gone inactive nothing: without this the edit would outlive it
+        OnDeselect();
     }
 
     private bool Accepts(char c) => ContentType switch

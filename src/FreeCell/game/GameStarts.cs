@@ -43,9 +43,7 @@ public sealed class GameStarts(GameManager game, WinRecorder wins)
         data.SetCurGameMode(mode);
         data.SetDailyCurLevel(level);
         data.SetCurLevel(level);
-        game.FreeCellMonoCtrl?.NewGame(level);
-        EventCenter.Broadcast(FreeCellEventType.ResetUITopText);
-        EventCenter.Broadcast(FreeCellEventType.SetDealNumber, 0);
+        Deal(level);
         MyGameAnalytics.LogEvent(mode == 1 ? AnalyticsKey.GameWindDealStart : AnalyticsKey.Game_New);
         data.SetBaseScore();
     }
@@ -66,11 +64,17 @@ public sealed class GameStarts(GameManager game, WinRecorder wins)
         data.SetCurLevel(level);
         data.SetSelectLevel(level);
         data.SetDailyCurLevel(level);
+        Deal(level);
+        data.SetBaseScore();
+        MyGameAnalytics.LogEvent(AnalyticsKey.GameSelectNumber);
+    }
+
+    // Every new deal, of whatever kind, shows its number.
+    private void Deal(int level)
+    {
         game.FreeCellMonoCtrl?.NewGame(level);
         EventCenter.Broadcast(FreeCellEventType.ResetUITopText);
         EventCenter.Broadcast(FreeCellEventType.SetDealNumber, level);
-        data.SetBaseScore();
-        MyGameAnalytics.LogEvent(AnalyticsKey.GameSelectNumber);
     }
 
     public void ReStartGame()

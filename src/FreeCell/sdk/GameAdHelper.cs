@@ -40,8 +40,8 @@ public static partial class GameAdHelper
     public static void Setup(IAdsGame game)
     {
         Game = game;
-        // the SDK's chatter goes quiet; its faults and the game's own lines are still written
-        VxLog.SetLogType(VxLog.Enable_Warning | VxLog.Enable_Error);
+        // every SDK line reaches the session's kept log; the terminal shows only its warnings and faults
+        VxLog.SetLogType(VxLog.Enable_ALL);
         VxAnalytics.Setup(false);
         StartSdk();
     }

@@ -12,6 +12,9 @@ public interface IAdsGame
     /// <summary>No card in flight or in hand, no automatic play, no dialog being answered, no splash: a full-screen ad may come.</summary>
     bool IsCalm { get; }
 
+    /// <summary>The player has just chosen that screen (opened it last, or started the kind of deal it offers): no ad should offer it again.</summary>
+    bool IsJustChosen(string viewName);
+
     /// <summary>Opens the game's screen of that view name (a promoted feature); false when the game has none.</summary>
     bool OpenScreen(string viewName);
 

@@ -61,6 +61,9 @@ public static class VxLog
             case Enable_Error:
                 PlatformLog.LogError(line);
                 break;
+            case Enable_Info:
+                PlatformLog.LogInfo(line);
+                break;
             default:
                 PlatformLog.Log(line);
                 break;

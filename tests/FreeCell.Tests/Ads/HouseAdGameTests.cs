@@ -22,7 +22,7 @@ public sealed class HouseAdGameTests : IDisposable
 
     private TableGame Start(string houseAds = Fills, string? folder = null, Action<SettingData>? settings = null)
     {
-        var table = new TableGame(folder: folder, houseAds: houseAds, settings: settings);
+        var table = new TableGame(folder: folder, houseAds: houseAds, adConfig: HeadlessGame.InterstitialsOn, settings: settings);
         PlatformLog.Listener = (_, line) => log.Add(line);
         table.Settle();
         table.Host.RunSeconds(2f);
@@ -132,6 +132,53 @@ public sealed class HouseAdGameTests : IDisposable
         Assert.False(AdOnScreen(table));
         var opened = UIManager.ShownViews.Any(v => v.GetType().Name == promotion.ViewName && v.IsActive());
         Assert.True(opened || log.Exists(l => l.Contains("no screen " + promotion.ViewName, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void TheShippedConfigurationShowsTheBannerButNoFullScreenAdOnANewDeal()
+    {
+        using var table = new TableGame(houseAds: Fills);
+        table.Settle();
+        table.Host.RunSeconds(2f);
+        table.Data.StatisticsData.GamePlayedTime = 10;
+        foreach (var kind in new[] { FreeCellEventType.NewGame, FreeCellEventType.WinDealGame, FreeCellEventType.ReStart, FreeCellEventType.NewGame })
+            Assert.False(Next(table, kind));
+        EventCenter.Broadcast(FreeCellEventType.SelectLevelGame, 1234);
+        Assert.False(Next(table, FreeCellEventType.None));
+        Assert.Equal(0, Shown(table));
+        Assert.True(Network(table).Banner?.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void NoAdOffersTheScreenJustChosenNorTheKindOfDealJustStarted()
+    {
+        using var table = Start();
+        table.Data.StatisticsData.GamePlayedTime = 10;
+        var network = Network(table);
+        for (var round = 0; round < HousePromotion.All.Length; round++)
+        {
+            // the daily challenge chosen and played: neither the banner nor the ad on the deal offers it
+            UIManager.Instance.Show<UIDaily>()!.OnDailyPlayBtnClick();
+            table.Host.RunFrames(1);
+            Assert.NotEqual("daily", network.Banner!.promotion!.Name);
+            table.Settle();
+            Assert.True(table.Host.RunUntil(() => AdOnScreen(table), 3f));
+            Assert.NotEqual("daily", network.FullScreen!.promotion!.Name);
+            network.FullScreen.Close();
+
+            // the themes looked at, then a new deal: no ad for the themes
+            UIManager.Instance.Show<UITheme>();
+            table.Host.RunFrames(1);
+            Assert.NotEqual("themes", network.Banner.promotion!.Name);
+            UIManager.Instance.Close<UITheme>();
+            table.Host.RunSeconds(1f);
+            EventCenter.Broadcast(FreeCellEventType.NewGame, false);
+            table.Settle();
+            Assert.True(table.Host.RunUntil(() => AdOnScreen(table), 3f));
+            Assert.NotEqual("themes", network.FullScreen.promotion!.Name);
+            network.FullScreen.Close();
+            table.Host.RunSeconds(1f);
+        }
     }
 
     [Fact]

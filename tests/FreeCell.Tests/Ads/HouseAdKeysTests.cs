@@ -1,6 +1,7 @@
 using Engine.Hosting;
 using Engine.Platform;
 using FreeCell.Tests.Table;
+using FreeCell.Tests.Ui;
 using VxSdk;
 using FreeCell.Ui.Framework;
 
@@ -21,7 +22,7 @@ public sealed class HouseAdKeysTests : IDisposable
     [InlineData(HostKey.Back)]
     public void TheKeysGoToTheAdAndCloseIt(HostKey key)
     {
-        using var table = new TableGame(houseAds: Fills, settings: s => s.IsAutoMove = false);
+        using var table = new TableGame(houseAds: Fills, adConfig: HeadlessGame.InterstitialsOn, settings: s => s.IsAutoMove = false);
         table.Settle();
         table.Host.RunSeconds(2f);
         var network = table.Game.Manager.houseAds!;

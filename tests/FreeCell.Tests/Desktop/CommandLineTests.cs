@@ -7,18 +7,21 @@ namespace FreeCell.Tests.Desktop;
 public sealed class CommandLineTests
 {
     [Theory]
-    [InlineData(new string[0], 0)]
-    [InlineData(new[] { "--deal", "617" }, 617)]
-    [InlineData(new[] { "--deal=1000000" }, 1_000_000)]
-    [InlineData(new[] { "--deal:1" }, 1)]
-    public void ARunWithoutOrWithADealGoesOnToTheGame(string[] args, int deal)
+    [InlineData(new string[0], 0, false)]
+    [InlineData(new[] { "--deal", "617" }, 617, false)]
+    [InlineData(new[] { "--deal=1000000" }, 1_000_000, false)]
+    [InlineData(new[] { "--deal:1" }, 1, false)]
+    [InlineData(new[] { "--verbose" }, 0, true)]
+    [InlineData(new[] { "--verbose", "--deal", "5" }, 5, true)]
+    public void ARunWithoutOrWithADealGoesOnToTheGame(string[] args, int deal, bool verbose)
     {
-        Assert.Null(GameCommandLine.Read(args, TextWriter.Null, TextWriter.Null, out var asked));
-        Assert.Equal(deal, asked);
+        Assert.Null(GameCommandLine.Read(args, TextWriter.Null, TextWriter.Null, out var asked, out var everyLine));
+        Assert.Equal((deal, verbose), (asked, everyLine));
     }
 
     [Theory]
     [InlineData("--help", "--deal <N>")]
+    [InlineData("--help", "--verbose")]
     [InlineData("-h", "Ctrl+Z undo")]
     [InlineData("--help", "Ctrl+Y or Ctrl+Shift+Z redo")]
     // the entry assembly's version: under the test runner, the runner's
@@ -26,7 +29,7 @@ public sealed class CommandLineTests
     public void HelpAndVersionPrintAndEndTheRun(string arg, string printed)
     {
         var output = new StringWriter();
-        Assert.Equal(0, GameCommandLine.Read([arg], output, TextWriter.Null, out _));
+        Assert.Equal(0, GameCommandLine.Read([arg], output, TextWriter.Null, out _, out _));
         Assert.Contains(printed, output.ToString());
     }
 
@@ -41,7 +44,7 @@ public sealed class CommandLineTests
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        Assert.Equal(2, GameCommandLine.Read(args, output, error, out _));
+        Assert.Equal(2, GameCommandLine.Read(args, output, error, out _, out _));
         Assert.Empty(output.ToString());
         var lines = error.ToString().TrimEnd().Split('\n');
         Assert.Single(lines);

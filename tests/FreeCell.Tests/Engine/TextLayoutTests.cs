@@ -49,6 +49,39 @@ public class TextLayoutTests
             Assert.True(runs[i].Top > runs[i - 1].Top);
     }
 
+    // At every width a paragraph's last word has company on its line, unless the two would not fit together
+    // or the line before would be left empty of words.
+    [Theory]
+    [InlineData("Each foundation holds one suit, built up from Ace to King.\nEvery game has a number.")]
+    [InlineData("Chaque fondation reçoit une seule couleur, montée de l'as jusqu'au roi.")]
+    public void NoParagraphEndsWithAWordAloneOnItsLine(string text)
+    {
+        var paragraphs = text.Split('\n');
+        for (var width = 160f; width <= 900f; width += 11f)
+        {
+            var (_, label) = Label(text, new Vector2(width, 2000));
+            var lines = label.Layout.Runs.GroupBy(r => r.Line).Select(g => string.Concat(g.Select(r => r.Text)).Trim()).ToList();
+            Assert.Equal(text.Replace("\n", "").Replace(" ", ""), string.Concat(lines).Replace(" ", ""));
+            Assert.All(label.Layout.Runs, run => Assert.True(run.X + run.Width <= width + 0.01f));
+            // the last line of each paragraph, found by the letters laid so far
+            var laid = "";
+            var paragraph = 0;
+            for (var i = 0; i < lines.Count; i++)
+            {
+                laid += lines[i].Replace(" ", "");
+                if (laid != paragraphs[paragraph].Replace(" ", ""))
+                    continue;
+                laid = "";
+                paragraph++;
+                if (lines[i].Contains(' ') || lines[i] == paragraphs[paragraph - 1])
+                    continue;
+                var before = lines[i - 1];
+                var together = Label(before[(before.LastIndexOf(' ') + 1)..] + " " + lines[i], new Vector2(5000, 100)).Label.PreferredWidth;
+                Assert.True(!before.Contains(' ') || together > width, $"\"{lines[i]}\" alone at width {width}");
+            }
+        }
+    }
+
     // Laid out at widths that end each line just before a full stop, a comma or a small kana.
     [Theory]
     [InlineData("52枚のカードをすべて4つの組札に移しましょう。組札にはスートごとに、Aから順にKまで重ねます。")]

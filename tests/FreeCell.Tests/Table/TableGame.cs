@@ -14,10 +14,11 @@ internal sealed class TableGame : IDisposable
 {
     /// <param name="saved">A game in progress to store before the start, so the game resumes it.</param>
     /// <param name="houseAds">The house ad network's settings text.</param>
+    /// <param name="adConfig">The local ad configuration in place of the shipped one.</param>
     public TableGame(int width = 720, int height = 1280, Action<SettingData>? settings = null, TableText? saved = null,
-        string? folder = null, string houseAds = HeadlessGame.NoHouseAds)
+        string? folder = null, string houseAds = HeadlessGame.NoHouseAds, string? adConfig = null)
     {
-        Game = new HeadlessGame(width, height, folder: folder, houseAds: houseAds, settings: s =>
+        Game = new HeadlessGame(width, height, folder: folder, houseAds: houseAds, adConfig: adConfig, settings: s =>
         {
             settings?.Invoke(s);
             if (saved is null)

@@ -1,3 +1,4 @@
+using Engine.Localization;
 using Engine;
 using Engine.Hosting;
 using Engine.Platform;
@@ -77,14 +78,34 @@ public sealed class GameDialogTests
             UIManager.Instance.Close<UISelectLevel>();
         }
 
-        foreach (var refused in new[] { "0", "-3", "1000001", "12a", "99999999999", "" })
+        foreach (var (refused, why) in new[]
+        {
+            ("0", UISelectLevel.OutOfRangeKey), ("-3", UISelectLevel.OutOfRangeKey), ("1000001", UISelectLevel.OutOfRangeKey),
+            ("99999999999", UISelectLevel.OutOfRangeKey), ("12a", UISelectLevel.NotANumberKey), ("abc1000001", UISelectLevel.NotANumberKey),
+            ("", UISelectLevel.NotANumberKey),
+        })
         {
             var entry = OpenEntry(game);
+            var field = entry.GameObject.Find("Panel/MessageBox/InputField")!.GetComponent<InputField>()!;
+            var prompt = entry.GameObject.Find("Panel/MessageBox/ContentText")!.GetComponent<Text>()!;
             Enter(game, entry, refused);
             host.RunSeconds(1f);
             Assert.Empty(started);
             Assert.True(entry.IsActive());
-            Assert.Equal(refused, entry.GameObject.Find("Panel/MessageBox/InputField")!.GetComponent<InputField>()!.Value);
+            Assert.Equal(refused, field.Value);
+            // the box says why, and the field keeps the keyboard: the correction is typed straight in
+            Assert.Equal((why, LocalizationManager.Localize(why)), (entry.PromptTerm, prompt.Content));
+            Assert.True(field.IsFocused);
+            if (refused == "0")
+            {
+                host.Type("617");
+                Assert.Equal(UISelectLevel.PromptKey, entry.PromptTerm);
+                host.Click(host.CenterOf(entry.GameObject.Find("Panel/MessageBox/BottomButtons/OkButton")!));
+                host.RunSeconds(0.5f);
+                Assert.Equal([617], started);
+                started.Clear();
+                continue;
+            }
             UIManager.Instance.Close<UISelectLevel>();
         }
 
@@ -146,8 +167,8 @@ public sealed class GameDialogTests
 
         foreach (var (mode, level, next, deal) in new[]
         {
-            (0, 0, FreeCellEventType.NewGame, 0),
-            (1, 0, FreeCellEventType.WinDealGame, 0),
+            (0, 4242, FreeCellEventType.NewGame, 0),
+            (1, 99, FreeCellEventType.WinDealGame, 0),
             (2, 57, FreeCellEventType.None, 58),
             (2, 1_000_000, FreeCellEventType.None, 1),
         })
@@ -163,7 +184,8 @@ public sealed class GameDialogTests
             var dialog = UIManager.Instance.Show<UIGameComplete>()!;
             EventCenter.Broadcast(FreeCellEventType.UpdateGameResult, data.SingleGameData, data.StatisticsData);
             host.RunSeconds(0.5f);
-            Assert.Equal(["87", "04:05", data.SingleGameData.Score.ToString()], new[] { "Move/MoveText", "Time/TimeText", "Score/ScoreText" }
+            // the deal is named in every mode, so a won deal can be dealt again
+            Assert.Equal([level.ToString(), "87", "04:05", data.SingleGameData.Score.ToString()], new[] { "Deal/DealText", "Move/MoveText", "Time/TimeText", "Score/ScoreText" }
                 .Select(p => dialog.GameObject.Find("Panel/Content/Grid/" + p)!.GetComponent<Text>()!.Content));
             Assert.False(host.IsShown(PathOf<UIGameComplete>() + "/Panel/Content/DailyBtns"));
 

@@ -51,13 +51,44 @@ public sealed class GameRuleTests : IDisposable
         Assert.Equal(1f, pages.rect!.HorizontalNormalizedPosition, 3);
         Assert.False(pages.rightBtn!.Interactable);
         Assert.Equal(["Game_Rule_Last_Page"], analytics.Events);
+        // on the last page the way on to the game stands where the step on was
+        Assert.False(pages.rightBtn.GameObject.ActiveSelf);
+        Assert.True(pages.finishBtn!.GameObject.ActiveInHierarchy);
 
-        Click(rules, "PPanel/BottomBar/RightButton");
         Click(rules, "PPanel/BottomBar/LeftButton");
         Settle();
         Assert.Equal((4, 4), (pages.currentPageIndex, LitDot(pages)));
         Assert.Equal(0.8f, pages.rect.HorizontalNormalizedPosition, 3);
         Assert.True(pages.rightBtn.Interactable);
+        Assert.True(pages.rightBtn.GameObject.ActiveSelf);
+        Assert.False(pages.finishBtn.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLastPagesPlayButtonClosesTheRules(bool landscape)
+    {
+        var rules = Open();
+        var panel = landscape ? "LPanel" : "PPanel";
+        if (landscape)
+        {
+            UIManager.Instance.ChangeUIOrientation(true);
+            Host.Step();
+        }
+        var pages = landscape ? rules.lPageView! : rules.pPageView!;
+        Assert.False(pages.finishBtn!.GameObject.ActiveSelf);
+        for (var i = 1; i < pages.PageCount; i++)
+            Click(rules, panel + "/BottomBar/RightButton");
+        Settle();
+        var play = rules.GameObject.Find(panel + "/BottomBar/PlayButton")!;
+        // it covers neither the dots nor the step back
+        foreach (var other in new[] { "Dots", "LeftButton" })
+            Assert.False(LabelFit.Overlap(LabelFit.ScreenRect(play), LabelFit.ScreenRect(rules.GameObject.Find(panel + "/BottomBar/" + other)!)));
+        Click(rules, panel + "/BottomBar/PlayButton");
+        Host.RunSeconds(0.4f);
+        Assert.False(rules.IsActive());
+        Assert.True(VxPlayerPrefs.GetBool(PrefsKey.Prefs_IsCloseRules, false));
     }
 
     [Fact]
@@ -113,5 +144,32 @@ public sealed class GameRuleTests : IDisposable
         Settle();
         Assert.Equal((1, 1), (rules.lPageView!.currentPageIndex, LitDot(rules.lPageView)));
         Assert.Equal(0, rules.pPageView!.currentPageIndex);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoRulesLineLeavesAWordAloneInAnyLanguage(bool landscape)
+    {
+        var rules = Open();
+        if (landscape)
+        {
+            UIManager.Instance.ChangeUIOrientation(true);
+            Host.Step();
+        }
+        var panel = landscape ? "LPanel" : "PPanel";
+        var faults = new List<string>();
+        foreach (var language in LanguageSelectPanel.LanguageDic.Keys)
+        {
+            Engine.Localization.LocalizationManager.CurrentLanguage = language;
+            Host.Step();
+            for (var page = 1; page <= rules.pPageView!.PageCount; page++)
+            {
+                var text = rules.GameObject.Find(panel + "/ScrollView/Content/Page" + page + "/Text")!.GetComponent<Text>()!;
+                faults.AddRange(LabelFit.LoneWords(text).Select(line => $"{language} page {page}: \"{line}\""));
+            }
+        }
+        Engine.Localization.LocalizationManager.CurrentLanguage = "English";
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

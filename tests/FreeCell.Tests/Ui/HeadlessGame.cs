@@ -12,14 +12,18 @@ internal sealed class HeadlessGame : IDisposable
     /// <summary>The house ad network's settings when a test names none: it fills nothing, so no ad covers the table.</summary>
     public const string NoHouseAds = "{\"fill_rate\":0}";
 
+    /// <summary>The shipped ad configuration with interstitials on, as a remote configuration may turn them on.</summary>
+    public static readonly string InterstitialsOn = ShippedAdConfig(interstitials: true);
+
     private readonly string dataFolder;
     private readonly bool ownsFolder;
 
     /// <param name="scene">The scene builder; the game's own unless a test needs to look in while it runs.</param>
     /// <param name="folder">A data folder kept by the caller, for a game started again on what the last one left.</param>
     /// <param name="houseAds">The house ad network's settings text.</param>
+    /// <param name="adConfig">The local ad configuration in place of the shipped one.</param>
     public HeadlessGame(int width = 720, int height = 1280, Action<SettingData>? settings = null, string locale = "en-US",
-        Action<EngineRuntime>? scene = null, string? folder = null, string houseAds = NoHouseAds)
+        Action<EngineRuntime>? scene = null, string? folder = null, string houseAds = NoHouseAds, string? adConfig = null)
     {
         ownsFolder = folder == null;
         dataFolder = folder ?? Path.Combine(Path.GetTempPath(), "freecell-ui-" + Guid.NewGuid().ToString("N"));
@@ -38,7 +42,17 @@ internal sealed class HeadlessGame : IDisposable
             DataFolder.Override(dataFolder);
             Application.Locale = locale;
             Engine.Resources.Resources.Register(HouseAdConfig.Resource, new Engine.Resources.TextAsset(HouseAdConfig.Resource, houseAds));
+            if (adConfig != null)
+                Engine.Resources.Resources.Register(LocalAd.Resource, new Engine.Resources.TextAsset(LocalAd.Resource, adConfig));
         });
+    }
+
+    /// <summary>The shipped <c>ad_local.json</c>, its interstitials switched as asked.</summary>
+    public static string ShippedAdConfig(bool interstitials)
+    {
+        var node = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "assets", "Ad", "ad_local.json")))!;
+        node["adconfig"]!["show_interstitial"] = interstitials;
+        return node.ToJsonString();
     }
 
     public HeadlessHost Host { get; }

@@ -24,6 +24,14 @@ internal static class LabelFit
             yield return child;
     }
 
+    /// <summary>The lines of a label's wrapped paragraphs that hold a single word (a script without spaces has none).</summary>
+    public static IEnumerable<string> LoneWords(Text text)
+    {
+        var paragraphs = text.Content.Split('\n').Select(p => p.Trim()).ToHashSet();
+        return text.Layout.Runs.GroupBy(r => r.Line).Select(g => string.Concat(g.Select(r => r.Text)).Trim())
+            .Where(line => line.Length > 0 && !line.Contains(' ') && !paragraphs.Contains(line) && !line.Any(c => c > '\u2E80'));
+    }
+
     /// <summary>What is wrong with a label, or null.</summary>
     public static string? Fault(Text text, string language)
     {

@@ -74,7 +74,7 @@ public sealed class MenuTests
     }
 
     [Fact]
-    public void OnlyTheArrangementOfTheCurrentShapeShowsAndTheDealLabelFollowsTheMode()
+    public void OnlyTheArrangementOfTheCurrentShapeShowsAndEveryDealShowsItsNumber()
     {
         using var game = ShownGame();
         var host = game.Host;
@@ -82,16 +82,28 @@ public sealed class MenuTests
         var portraitLabel = host.Get<Text>(PathOf<UIMenu>() + "/Portrait/Buttons/DealNumberText");
         var landscapeLabel = host.Get<Text>(PathOf<UIMenu>() + "/Landscape/RightHandButtons/DealNumberText");
 
-        statistics.CurGameMode = 2;
-        EventCenter.Broadcast(FreeCellEventType.SetDealNumber, 617);
-        host.Step();
+        // the first deal of a fresh start, then every kind of deal
         Assert.True(host.IsShown(PathOf<UIMenu>() + "/Portrait/Buttons/DealNumberText"));
+        Assert.Equal("#" + statistics.CurLevel, portraitLabel.Content);
+        foreach (var deal in new Action[]
+        {
+            () => EventCenter.Broadcast(FreeCellEventType.NewGame, false),
+            () => EventCenter.Broadcast(FreeCellEventType.WinDealGame),
+            () => EventCenter.Broadcast(FreeCellEventType.NewGame, true),
+            () => EventCenter.Broadcast(FreeCellEventType.SelectLevelGame, 617),
+        })
+        {
+            deal();
+            Settle(game);
+            Assert.True(host.IsShown(PathOf<UIMenu>() + "/Portrait/Buttons/DealNumberText"));
+            Assert.Equal("#" + statistics.CurLevel, portraitLabel.Content);
+        }
         Assert.Equal("#617", portraitLabel.Content);
 
         statistics.CurGameMode = 0;
         EventCenter.Broadcast(FreeCellEventType.SetDealNumber, 0);
         host.Step();
-        Assert.False(portraitLabel.GameObject.ActiveSelf);
+        Assert.True(portraitLabel.GameObject.ActiveSelf);
         Assert.Equal("#617", portraitLabel.Content);
 
         statistics.CurGameMode = 2;

@@ -58,5 +58,13 @@ public sealed class RightToLeftScreenTests : IDisposable
         Assert.Equal(0.8f, pages.rect.HorizontalNormalizedPosition, 3);
         Assert.True(pages.toggles[^2].IsOn);
         Assert.True(pages.rightBtn.Interactable);
+
+        // the last page is at the left end, and so is its way on to the game
+        for (var i = 2; i < pages.PageCount; i++)
+            game.Host.Click(game.Host.CenterOf(rules.GameObject.Find("PPanel/BottomBar/LeftButton")!));
+        game.Host.RunSeconds(0.3f);
+        Assert.False(pages.leftBtn!.GameObject.ActiveSelf);
+        Assert.True(pages.rightBtn.GameObject.ActiveSelf);
+        Assert.True(X(rules, "PPanel/BottomBar/PlayButton") < X(rules, "PPanel/BottomBar/Dots"));
     }
 }

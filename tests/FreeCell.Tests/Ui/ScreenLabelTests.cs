@@ -15,6 +15,8 @@ public sealed class ScreenLabelTests
     [
         ("new game", () => UIManager.Instance.Show<UIStartGameBox>(), false),
         ("deal number", () => UIManager.Instance.Show<UISelectLevel>(), false),
+        ("deal number out of range", () => Refused("1000001"), false),
+        ("deal number not a number", () => Refused("abc"), false),
         ("result", () => UIManager.Instance.Show<UIGameComplete>(), false),
         ("rules", () => UIManager.Instance.Show<UIGameRule>(), false),
         ("statistics", () => UIManager.Instance.Show<UIStatistics>(), false),
@@ -24,6 +26,17 @@ public sealed class ScreenLabelTests
         ("too many cards", () => Opened<UIMessageNoBg>(box => box.MessageActive(LocalizationManager.Localize("hint.Not enough cell to move cards, you can move:") + 12)), true),
         ("review", () => UIManager.Instance.Show<UIReviewSheet>(), false),
     ];
+
+    private static UISelectLevel? Refused(string entry)
+    {
+        var box = UIManager.Instance.Show<UISelectLevel>();
+        if (box != null)
+        {
+            box.GameObject.Find("Panel/MessageBox/InputField")!.GetComponent<Engine.UI.InputField>()!.Value = entry;
+            box.OkBtnClick();
+        }
+        return box;
+    }
 
     private static T? Opened<T>(Action<T> open) where T : UIView
     {

@@ -100,7 +100,7 @@ public sealed class StartUpTests
         var complaints = new List<string>();
         Engine.Platform.PlatformLog.Listener = (level, line) =>
         {
-            if (level != Engine.Platform.LogLevel.Info)
+            if (level >= Engine.Platform.LogLevel.Warning)
                 complaints.Add(line);
         };
         game.Host.RunSeconds(2f);

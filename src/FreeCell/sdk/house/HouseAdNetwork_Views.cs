@@ -33,9 +33,15 @@ public sealed partial class HouseAdNetwork
             AdManager.Warn("[HouseAds] banner " + adUnitId + " shown before it loaded, ignored");
             return;
         }
+        ShowBanner(adUnitId, promotion);
+    }
+
+    private void ShowBanner(string adUnitId, HousePromotion promotion)
+    {
         var view = banner ??= Make<HouseAdBanner>(HouseAdBannerTemplate.Name, BannerLayer, underViews: true);
         if (view is null)
             return;
+        promotion = Besides(promotion);
         var fresh = bannerUnit != adUnitId || view.promotion != promotion || !view.GameObject.ActiveSelf;
         bannerUnit = adUnitId;
         view.Show(promotion, () => OnBannerClick(adUnitId, promotion));
@@ -52,6 +58,13 @@ public sealed partial class HouseAdNetwork
     public void ShowInterstitial(string adUnitId) => ShowFullScreen(adUnitId, rewarded: false);
 
     public void ShowRewardedAd(string adUnitId) => ShowFullScreen(adUnitId, rewarded: true);
+
+    // A banner on screen gives way as soon as the player chooses the feature it offers.
+    protected override void Update()
+    {
+        if (banner is { promotion: { } shown } && bannerUnit is { } unit && banner.GameObject.ActiveSelf && Besides(shown) != shown)
+            ShowBanner(unit, shown);
+    }
 
     /// <summary>The game is at rest: no card in flight or in hand, no dialog being answered, no splash.</summary>
     public bool TableIsCalm() => game?.IsCalm == true;
@@ -86,6 +99,7 @@ public sealed partial class HouseAdNetwork
             yield return null;
         }
         opening = false;
+        promotion = Besides(promotion);
         var view = fullScreen ??= Make<HouseAdFullScreen>(HouseAdFullScreenTemplate.Name, FullScreenLayer, underViews: false);
         if (view is null)
         {
@@ -137,6 +151,9 @@ public sealed partial class HouseAdNetwork
         if (!rewarded)
             l.OnInterstitialClicked(unit);
     }
+
+    // Never the feature the player has just chosen: an ad for it would only stand in the way.
+    private HousePromotion Besides(HousePromotion promotion) => game is null ? promotion : promotion.Besides(game);
 
     // The feature's screen, when the game has it; otherwise the ad has told about it and that is all.
     private void OpenFeature(HousePromotion promotion)

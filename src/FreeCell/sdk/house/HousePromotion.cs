@@ -2,6 +2,7 @@ using Engine.Localization;
 using Engine.UI;
 using FreeCell.Art;
 using FreeCell.Ui.Templates;
+using Tovalin;
 
 namespace VxSdk;
 
@@ -10,10 +11,23 @@ public sealed record HousePromotion(string Name, string TitleKey, string TextKey
 {
     public static readonly HousePromotion[] All =
     [
-        new("daily", "daily.title", "ads.daily.text", "Daily", "UIDaily"),
-        new("themes", "theme.title", "ads.themes.text", "Themes", "UITheme"),
+        new("daily", "daily.title", "ads.daily.text", "Daily", nameof(UIDaily)),
+        new("themes", "theme.title", "ads.themes.text", "Themes", nameof(UITheme)),
         new("rules", "option.gameRules", "ads.rules.text", "Rules", nameof(UIGameRule)),
     ];
+
+    /// <summary>This feature, or the next one in turn the player has not just chosen; this one when all were.</summary>
+    public HousePromotion Besides(IAdsGame game)
+    {
+        var at = Math.Max(0, Array.IndexOf(All, this));
+        for (var step = 0; step < All.Length; step++)
+        {
+            var next = All[(at + step) % All.Length];
+            if (!game.IsJustChosen(next.ViewName))
+                return next;
+        }
+        return this;
+    }
 
     /// <summary>Puts this feature's icon, title and text into an ad's view.</summary>
     public void Dress(Image? icon, LocalizeText? title, LocalizeText? text)

@@ -16,12 +16,13 @@ public sealed partial class UIGameComplete : UIView
 
     private const string Grid = "Panel/Content/Grid/";
 
-    private static readonly string[] RowNames = ["Move", "Time", "Score", "TodayBest", "Record"];
+    private static readonly string[] RowNames = ["Deal", "Move", "Time", "Score", "TodayBest", "Record"];
 
     private RectTransform? panelRectTransform;
     private GameObject? nomalBtns;
     private GameObject? dailyBtns;
     private Button? btnRate;
+    private Text? dealText;
     private Text? moveText;
     private Text? timeText;
     private Text? scoreText;
@@ -45,6 +46,7 @@ public sealed partial class UIGameComplete : UIView
         btnRate = ViewButtons.Wire(nomalBtns, "RateButton", RateBtnClick);
         InitRate();
         ViewButtons.Wire(dailyBtns, "DailyCompleteBotton", DailyCompleteBtnClick);
+        dealText = Label("Deal/DealText");
         moveText = Label("Move/MoveText");
         timeText = Label("Time/TimeText");
         scoreText = Label("Score/ScoreText");
@@ -138,6 +140,7 @@ public sealed partial class UIGameComplete : UIView
 
     public void RefreshTextR(SingleGameData sgd, StatisticsData sd)
     {
+        Write(dealText, sd.CurLevel.ToString(CultureInfo.InvariantCulture));
         Write(moveText, sgd.MoveStep.ToString(CultureInfo.InvariantCulture));
         Write(timeText, TimeTools.GetMinuteTime(sgd.Time));
         Write(scoreText, sgd.Score.ToString(CultureInfo.InvariantCulture));

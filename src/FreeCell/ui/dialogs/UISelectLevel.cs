@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Engine.Localization;
 using Engine.Tweening;
 using Engine.UI;
 using FreeCell.Ui.Framework;
@@ -9,9 +10,17 @@ using FreeCell.Ui.Framework;
 public sealed class UISelectLevel : ChangeScaleUI
 {
     private const string MessageBox = "Panel/MessageBox/";
+    public const string PromptKey = "selectLevel.prompt";
+    public const string NotANumberKey = "selectLevel.notNumber";
+    public const string OutOfRangeKey = "selectLevel.outOfRange";
+
+    private static readonly Color RefusalColor = new(0.72f, 0.12f, 0.08f);
 
     private InputField? inputField;
     private RectTransform? contentTxt;
+    private LocalizeText? prompt;
+    private Text? promptText;
+    private Color promptColor;
     private Datamanager? dm;
     private WaitForSeconds? startDelay;
     private bool isStarting;
@@ -26,6 +35,11 @@ public sealed class UISelectLevel : ChangeScaleUI
         ViewButtons.Wire(GameObject, "Panel/TopBar/CloseButton", MoveOutAnim);
         inputField = GameObject.Find(MessageBox + "InputField")?.GetComponent<InputField>();
         contentTxt = GameObject.Find(MessageBox + "ContentText")?.RectTransform;
+        prompt = contentTxt?.GameObject.GetComponent<LocalizeText>();
+        promptText = contentTxt?.GameObject.GetComponent<Text>();
+        promptColor = promptText?.Color ?? default;
+        // the refusal stands until the entry is changed
+        inputField?.OnValueChanged.AddListener(_ => Say(PromptKey));
         // the deal is asked for just before the box has shrunk away
         startDelay = new WaitForSeconds(moveDuration - 0.05f);
     }
@@ -35,6 +49,7 @@ public sealed class UISelectLevel : ChangeScaleUI
         base.Active();
         isStarting = false;
         pendingDeal = 0;
+        Say(PromptKey);
         var last = dm?.StatisticsData.SelectLevel ?? 0;
         var proposal = last <= 0 || last + 1 > MyConsts.MaxLevel ? 1 : last + 1;
         if (inputField != null)
@@ -58,7 +73,26 @@ public sealed class UISelectLevel : ChangeScaleUI
             MoveOutAnim();
             return;
         }
+        // told why in the box, the entry keeps the keyboard for the correction
+        Say(RefusalOf(inputField?.Value));
+        inputField?.ActivateInputField();
         contentTxt?.DOShakeAnchorPos(0.25f, 15f, 25, 90f, false, true);
+    }
+
+    /// <summary>The prompt's text while the box shows it: the prompt, or why the entry was refused.</summary>
+    public string PromptTerm => prompt?.Term ?? "";
+
+    /// <summary>Why an entry that is no deal number was refused: it is no whole number, or no deal has that number.</summary>
+    public static string RefusalOf(string? text) =>
+        long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _) ? OutOfRangeKey : NotANumberKey;
+
+    private void Say(string term)
+    {
+        if (prompt == null || prompt.Term == term)
+            return;
+        prompt.Term = term;
+        if (promptText != null)
+            promptText.Color = term == PromptKey ? promptColor : RefusalColor;
     }
 
     /// <summary>A signed decimal number, blanks around it allowed, within the deal numbers.</summary>

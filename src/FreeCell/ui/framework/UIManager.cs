@@ -42,6 +42,9 @@ public sealed class UIManager : MonoBehaviour
     /// <summary>The closable views in the order they were last shown, the most recent last.</summary>
     public static IReadOnlyList<UIView> ShownViews => viewList ?? (IReadOnlyList<UIView>)[];
 
+    /// <summary>The name of the view shown last, whether or not it is still open.</summary>
+    public string? LastShownName { get; private set; }
+
     public Transform? GetRoot(UIType type) => type switch
     {
         UIType.Fixed => fixedRoot,
@@ -64,6 +67,7 @@ public sealed class UIManager : MonoBehaviour
                 return null;
         }
         view.data = data;
+        LastShownName = fileName;
         ShowUIView(view);
         return view;
     }

@@ -55,12 +55,11 @@ public sealed partial class UIMenu : UIView
         SetDealNumberText(dm?.StatisticsData.CurLevel ?? 0);
     }
 
-    /// <summary>Shows the number of a deal chosen by number; 0 only sets whether the label shows.</summary>
+    /// <summary>Shows the deal's number, in every mode, so any deal can be told and dealt again; 0 leaves the text.</summary>
     public void SetDealNumberText(int number)
     {
-        var shown = dm?.StatisticsData.CurGameMode == 2;
-        PDealNumberText?.GameObject.SetActive(shown && !isLandscape);
-        LDealNumberText?.GameObject.SetActive(shown && isLandscape);
+        PDealNumberText?.GameObject.SetActive(!isLandscape);
+        LDealNumberText?.GameObject.SetActive(isLandscape);
         if (number == 0)
             return;
         var text = "#" + number;

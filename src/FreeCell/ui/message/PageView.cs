@@ -25,6 +25,9 @@ public sealed class PageView : MonoBehaviour, IBeginDragHandler, IEndDragHandler
     public readonly List<Toggle> toggles = [];
     public Button? leftBtn;
     public Button? rightBtn;
+
+    /// <summary>Stands in for the forward step button on the last page: the way out of the pages.</summary>
+    public Button? finishBtn;
     public Action<int>? OnPageChanged;
 
     private bool rightToLeft;
@@ -90,6 +93,24 @@ public sealed class PageView : MonoBehaviour, IBeginDragHandler, IEndDragHandler
             back.Interactable = index > 0;
         if (forward != null)
             forward.Interactable = index < last || last == 0;
+        ShowFinish(forward, index == last && last > 0);
+    }
+
+    // Where the reader would step on, the way out takes the step button's place, its outer edge at the same spot.
+    private void ShowFinish(Button? forward, bool onLast)
+    {
+        if (finishBtn == null || forward == null)
+            return;
+        var other = forward == rightBtn ? leftBtn : rightBtn;
+        other?.GameObject.SetActive(true);
+        forward.GameObject.SetActive(!onLast);
+        finishBtn.GameObject.SetActive(onLast);
+        var step = forward.RectTransform;
+        var finish = finishBtn.RectTransform;
+        finish.AnchorMin = step.AnchorMin;
+        finish.AnchorMax = step.AnchorMax;
+        var inward = step.AnchorMin.X < 0.5f ? 1f : -1f;
+        finish.AnchoredPosition = step.AnchoredPosition + new System.Numerics.Vector2(inward * (finish.SizeDelta.X - step.SizeDelta.X) / 2f, 0f);
     }
 
     public void OnBeginDrag(PointerEventData eventData)

@@ -35,6 +35,9 @@ public sealed class UIGameRule : UIView
         lPageView = GameObject.Find("LPanel/ScrollView")?.GetComponent<PageView>();
         pBackBtn = ViewButtons.Wire(GameObject, "PPanel/TopBar/CloseButton", BackBtnClick);
         lBackBtn = ViewButtons.Wire(GameObject, "LPanel/TopBar/CloseButton", BackBtnClick);
+        // the last page's way on to the game closes the rules as the close button does
+        ViewButtons.Wire(GameObject, "PPanel/BottomBar/PlayButton", BackBtnClick);
+        ViewButtons.Wire(GameObject, "LPanel/BottomBar/PlayButton", BackBtnClick);
         pPageView?.InitPage();
         lPageView?.InitPage();
     }

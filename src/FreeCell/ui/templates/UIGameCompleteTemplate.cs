@@ -11,7 +11,7 @@ using FreeCell.Ui.Language;
 namespace FreeCell.Ui.Templates;
 
 /// <summary>
-/// "Prefabs/UIGameComplete": the result card, a burst of light behind its title, the five figures of the won
+/// "Prefabs/UIGameComplete": the result card, a burst of light behind its title, the deal's number and the five figures of the won
 /// game and the way on, popping in over the dimmed table.
 /// </summary>
 public static class UIGameCompleteTemplate
@@ -19,10 +19,11 @@ public static class UIGameCompleteTemplate
     public static readonly Vector2 PanelSize = new(600, 590);
 
     private const float TitleHeight = 110f;
-    private const float RowHeight = 62f;
+    private const float RowHeight = 54f;
 
     private static readonly (string Row, string Key)[] Rows =
     [
+        ("Deal", "selectLevel.title"),
         ("Move", "menu.moves"),
         ("Time", "menu.time"),
         ("Score", "menu.score"),
@@ -56,7 +57,7 @@ public static class UIGameCompleteTemplate
 
         var content = GameScene.Stretched("Content", panel.Transform);
         content.RectTransform.OffsetMax = new Vector2(0, -TitleHeight);
-        var grid = TemplateKit.Node("Grid", content.Transform, new Vector2(520, RowHeight * Rows.Length), new Vector2(0, -28 - RowHeight * Rows.Length / 2f),
+        var grid = TemplateKit.Node("Grid", content.Transform, new Vector2(520, RowHeight * Rows.Length), new Vector2(0, -24 - RowHeight * Rows.Length / 2f),
             new Vector2(0.5f, 1f));
         for (var i = 0; i < Rows.Length; i++)
             Row(grid.Transform, Rows[i], i);

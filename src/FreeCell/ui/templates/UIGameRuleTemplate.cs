@@ -78,6 +78,9 @@ public static class UIGameRuleTemplate
         pages.leftBtn = TemplateKit.IconButton("LeftButton", bottom.Transform, 80, new Vector2(80, 0), "ArrowLeft", anchor: new Vector2(0, 0.5f));
         pages.rightBtn = TemplateKit.IconButton("RightButton", bottom.Transform, 80, new Vector2(-80, 0), "ArrowRight", anchor: new Vector2(1, 0.5f));
         pages.toggleList = Dots(bottom.Transform);
+        pages.finishBtn = TemplateKit.TextButton("PlayButton", bottom.Transform, new Vector2(landscape ? 200 : 130, 72), new Vector2(-80, 0), "Green",
+            "rules.play", 30, new Vector2(1, 0.5f));
+        pages.finishBtn.GameObject.SetActive(false);
     }
 
     private static void Page(Transform content, int index, Vector2 size, Sprite? picture, bool landscape)
