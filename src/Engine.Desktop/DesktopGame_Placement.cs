@@ -17,15 +17,15 @@ internal sealed partial class DesktopGame
     // the window opened at the bounds stored at the last run, until the game's first request for a shape
     private bool openedAsLeft;
 
-    // the shape the window opened in, as the options gave it
-    private bool openedLandscape;
+    // the shape the window opened in, as the options gave it (none: the monitor's)
+    private bool? openedLandscape;
 
     private bool IsFullScreenOrMaximized =>
         (SdlNative.GetWindowFlags(Window.Handle) & (SdlNative.WindowFullScreen | SdlNative.WindowMaximized)) != 0;
 
     // The stored bounds when a monitor still shows them, else the shape fitted to the monitor (the stored
     // maximised or full-screen state goes with either).
-    private (int X, int Y, int Width, int Height) OpeningShape(bool landscape)
+    private (int X, int Y, int Width, int Height) OpeningShape(bool? landscape)
     {
         storedPlacement = WindowPlacementFile.Load();
         var stored = storedPlacement?.OnScreen(Monitors());

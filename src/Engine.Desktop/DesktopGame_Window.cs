@@ -35,13 +35,20 @@ internal sealed partial class DesktopGame
     // ends the pacer's wait for input, so the next update sees the game wanting a frame
     public void RequestFrame() => SdlNative.PushWake();
 
-    private (int X, int Y, int Width, int Height) ShapeFor(bool landscape)
+    /// <summary>The shape fitted to the window's monitor: phone-like for an orientation, else the first window's.</summary>
+    private (int X, int Y, int Width, int Height) ShapeFor(bool? landscape)
+    {
+        var (x, y, width, height) = UsableArea();
+        return landscape is { } shape ? WindowShape.Fit(shape, x, y, width, height) : WindowShape.First(x, y, width, height);
+    }
+
+    private (int X, int Y, int Width, int Height) UsableArea()
     {
         var display = SdlNative.GetWindowDisplayIndex(Window.Handle);
         if (display >= 0 && SdlNative.GetDisplayUsableBounds(display, out var area) == 0 && area.W > 0 && area.H > 0)
-            return WindowShape.Fit(landscape, area.X, area.Y, area.W, area.H);
+            return (area.X, area.Y, area.W, area.H);
         var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        return WindowShape.Fit(landscape, 0, 0, mode.Width, mode.Height);
+        return (0, 0, mode.Width, mode.Height);
     }
 
     /// <summary>Minimised or hidden: the game is paused and nothing is drawn, though time goes on.</summary>

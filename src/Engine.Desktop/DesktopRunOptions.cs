@@ -4,10 +4,11 @@ namespace Engine.Desktop;
 public sealed class DesktopRunOptions
 {
     /// <summary>
-    /// Open in the landscape shape: the player's stored choice, so the window does not turn during the splash. It is
-    /// asked once the window system has started, so reading that choice can go on meanwhile.
+    /// Open in the landscape (true) or portrait (false) shape: the player's stored choice, so the window does not turn
+    /// during the splash; none opens a window of the monitor's own shape. It is asked once the window system has
+    /// started, so reading that choice can go on meanwhile.
     /// </summary>
-    public Func<bool> Landscape { get; init; } = () => false;
+    public Func<bool?> Landscape { get; init; } = () => null;
 
     /// <summary>Called after each frame reaches the screen, with the count of frames shown so far.</summary>
     public Action<int>? FramePresented { get; init; }

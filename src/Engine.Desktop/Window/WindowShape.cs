@@ -1,12 +1,20 @@
 namespace Engine.Desktop.Window;
 
 /// <summary>
-/// The window's size for a portrait or landscape game: a phone-like 9:16 (or 16:9) rectangle as large
-/// as fits in the monitor's usable area with a margin for the frame and the panels.
+/// The window's size: for a portrait or landscape game a phone-like 9:16 (or 16:9) rectangle as large as fits in the
+/// monitor's usable area with a margin for the frame and the panels; for a game that follows the window, the first
+/// window a new machine opens, three quarters of the usable area each way, of the monitor's own shape.
 /// </summary>
 internal static class WindowShape
 {
-    private const float Long = 16, Short = 9, Fill = 0.9f;
+    private const float Long = 16, Short = 9, Fill = 0.9f, FirstFill = 0.75f;
+
+    public static (int X, int Y, int Width, int Height) First(int areaX, int areaY, int areaWidth, int areaHeight)
+    {
+        var width = Side(areaWidth);
+        var height = Side(areaHeight);
+        return (areaX + (areaWidth - width) / 2, areaY + (areaHeight - height) / 2, width, height);
+    }
 
     public static (int X, int Y, int Width, int Height) Fit(bool landscape, int areaX, int areaY, int areaWidth, int areaHeight)
     {
@@ -24,6 +32,9 @@ internal static class WindowShape
         var height = Math.Max(1, (int)MathF.Round(h));
         return (areaX + (areaWidth - width) / 2, areaY + (areaHeight - height) / 2, width, height);
     }
+
+    private static int Side(int area) =>
+        Math.Max(1, Math.Clamp((int)MathF.Round(area * FirstFill), Math.Min(WindowPlacement.MinimumSide, area), area));
 
     /// <summary>
     /// A request for a shape leaves the window alone when it has that orientation already, when it is maximised or

@@ -12,15 +12,11 @@ public sealed class Canvas : MonoBehaviour
     private int fittedWidth = -1, fittedHeight = -1;
     private float fittedScale, fittedCameraSize;
     private Vector3 fittedEye;
-    private Vector2 fittedArea;
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor { get; private set; } = 1f;
 
     public bool IsRootCanvas => Transform.Parent == null;
-
-    /// <summary>The whole screen in canvas units: larger than the canvas where its scaler keeps the reference shape.</summary>
-    public Vector2 ScreenArea { get; private set; }
 
     /// <summary>Brings every pending layout (grids, fitters, screen fit) up to date now.</summary>
     public static void ForceUpdateCanvases()
@@ -43,13 +39,8 @@ public sealed class Canvas : MonoBehaviour
         var camera = Camera.Main;
         var cameraSize = camera?.OrthographicSize ?? 5f;
         var eye = camera?.ViewPosition ?? Vector3.Zero;
-        var screenArea = new Vector2(width / scale, height / scale);
-        var area = scaler is { IsActiveAndEnabled: true } ? scaler.AreaFor(width, height, scale) : screenArea;
-        if (width == fittedWidth && height == fittedHeight && scale == fittedScale && cameraSize == fittedCameraSize && eye == fittedEye
-            && area == fittedArea)
+        if (width == fittedWidth && height == fittedHeight && scale == fittedScale && cameraSize == fittedCameraSize && eye == fittedEye)
             return;
-        fittedArea = area;
-        ScreenArea = screenArea;
         fittedWidth = width;
         fittedHeight = height;
         fittedScale = scale;
@@ -61,7 +52,7 @@ public sealed class Canvas : MonoBehaviour
         rt.AnchorMin = new Vector2(0.5f, 0.5f);
         rt.AnchorMax = new Vector2(0.5f, 0.5f);
         rt.Pivot = new Vector2(0.5f, 0.5f);
-        rt.SizeDelta = area;
+        rt.SizeDelta = new Vector2(width / scale, height / scale);
         var k = scale * unitsPerPixel;
         rt.LocalScale = new Vector3(k, k, k);
         rt.LocalPosition = new Vector3(eye.X, eye.Y, 0f);

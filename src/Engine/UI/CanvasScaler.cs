@@ -18,7 +18,7 @@ public sealed class CanvasScaler : MonoBehaviour
     private Vector2 referenceResolution = new(720f, 1280f);
     private ScreenMatchMode mode = ScreenMatchMode.Expand;
     private float match;
-    private bool keepsReferenceShape;
+    private float minimumScale;
 
     public Vector2 ReferenceResolution
     {
@@ -51,28 +51,17 @@ public sealed class CanvasScaler : MonoBehaviour
     }
 
     /// <summary>
-    /// The canvas grows no further across the reference's short side than the reference does, so a screen of the
-    /// other shape (a maximised window on a landscape monitor for a portrait layout) holds it centred between margins.
+    /// Screen pixels per canvas unit at the least: in a window smaller than the reference the canvas shrinks no
+    /// further, so its smallest text stays legible, and the layout gets fewer units than the reference.
     /// </summary>
-    public bool KeepsReferenceShape
+    public float MinimumScale
     {
-        get => keepsReferenceShape;
+        get => minimumScale;
         set
         {
-            keepsReferenceShape = value;
+            minimumScale = MathF.Max(0f, value);
             Refit();
         }
-    }
-
-    /// <summary>The canvas's size in canvas units on a screen of the given size, drawn at <paramref name="scale"/>.</summary>
-    public Vector2 AreaFor(int width, int height, float scale)
-    {
-        var area = new Vector2(width / scale, height / scale);
-        if (!keepsReferenceShape || referenceResolution.X <= 0 || referenceResolution.Y <= 0)
-            return area;
-        return referenceResolution.X <= referenceResolution.Y
-            ? area with { X = MathF.Min(area.X, area.Y * referenceResolution.X / referenceResolution.Y) }
-            : area with { Y = MathF.Min(area.Y, area.X * referenceResolution.Y / referenceResolution.X) };
     }
 
     /// <summary>Screen pixels per canvas unit for a screen of the given size.</summary>
@@ -82,12 +71,13 @@ public sealed class CanvasScaler : MonoBehaviour
             return 1f;
         var rx = width / referenceResolution.X;
         var ry = height / referenceResolution.Y;
-        return mode switch
+        var scale = mode switch
         {
             ScreenMatchMode.Expand => MathF.Min(rx, ry),
             ScreenMatchMode.Shrink => MathF.Max(rx, ry),
             _ => MathF.Pow(2f, float.Lerp(MathF.Log2(rx), MathF.Log2(ry), match)),
         };
+        return MathF.Max(scale, minimumScale);
     }
 
     protected override void OnEnable() => Refit();

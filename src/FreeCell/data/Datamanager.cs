@@ -90,13 +90,20 @@ public partial class Datamanager
     });
 
     /// <summary>
-    /// The stored settings ask for a landscape window; read before anything else starts, to open the window in
-    /// that shape. The record read here is the one <see cref="LoadSettingData"/> then takes: it is parsed once.
+    /// The window shape the stored settings ask for: landscape or portrait for a chosen orientation, none (the
+    /// monitor's shape) when the layout follows the window or nothing is stored yet. Read before anything else
+    /// starts, to open the window in that shape; the record read here is the one <see cref="LoadSettingData"/> then
+    /// takes: it is parsed once.
     /// </summary>
-    public static bool StoredLandscape()
+    public static bool? StoredLandscape()
     {
         Guarded(nameof(StoredLandscape), () => storedSettings ??= ReadSettings());
-        return storedSettings is { OrientationMode: 1 };
+        return storedSettings?.OrientationMode switch
+        {
+            0 => false,
+            1 => true,
+            _ => null,
+        };
     }
 
     public void LoadSettingData() => Guarded(nameof(LoadSettingData), () =>

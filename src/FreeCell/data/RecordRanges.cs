@@ -46,7 +46,7 @@ internal static class RecordRanges
         var defaults = new SettingData();
         s.CurBackdrop = Int(nameof(s.CurBackdrop), s.CurBackdrop, 0, BackdropArt.Count - 1, fallback: defaults.CurBackdrop);
         s.CurCardFrontStyle = Int(nameof(s.CurCardFrontStyle), s.CurCardFrontStyle, 0, MyConsts.CardStyleCount - 1, fallback: defaults.CurCardFrontStyle);
-        s.OrientationMode = Int(nameof(s.OrientationMode), s.OrientationMode, 0, 2, fallback: 0);
+        s.OrientationMode = Int(nameof(s.OrientationMode), s.OrientationMode, 0, 2, fallback: defaults.OrientationMode);
         s.CurLevel = Int(nameof(s.CurLevel), s.CurLevel, 0, MyConsts.MaxLevel);
         if (s.StrDailyData is { } started && (!DateText.TryParseDay(started, out var startedDay) || startedDay > Clock.Today))
         {

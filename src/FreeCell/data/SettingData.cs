@@ -8,7 +8,8 @@ public class SettingData
     public bool IsSound = true;
     public bool IsLeftHandle;
     public bool IsSkinWinAnim;
-    public int OrientationMode;
+    // a desktop window of any shape: the layout follows it (a phone's player starts upright)
+    public int OrientationMode = 2;
     public bool IsCloseCardHighLighting;
     public bool IsAutoMove;
     public int CurLevel;

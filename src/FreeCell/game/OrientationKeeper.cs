@@ -9,7 +9,7 @@ namespace FreeCell.Game;
 
 /// <summary>
 /// Keeps the layout in the shape the player chose (portrait, landscape, or following the window): turns the
-/// interface and the table, tells the ads and the backdrop, and lays the columns again after a late resize.
+/// interface and the table, tells the ads and the backdrop, and fits the table again after a resize.
 /// </summary>
 public sealed class OrientationKeeper(GameManager game, AdPacing ads)
 {
@@ -56,12 +56,12 @@ public sealed class OrientationKeeper(GameManager game, AdPacing ads)
         game.StartCoroutine(CorChangeOrientation(so));
     }
 
-    // A window that takes its shape late (after the wait for it, or from the window manager) changes how
-    // much a long column may hold: the columns are laid again once nothing moves.
+    // A window resized within its orientation, or one that takes its shape late (after the wait for it, or from
+    // the window manager), gives the table another room: the table fits it again once nothing moves.
     public void OnScreenResized()
     {
         if (!isChangeOri)
-            game.FreeCellMonoCtrl?.CheckStackCardPosIsOutRange();
+            game.FreeCellMonoCtrl?.FitToWindow();
     }
 
     private IEnumerator CorChangeOrientation(ScreenOrientation so)
@@ -93,11 +93,7 @@ public sealed class OrientationKeeper(GameManager game, AdPacing ads)
     {
         var scaler = RectTransTools.GetGameRootCanvas()?.GetComponent<CanvasScaler>();
         if (scaler != null)
-        {
             scaler.ReferenceResolution = isPortrait ? new Vector2(720, 1280) : new Vector2(1280, 720);
-            // a chosen shape stays that shape in a window of the other; following the window needs no margins
-            scaler.KeepsReferenceShape = game.Datamanager?.SettingData.OrientationMode != 2;
-        }
         yield return physicsStep;
         UIManager.Instance?.ChangeUIOrientation(!isPortrait);
         yield return physicsStep;

@@ -38,7 +38,6 @@ public sealed partial class FreeCellMonoCtrl : MonoBehaviour
     public readonly WaitForSeconds Wait001 = new(0.01f);
     public readonly WaitForSeconds Wait01 = new(0.1f);
     public readonly Vector2 oriSize = new(1280, 720);
-    public bool isChangeRatio { get; internal set; }
 
     private static bool cardMoving;
 

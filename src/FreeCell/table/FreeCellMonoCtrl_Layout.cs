@@ -12,6 +12,8 @@ public sealed partial class FreeCellMonoCtrl
 
     public void SetCardTableLandscape(bool isLandscape) => layout.SetCardTableLandscape(isLandscape);
 
+    public void FitToWindow() => layout.FitToWindow();
+
     public void SetLeftHandle(bool isLeft, bool isLandscape) => layout.SetLeftHandle(isLeft, isLandscape);
 
     public float GetCardPosRange(out int cardCount) => layout.GetCardPosRange(out cardCount);

@@ -26,6 +26,7 @@ public sealed class TableLayout(FreeCellMonoCtrl table)
         var stacks = table.StackBoxParentTrans;
         var foundations = table.StandarBoxParentTrans;
         var cells = table.EmptyBoxParentTrans;
+        Room()?.Fit(isLandscape);
         if (isLandscape)
         {
             stacks.AnchoredPosition = new Vector2(-25, -125);
@@ -37,16 +38,6 @@ public sealed class TableLayout(FreeCellMonoCtrl table)
             cells.AnchoredPosition = cells.AnchoredPosition with { Y = -125 };
             SetLeftHandle(settings.IsLeftHandle, true);
             PlatformLog.Log(string.Format(CultureInfo.InvariantCulture, "sh: {0}  sw {1}  oriSize{2} ", Screen.Height, Screen.Width, table.oriSize));
-            if (Screen.Height / (float)Screen.Width <= 0.5f)
-            {
-                table.isChangeRatio = true;
-                if (MainGamePanel() is { } panel)
-                {
-                    panel.LocalScale = new Vector3(1.2f, 1.2f, 0f);
-                    panel.OffsetMin = new Vector2(120, 10.5f);
-                    panel.OffsetMax = new Vector2(-130, -64.5f);
-                }
-            }
         }
         else
         {
@@ -58,24 +49,19 @@ public sealed class TableLayout(FreeCellMonoCtrl table)
             foundations.AnchoredPosition = foundations.AnchoredPosition with { Y = -165.3984f };
             cells.AnchoredPosition = cells.AnchoredPosition with { Y = -165.3984f };
             SetLeftHandle(settings.IsLeftHandle, false);
-            if (table.isChangeRatio)
-            {
-                table.isChangeRatio = false;
-                if (MainGamePanel() is { } panel)
-                {
-                    panel.LocalScale = Vector3.One;
-                    panel.OffsetMin = Vector2.Zero;
-                    panel.OffsetMax = Vector2.Zero;
-                }
-            }
         }
         // the boxes are placed by their groups' layout; flights read their world positions right after
         LayoutRebuilder.ForceRebuildLayoutImmediate(foundations);
         LayoutRebuilder.ForceRebuildLayoutImmediate(cells);
         LayoutRebuilder.ForceRebuildLayoutImmediate(stacks);
-        table.UpdateColCardSpaceing();
-        table.freeCellHint?.UpdateSpacing(table.colCardSpaceing);
-        CheckStackCardPosIsOutRange();
+        SettleColumns();
+    }
+
+    /// <summary>A window resized within its orientation: the panel takes the new room, the columns their new depth.</summary>
+    public void FitToWindow()
+    {
+        Room()?.Fit(!RectTransTools.IsPortraitLayout());
+        SettleColumns();
     }
 
     public void SetLeftHandle(bool isLeft, bool isLandscape)
@@ -93,7 +79,8 @@ public sealed class TableLayout(FreeCellMonoCtrl table)
     public float GetCardPosRange(out int cardCount)
     {
         var landscape = !RectTransTools.IsPortraitLayout();
-        var extent = landscape ? LandscapeRange : PortraitRange;
+        // a room taller than the reference's lets a long column reach further down
+        var extent = (landscape ? LandscapeRange : PortraitRange) + (Room()?.ExtraDepth ?? 0f);
         var spacing = (int)table.colCardSpaceingFoRectTrans;
         cardCount = (spacing > 0 ? (int)extent / spacing : 0) + 1;
         return -extent;
@@ -119,5 +106,12 @@ public sealed class TableLayout(FreeCellMonoCtrl table)
         }
     }
 
-    private static RectTransform? MainGamePanel() => RectTransTools.GetGameRoot()?.Find("UITable/MainGamePanel")?.RectTransform;
+    private void SettleColumns()
+    {
+        table.UpdateColCardSpaceing();
+        table.freeCellHint?.UpdateSpacing(table.colCardSpaceing);
+        CheckStackCardPosIsOutRange();
+    }
+
+    private static TableRoom? Room() => RectTransTools.GetGameRoot()?.Find("UITable/MainGamePanel")?.GetComponent<TableRoom>();
 }

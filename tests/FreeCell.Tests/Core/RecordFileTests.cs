@@ -28,7 +28,7 @@ public sealed class RecordFileTests : CoreTest
         data.LoadSettingData();
 
         var settings = data.SettingData;
-        Assert.Equal((21, true, false, 0, 0, ""), (settings.CurBackdrop, settings.IsSound, settings.IsBgMusic, settings.OrientationMode, settings.CurCardFrontStyle, settings.Language));
+        Assert.Equal((21, true, false, 2, 0, ""), (settings.CurBackdrop, settings.IsSound, settings.IsBgMusic, settings.OrientationMode, settings.CurCardFrontStyle, settings.Language));
         Assert.False(settings.IsAutoMove || settings.IsLeftHandle || settings.IsSkinWinAnim || settings.IsCloseCardHighLighting);
         Assert.Empty(settings.dicDailyData);
         Assert.Null(settings.StrDailyData);
@@ -39,11 +39,11 @@ public sealed class RecordFileTests : CoreTest
     }
 
     [Theory]
-    [InlineData(null, false)]
+    [InlineData(null, null)]
     [InlineData(0, false)]
     [InlineData(1, true)]
-    [InlineData(2, false)]
-    public void OnlyAStoredLandscapeSettingOpensTheWindowLandscape(int? mode, bool landscape)
+    [InlineData(2, null)]
+    public void AChosenOrientationOpensTheWindowInItsShapeAndFollowingTheWindowInTheMonitors(int? mode, bool? landscape)
     {
         if (mode is { } stored)
         {
@@ -54,6 +54,10 @@ public sealed class RecordFileTests : CoreTest
         }
 
         Assert.Equal(landscape, Datamanager.StoredLandscape());
+        // a returning player's stored choice stays; a new one follows the window
+        var loaded = new Datamanager();
+        loaded.LoadSettingData();
+        Assert.Equal(mode ?? 2, loaded.SettingData.OrientationMode);
     }
 
     [Fact]

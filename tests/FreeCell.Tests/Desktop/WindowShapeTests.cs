@@ -21,6 +21,17 @@ public class WindowShapeTests
         Assert.InRange(landscape ? w / (double)h : h / (double)w, 16 / 9.0 - 0.01, 16 / 9.0 + 0.01);
     }
 
+    [Theory]
+    [InlineData(0, 0, 1920, 1080, 240, 135, 1440, 810)]
+    [InlineData(0, 27, 1280, 997, 160, 151, 960, 748)]
+    [InlineData(1920, 0, 1080, 1920, 2055, 240, 810, 1440)]
+    // a small monitor: the window is no smaller than it may be, and never larger than the monitor
+    [InlineData(0, 0, 480, 360, 40, 0, 400, 360)]
+    public void TheFirstWindowTakesThreeQuartersOfTheMonitorInItsShapeCentred(int x, int y, int w, int h, int wx, int wy, int ww, int wh)
+    {
+        Assert.Equal((wx, wy, ww, wh), WindowShape.First(x, y, w, h));
+    }
+
     [Fact]
     public void TinyMonitorStillGivesAWindow()
     {

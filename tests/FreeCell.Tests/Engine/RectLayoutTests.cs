@@ -92,17 +92,22 @@ public class RectLayoutTests
     [InlineData(1280, 720, 1280f, 720f, 1f)]
     [InlineData(1920, 1080, 1280f, 720f, 1.5f)]
     [InlineData(2560, 1080, 1280f, 720f, 1.5f)]
-    public void CanvasScalerKeepsTheReferenceWhole(int width, int height, float refW, float refH, float expectedScale)
+    // below the smallest scale the canvas stops shrinking and holds fewer units than the reference
+    [InlineData(400, 400, 720f, 1280f, 0.5f, 0.5f)]
+    [InlineData(500, 400, 1280f, 720f, 0.5f, 0.5f)]
+    [InlineData(400, 800, 720f, 1280f, 0.555556f, 0.5f)]
+    public void CanvasScalerKeepsTheReferenceWhole(int width, int height, float refW, float refH, float expectedScale, float minimum = 0f)
     {
         Canvas? canvas = null;
         var host = SceneFixture.Host(width, height, (_, root) => canvas = root.GameObject.GetComponent<Canvas>());
         host.Get<CanvasScaler>("UIRoot").ReferenceResolution = new Vector2(refW, refH);
+        host.Get<CanvasScaler>("UIRoot").MinimumScale = minimum;
         host.Step();
         Assert.Equal(expectedScale, canvas!.ScaleFactor, 3);
         var rect = canvas.RectTransform.Rect;
         Assert.Equal(width / expectedScale, rect.Width, 2);
         Assert.Equal(height / expectedScale, rect.Height, 2);
-        Assert.True(rect.Width >= refW - 0.01f && rect.Height >= refH - 0.01f);
+        Assert.True(minimum > 0f || (rect.Width >= refW - 0.01f && rect.Height >= refH - 0.01f));
         // the canvas fills the camera's view, which is ten world units high
         var corners = new Vector3[4];
         canvas.RectTransform.GetWorldCorners(corners);

@@ -126,7 +126,7 @@ public sealed class LayoutTests
     }
 
     // The first column holds that many cards, Kings first; the other seven share the rest; free cells stay empty.
-    private static TableText ColumnOf(int length)
+    internal static TableText ColumnOf(int length)
     {
         var cards = new List<string>();
         for (var rank = 12; rank >= 0; rank--)

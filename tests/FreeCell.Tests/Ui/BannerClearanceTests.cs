@@ -15,6 +15,10 @@ public sealed class BannerClearanceTests
     [InlineData(400, 400, false)]
     [InlineData(1280, 720, true)]
     [InlineData(400, 400, true)]
+    [InlineData(400, 711, false)]
+    [InlineData(400, 1600, false)]
+    // a monitor smaller than the window's least size
+    [InlineData(300, 533, false)]
     public void TheSkipButtonStaysClearOfTheBanner(int width, int height, bool landscape)
     {
         using var table = new TableGame(width, height, houseAds: Fills, settings: s => s.OrientationMode = landscape ? 1 : 0);
@@ -28,6 +32,7 @@ public sealed class BannerClearanceTests
         var strip = LabelFit.ScreenRect(banner!.GameObject);
         Assert.False(LabelFit.Overlap(button, strip), $"the skip button {button} meets the banner {strip}");
         Assert.True(button.Y >= 0 && button.YMax <= table.Host.Height, $"the skip button {button} leaves the window");
+        Assert.True(strip.XMin >= -0.5f && strip.XMax <= table.Host.Width + 0.5f, $"the banner {strip} leaves the window");
     }
 
     // In landscape the statistics' reset button reaches down to where the banner stands.

@@ -44,7 +44,7 @@ public sealed class SettingsTests
         var screen = OptionScreenTests.Open(host);
         Assert.Empty(heard);
         foreach (var cell in new[] { "MusicCell", "SoundCell", "LeftHandCell/LeftHandToggle", "CardHighlightingCell", "AutoMoveCell", "SkipWinAnimCell",
-            "OrientationCell/ToggleGroup/Toggle2" })
+            "OrientationCell/ToggleGroup/Toggle0" })
             OptionScreenTests.ClickCell(host, screen, cell);
         var languages = LanguageSelectPanelTests.OpenLanguages(host, screen);
         LanguageSelectPanelTests.Pick(host, languages, "Hebrew");
@@ -57,7 +57,7 @@ public sealed class SettingsTests
         host.Click(host.CenterOf(backdrops.toggles[20].GameObject));
 
         Assert.Equal(["IsBgMusic=True", "IsSound=False", "IsLeftHandle=True", "IsCloseCardHighLighting=True", "IsAutoMove=True", "IsSkinWinAnim=True",
-            "OrientationMode=2", "Language=Hebrew", "CurCardFrontStyle=3", "CurBackdrop=20"], heard);
+            "OrientationMode=0", "Language=Hebrew", "CurCardFrontStyle=3", "CurBackdrop=20"], heard);
         // nothing but the subscriptions carries these to the table, the music and the labels
         Assert.Equal("Hebrew", LocalizationManager.CurrentLanguage);
         AssertStyle(table, 3);

@@ -162,6 +162,9 @@ public sealed class UiReferenceUsageTests : IDisposable
         var calendar = UIManager.Instance.Show<Calendar>()!;
         Assert.Equal(new Vector3(4, 35, 0), calendar.uiPanel!.LocalPosition);
         Assert.Equal(new Vector2(660, 1150), calendar.uiPanel.SizeDelta);
+        // the window turns with the layout, as the game turns them together
+        host.SetScreenSize(1280, 720);
+        RectTransTools.GetGameRootCanvas()!.GetComponent<CanvasScaler>()!.ReferenceResolution = new Vector2(1280, 720);
         UIManager.Instance.ChangeUIOrientation(true);
         Assert.Equal(new Vector2(1080, 638), calendar.uiPanel.SizeDelta);
         Assert.True(calendar.IsActive());
@@ -174,7 +177,7 @@ public sealed class UiReferenceUsageTests : IDisposable
         Assert.Equal(new Vector2(300, 60), new Vector2(screen.Width, screen.Height));
         Assert.True(RectTransTools.ScreenPointToLocalPoint(calendar.RectTransform, new Vector2(screen.X + 150, screen.Y), out var local));
         Assert.Equal(new Vector3(local, 0), tip);
-        Assert.Equal(new Vector3(4, 32 - 200 - 30, 0), tip);
+        Assert.True(Vector3.Distance(new Vector3(4, 32 - 200 - 30, 0), tip) < 0.01f, $"tip at {tip}");
 
         host.Click(host.CenterOf(calendar.GameObject.Find("Panel/TopBar/CloseButton")!));
         host.RunSeconds(0.35f);

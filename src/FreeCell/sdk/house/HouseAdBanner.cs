@@ -24,6 +24,7 @@ public sealed class HouseAdBanner : MonoBehaviour
     public Button? button;
 
     private bool? laidOutLandscape;
+    private float laidOutWidth = -1f;
 
     public bool IsLandscapeShape => laidOutLandscape == true;
 
@@ -42,11 +43,18 @@ public sealed class HouseAdBanner : MonoBehaviour
     private void Layout()
     {
         var landscape = UIManager.Current?.isLandscape == true;
-        if (laidOutLandscape == landscape)
+        var width = (Transform.Parent as RectTransform)?.Rect.Width ?? 0f;
+        if (laidOutLandscape == landscape && laidOutWidth == width)
             return;
         laidOutLandscape = landscape;
+        laidOutWidth = width;
         var rect = RectTransform;
-        rect.SizeDelta = landscape ? LandscapeSize : PortraitSize;
+        var size = landscape ? LandscapeSize : PortraitSize;
+        rect.SizeDelta = size;
+        // a window narrower than the banner (its canvas kept from shrinking for legible text) gets a smaller one
+        var room = width - (landscape ? UIMenuTemplate.LandscapeWidth : 0f);
+        var fit = room > 0f ? MathF.Min(1f, room / size.X) : 1f;
+        rect.LocalScale = new Vector3(fit, fit, 1f);
         rect.AnchoredPosition = landscape
             ? new Vector2(-UIMenuTemplate.LandscapeWidth / 2f, Gap)
             : new Vector2(0, UIMenuTemplate.PortraitHeight + Gap);

@@ -5,7 +5,7 @@ using Engine.UI;
 namespace FreeCell.Ui.Common;
 
 /// <summary>
-/// Keeps an image covering its parent's whole rectangle (and the whole window) at its picture's own aspect ratio, centred,
+/// Keeps an image covering its parent's whole rectangle at its picture's own aspect ratio, centred,
 /// cropping what overhangs, as the parent changes size with the window.
 /// </summary>
 public sealed class CoverParent : MonoBehaviour
@@ -20,7 +20,7 @@ public sealed class CoverParent : MonoBehaviour
     {
         if (image?.Sprite is not { } sprite || Transform.Parent is not RectTransform parent)
             return;
-        var area = FillWindow.AreaAround(parent);
+        var area = parent.Rect.Size;
         var picture = sprite.Rect.Size;
         if ((area == fittedArea && picture == fittedPicture) || area.X <= 0 || area.Y <= 0 || picture.X <= 0 || picture.Y <= 0)
             return;

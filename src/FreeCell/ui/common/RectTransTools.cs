@@ -19,10 +19,11 @@ public static class RectTransTools
         mainCamera = null;
     });
 
-    /// <summary>The object tagged "GameRoot": the root canvas "UIRoot", so paths below it start at "UITable/...".</summary>
-    /// <summary>Whether the interface is laid out portrait: the root canvas's shape, which a chosen orientation keeps in a window of the other.</summary>
+    /// <summary>Whether the interface is laid out portrait: the root canvas's reference shape, which a chosen orientation keeps in a window of the other.</summary>
     public static bool IsPortraitLayout() =>
-        GetGameRoot()?.RectTransform.Rect.Size is { X: > 0 } size ? size.X <= size.Y : Screen.Width <= Screen.Height;
+        GetGameRoot()?.GetComponent<CanvasScaler>()?.ReferenceResolution is { X: > 0 } size ? size.X <= size.Y : Screen.Width <= Screen.Height;
+
+    /// <summary>The object tagged "GameRoot": the root canvas "UIRoot", so paths below it start at "UITable/...".</summary>
 
     public static GameObject? GetGameRoot()
     {

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Platform;
 using Engine.Resources;
 using Engine.Runtime;
+using FreeCell.Ui.Common;
 
 namespace VxSdk;
 
@@ -180,6 +181,9 @@ public sealed class UIManager : MonoBehaviour
     {
         viewDict ??= [];
         viewDict[path] = view;
+        // a dialog never reaches past the window; the bars lie along its edges whatever its size
+        if (view.GetUIType() != UIType.Fixed)
+            view.GameObject.AddComponent<WithinWindow>();
         view.Init();
         view.SetLandscape(isLandscape);
     }

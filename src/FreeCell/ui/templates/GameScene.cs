@@ -5,6 +5,7 @@ using Engine.Resources;
 using Engine.Runtime;
 using Engine.UI;
 using FreeCell.Art;
+using FreeCell.Table;
 using Tovalin;
 using VxSdk;
 using FreeCell.Sound;
@@ -18,6 +19,9 @@ namespace FreeCell.Ui.Templates;
 /// </summary>
 public static partial class GameScene
 {
+    /// <summary>Screen pixels per canvas unit at the least: the bars' smallest caption (22 units) stays 11 pixels high.</summary>
+    public const float LegibleScale = 0.5f;
+
     public static void Build(EngineRuntime runtime) => Build(runtime, renderSoundsAhead: false);
 
     /// <param name="renderSoundsAhead">Synthesize the sounds on a worker as they load (a window that plays them).</param>
@@ -33,10 +37,13 @@ public static partial class GameScene
         var scaler = uiRoot.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(720, 1280);
         scaler.MatchMode = CanvasScaler.ScreenMatchMode.Expand;
+        scaler.MinimumScale = LegibleScale;
 
         var table = Stretched("UITable", uiRoot.Transform);
         BuildBackdrop(table.Transform);
-        var tablePanel = Stretched("TablePanel", Stretched("MainGamePanel", table.Transform).Transform);
+        var mainPanel = Stretched("MainGamePanel", table.Transform);
+        mainPanel.AddComponent<TableRoom>();
+        var tablePanel = Stretched("TablePanel", mainPanel.Transform);
         BuildTable(tablePanel);
         GameCompleteAnimEffectPool.Ensure(table.Transform);
 

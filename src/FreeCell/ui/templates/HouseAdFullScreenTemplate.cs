@@ -28,7 +28,6 @@ public static class HouseAdFullScreenTemplate
         var veil = GameScene.Stretched("Veil", root.Transform).AddComponent<Image>();
         veil.Color = TemplateKit.Dim;
         veil.RaycastTarget = true;
-        veil.GameObject.AddComponent<FillWindow>();
 
         var panel = TemplateKit.Node("Panel", root.Transform, HouseAdFullScreen.PortraitSize);
         view.panel = panel.RectTransform;

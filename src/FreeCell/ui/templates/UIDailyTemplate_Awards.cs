@@ -72,7 +72,6 @@ public static partial class UIDailyTemplate
     {
         var go = GameScene.Stretched(name, root);
         go.AddComponent<Image>().Color = AwardDim;
-        go.AddComponent<FillWindow>();
         var glow = TemplateKit.Node("Glow", go.Transform, new Vector2(620, 620), new Vector2(0, 40));
         TemplateKit.Picture(glow, "Particle-Glow").Color = TemplateKit.Gold;
         var words = TemplateKit.Label("Text", go.Transform, new Vector2(640, 70), new Vector2(0, -190), 46, key);

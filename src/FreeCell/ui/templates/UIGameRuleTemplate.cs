@@ -37,7 +37,6 @@ public static class UIGameRuleTemplate
             go.RectTransform.Stretch();
             var mask = GameScene.Stretched("Mask", go.Transform);
             mask.AddComponent<Image>().Color = TemplateKit.Dim;
-            mask.AddComponent<FillWindow>();
             var atlas = Resources.Load<SpriteAtlas>(GameArt.RulesAtlasPath);
             Panel("PPanel", go.Transform, new Vector2(660, 1060), atlas, landscape: false);
             Panel("LPanel", go.Transform, new Vector2(1260, 760), atlas, landscape: true);

@@ -73,7 +73,8 @@ public static class UIMenuTemplate
         DealLabel(column.Transform, new Vector2(0, -DealLabelHeight / 2f), LandscapeWidth - 8);
         // under the tableau row, flush with the right edge of its last card, clear of the right-hand boxes
         var tableauEnd = LandscapeWidth - TableLayout.LandscapeTableauRight - LastCardMargin;
-        AutoComplete(landscape.Transform, new Vector2(tableauEnd, 64), new Vector2(0f, 0f));
+        var button = AutoComplete(landscape.Transform, new Vector2(tableauEnd, 64), new Vector2(0f, 0f));
+        button.GameObject.AddComponent<BesideTableauEnd>().referenceX = tableauEnd;
     }
 
     private static void AddButton(Transform parent, (string Slot, string Icon, string Key) entry, Vector2 slotSize, Vector2 anchor,
@@ -93,12 +94,13 @@ public static class UIMenuTemplate
         label.Bold = true;
     }
 
-    private static void AutoComplete(Transform parent, Vector2 position, Vector2 anchor)
+    private static Button AutoComplete(Transform parent, Vector2 position, Vector2 anchor)
     {
         var button = TemplateKit.TextButton("AutoComplete", parent, new Vector2(280, 84), position, "Gold", "menu.autoComplete", 30, anchor);
         button.GameObject.AddComponent<ClearOfBanner>();
         // in landscape it stands left of the column, its right edge at the given x
         if (anchor.X == 0f)
             button.RectTransform.Pivot = new Vector2(1f, 0.5f);
+        return button;
     }
 }

@@ -134,6 +134,8 @@ public static class UIOptionTemplate
     }
 
     // The title above, the three choices in a row below it, which a right-to-left reader finds the other way round.
+    private static readonly int DefaultOrientation = new SettingData().OrientationMode;
+
     private static void OrientationCell(GameObject cell)
     {
         var title = TemplateKit.StretchedLabel("Title", cell.Transform, new Vector2(20, 0), new Vector2(-20, 0), 36, "option.orientation",
@@ -162,7 +164,8 @@ public static class UIOptionTemplate
             var toggle = go.AddComponent<Toggle>();
             toggle.Graphic = chosen;
             toggle.Group = group;
-            toggle.IsOn = i == 0;
+            // the new player's choice shows from the start, so a first opening changes nothing
+            toggle.IsOn = i == DefaultOrientation;
             go.AddComponent<ChoiceInk>().toggle = toggle;
         }
         row.AddComponent<MirrorForRightToLeft>();

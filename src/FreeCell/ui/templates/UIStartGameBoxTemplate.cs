@@ -35,7 +35,6 @@ public static class UIStartGameBoxTemplate
             var collider = GameScene.Stretched("Collider", root.Transform);
             collider.AddComponent<Image>().Color = new Color(0, 0, 0, 0.45f);
             collider.AddComponent<Button>();
-            collider.AddComponent<FillWindow>();
 
             var box = TemplateKit.Node("Tipx_Box", root.Transform, PortraitSize);
             TemplateKit.Picture(GameScene.Stretched("Tip_Bg", box.Transform), "Dialog", sliced: true, raycast: true);

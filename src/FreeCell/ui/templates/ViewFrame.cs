@@ -30,7 +30,6 @@ public static class ViewFrame
         root.RectTransform.Stretch();
         var maskObject = GameScene.Stretched("Mask", root.Transform);
         maskObject.AddComponent<Image>().Color = mask;
-        maskObject.AddComponent<FillWindow>();
         var panel = new GameObject("Panel", root.Transform);
         var close = new GameObject("CloseButton", new GameObject("TopBar", panel.Transform).Transform);
         close.RectTransform.SizeDelta = new Vector2(80, 80);
