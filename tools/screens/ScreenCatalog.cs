@@ -16,6 +16,14 @@ internal static class ScreenCatalog
     public static readonly Screen[] All =
     [
         new("table", _ => { }),
+        // mid-glide: the ghost on its way, the run and its target outlined
+        new("table-hint", _ => EventCenter.Broadcast(FreeCellEventType.FreeCellHint), 0.7f),
+        // the piles that would take the first column's last card, lit as while it is dragged
+        new("table-drag-targets", _ =>
+        {
+            if (GameManager.Instance?.FreeCellMonoCtrl is { } table)
+                table.Marks.LightTargets([table.StackBoxColumnMonoCards[0][^1]]);
+        }),
         new("menu-auto-complete", g => g.View<UIMenu>()?.ShowAutoCompleteBtn()),
         new("new-game", g => g.Show(nameof(UIStartGameBox))),
         new("deal-entry", g => g.Show(nameof(UISelectLevel))),

@@ -28,5 +28,10 @@ internal sealed class ScreenDriver
         {
         }
         UIManager.Instance.GetUIView<UIMenu>()?.HideAutoCompleteBtn();
+        if (GameManager.Instance?.FreeCellMonoCtrl is { } table)
+        {
+            table.StopHintAnim();
+            table.Marks.UnlightTargets();
+        }
     }
 }

@@ -65,10 +65,8 @@ public sealed class BannerClearanceTests
         var ads = table.Game.Manager.houseAds!;
         var menu = UIManager.Instance.GetUIView<UIMenu>()!;
         var button = menu.GameObject.Find((landscape ? "Landscape" : "Portrait") + "/AutoComplete")!;
-        menu.ShowAutoCompleteBtn();
-        table.Host.Step();
-        var home = LabelFit.ScreenRect(button);
         Assert.True(table.Host.RunUntil(() => ads.Banner?.GameObject.ActiveInHierarchy == true, 5f), "no banner");
+        menu.ShowAutoCompleteBtn();
         table.Host.Step();
 
         var lifted = LabelFit.ScreenRect(button);
@@ -80,9 +78,11 @@ public sealed class BannerClearanceTests
         table.Host.Click(table.Host.CenterOf(button));
         Assert.Equal(1, asked);
 
-        // without the banner it stands where it stood
+        // without the banner it goes back down to where it was placed, over the banner's strip (the click took the offer away)
+        menu.ShowAutoCompleteBtn();
         ads.Banner.GameObject.SetActive(false);
         table.Host.Step();
-        Assert.Equal(home, LabelFit.ScreenRect(button));
+        var home = LabelFit.ScreenRect(button);
+        Assert.True(home.Y < lifted.Y && LabelFit.Overlap(home, strip), $"the button {home} stays up without the banner {strip}");
     }
 }

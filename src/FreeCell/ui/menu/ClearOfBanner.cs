@@ -12,13 +12,15 @@ public sealed class ClearOfBanner : MonoBehaviour
 {
     private const float Gap = 8f;
 
-    private Vector2? home;
+    // only the height is this component's: the landscape button's x follows the tableau's end
+    private float? homeY;
 
     protected override void LateUpdate()
     {
+        GetComponent<BesideTableauEnd>()?.Place();
         var rect = RectTransform;
-        home ??= rect.AnchoredPosition;
-        var place = home.Value;
+        homeY ??= rect.AnchoredPosition.Y;
+        var place = rect.AnchoredPosition with { Y = homeY.Value };
         if (GameManager.Instance?.houseAds?.Banner is { } banner && banner.GameObject.ActiveInHierarchy
             && rect.Parent?.LossyScale.Y is > 0f and var scale)
         {
