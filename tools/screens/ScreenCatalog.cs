@@ -37,6 +37,13 @@ internal static class ScreenCatalog
             }
         }),
         new("rules", g => g.Show(nameof(UIGameRule))),
+        new("rules-table", g =>
+        {
+            g.Show(nameof(UIGameRule));
+            var rules = g.View<UIGameRule>();
+            rules?.pPageView?.pageTo(1);
+            rules?.lPageView?.pageTo(1);
+        }),
         new("rules-last", g =>
         {
             g.Show(nameof(UIGameRule));

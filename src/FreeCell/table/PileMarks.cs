@@ -23,8 +23,10 @@ public sealed class PileMarks(FreeCellMonoCtrl table)
     /// <summary>How long the hint's outlines stay once its ghost has landed, unless a key or a click comes first.</summary>
     public const float HintHoldSeconds = 2f;
 
-    // the outline stands this far out of a card, in the table's units, as the hint's moving frame does
-    private static readonly Vector2 Margin = new(33f, 39f);
+    // how much wider and taller than the cards an outline is, in the table's units: the hint's as its moving
+    // frame; a lit target's closer, so the landscape column's stacked free cells keep apart
+    private static readonly Vector2 HintMargin = new(33f, 39f);
+    private static readonly Vector2 TargetMargin = new(12f, 12f);
 
     private RectTransform? layer;
     private RectTransform? from, to;
@@ -102,7 +104,7 @@ public sealed class PileMarks(FreeCellMonoCtrl table)
     private void Light(BoxState kind, int col)
     {
         if (targets[LitTargetCount] is { } outline)
-            Cover(outline, TopOf(kind, col), TopOf(kind, col));
+            Cover(outline, TopOf(kind, col), TopOf(kind, col), TargetMargin);
         LitTargetCount++;
     }
 
@@ -130,9 +132,9 @@ public sealed class PileMarks(FreeCellMonoCtrl table)
             ClearHint();
             return;
         }
-        Cover(from, pile[hint.OriPosRow].Transform, pile[hint.OriPosRow + hint.CardCount - 1].Transform);
+        Cover(from, pile[hint.OriPosRow].Transform, pile[hint.OriPosRow + hint.CardCount - 1].Transform, HintMargin);
         var target = TopOf(hint.TargetBoxState, hint.TargetPosCol);
-        Cover(to, target, target);
+        Cover(to, target, target, HintMargin);
     }
 
     // a pile's top card, or its empty box
@@ -143,7 +145,7 @@ public sealed class PileMarks(FreeCellMonoCtrl table)
     }
 
     // Stretches the outline round the cards from first to last (one and the same for a single card or pile).
-    private void Cover(RectTransform outline, Transform first, Transform last)
+    private void Cover(RectTransform outline, Transform first, Transform last, Vector2 margin)
     {
         if (layer == null)
             return;
@@ -151,7 +153,7 @@ public sealed class PileMarks(FreeCellMonoCtrl table)
         var bottom = Corners(last);
         var min = Vector2.Min(top.Min, bottom.Min);
         var max = Vector2.Max(top.Max, bottom.Max);
-        outline.SizeDelta = max - min + Margin;
+        outline.SizeDelta = max - min + margin;
         outline.Position = layer.TransformPoint(new Vector3((min + max) / 2f, 0f));
         outline.GameObject.SetActive(true);
     }
