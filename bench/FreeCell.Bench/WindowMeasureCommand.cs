@@ -29,7 +29,7 @@ internal static class WindowMeasureCommand
         var demo = args.Contains("--demo");
         // the last card of the first cascade of the dealt table (seven cards in every deal), or the test
         // scene's card, in the portrait window on a 1280×1024 screen
-        var drag = WindowBenchSupport.Option(args, "--drag") ?? (demo ? "640,512" : "413,470");
+        var drag = WindowBenchSupport.Option(args, "--drag") ?? (demo ? "640,512" : "311,410");
         var work = WindowBenchSupport.WorkFolder(root);
         string[] app = demo
             ? ["dotnet", typeof(WindowMeasureCommand).Assembly.Location, "window-demo"]
