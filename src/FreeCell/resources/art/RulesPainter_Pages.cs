@@ -160,14 +160,15 @@ internal sealed partial class RulesPainter
     private void HintsAndUndo(SKCanvas canvas)
     {
         const float scale = 0.3f, width = CardPainter.Width * scale;
-        FreeCellSlot(canvas, 24, 14, scale);
-        FreeCellSlot(canvas, 96, 14, scale);
-        Card(canvas, Clubs, 4, 24, 14, scale);
-        FoundationSlot(canvas, 200, 14, scale);
-        FoundationSlot(canvas, 272, 14, scale);
-        Card(canvas, Hearts, Ace, 200, 14, scale);
-        Card(canvas, Spades, Ace, 272, 14, scale);
-        Card(canvas, Spades, 1, 300, 8, scale, degrees: 12);
+        // foundations at the left and free cells at the right, as the table has them
+        FoundationSlot(canvas, 24, 14, scale);
+        FoundationSlot(canvas, 96, 14, scale);
+        Card(canvas, Hearts, Ace, 24, 14, scale);
+        Card(canvas, Spades, Ace, 96, 14, scale);
+        FreeCellSlot(canvas, 200, 14, scale);
+        FreeCellSlot(canvas, 272, 14, scale);
+        Card(canvas, Clubs, 4, 272, 14, scale);
+        Card(canvas, Spades, 1, 124, 8, scale, degrees: 12);
 
         Outline(canvas, 24, 186, scale, arrowColor, dashed: true);
         Column(canvas, [(Hearts, Jack), (Clubs, 7)], 24, 120, 22, scale);
@@ -175,9 +176,9 @@ internal sealed partial class RulesPainter
         Column(canvas, [(Hearts, 1), (Clubs, Queen), (Diamonds, 6)], 106, 120, 22, scale);
         Arrow(canvas, new SKPoint(140, 256), new SKPoint(64, 278), bend: 0.35f, dashed: true);
         Column(canvas, [(Spades, 9), (Hearts, 4)], 188, 120, 22, scale);
-        Outline(canvas, 272, 164, scale, SKColors.White, dashed: true);
+        Outline(canvas, 188, 164, scale, SKColors.White, dashed: true);
         Column(canvas, [(Spades, King), (Diamonds, 2)], 272, 120, 22, scale);
-        Arrow(canvas, new SKPoint(300 + width + 6, 64), new SKPoint(272 + width + 8, 204), bend: 0.25f, color: SKColors.White);
+        Arrow(canvas, new SKPoint(124 + width + 6, 64), new SKPoint(188 + width + 8, 204), bend: 0.25f, color: SKColors.White);
 
         IconButton(canvas, "Hint", 450, 110, 80, lit: true);
         IconButton(canvas, "Undo", 450, 226, 80);
