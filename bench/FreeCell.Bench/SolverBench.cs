@@ -7,7 +7,8 @@ namespace FreeCell.Bench;
 /// <summary>
 /// The solver over a fixed draw of deal numbers: share solved, the unsolved ones, time per deal and
 /// memory; then deals 1 … N against the external solver when it is installed.
-/// Options: --deals N (1000), --seed S (2024), --max-positions P (the solver's default).
+/// Options: --deals N (1000), --seed S (2024), --max-positions P (the solver's default),
+/// --numbers A,B,… (also the named deals on their own).
 /// </summary>
 internal static class SolverBench
 {
@@ -22,6 +23,13 @@ internal static class SolverBench
         // the first searches pay for compiling the search; they are not counted
         for (var number = 1; number <= 20; number++)
             solver.Solve(Deal(number), budget);
+
+        var named = Array.IndexOf(args, "--numbers");
+        if (named >= 0 && named + 1 < args.Length)
+        {
+            Console.WriteLine($"solver, deals {args[named + 1]}");
+            Report(solver, args[named + 1].Split(',').Select(int.Parse).ToArray(), budget);
+        }
 
         var random = new Random(seed);
         var drawn = Enumerable.Range(0, deals).Select(_ => random.Next(1, MyConsts.MaxLevel + 1)).ToArray();

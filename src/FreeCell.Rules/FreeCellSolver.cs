@@ -11,7 +11,7 @@ namespace FreeCell.Rules;
 public sealed partial class FreeCellSolver
 {
     /// <summary>Enough for nearly every deal; a search that stores this many positions gives up.</summary>
-    public const int DefaultMaxPositions = 200_000;
+    public const int DefaultMaxPositions = 250_000;
 
     // a cancelled search notices it after at most this many expanded positions (each well under a microsecond)
     private const int CancelCheckMask = 255;
@@ -40,7 +40,8 @@ public sealed partial class FreeCellSolver
     /// </summary>
     /// <remarks>
     /// A position one way of weighing finds hard is often easy for another; so short searches under each
-    /// weighing come first, then longer ones, each ending where the budget does.
+    /// weighing come first, then longer ones; the last takes all the budget that is left, so that it can
+    /// run out of positions and prove the deal cannot be won.
     /// </remarks>
     public SolverResult Solve(MatchData table, int maxPositions = DefaultMaxPositions) => Solve(table, maxPositions, CancellationToken.None);
 
@@ -56,9 +57,15 @@ public sealed partial class FreeCellSolver
         Autoplay(root, null);
         var spent = 0;
         var budget = FirstBudget;
+        var last = false;
         for (var attempt = 0; ; attempt++)
         {
-            var outcome = Search(root, portfolio[attempt % portfolio.Length], Math.Min(budget, maxPositions - spent), cancel, out var goal);
+            // once a whole round no longer fits, one search takes all that is left: only a search
+            // that runs out of positions to try, not of budget, proves a deal cannot be won
+            if (attempt % portfolio.Length == 0 && spent + (budget * portfolio.Length) > maxPositions)
+                last = true;
+            var cap = last ? maxPositions - spent : budget;
+            var outcome = Search(root, portfolio[attempt % portfolio.Length], cap, cancel, out var goal);
             spent += stored;
             if (outcome == SolverOutcome.Solved)
                 return new SolverResult(outcome, Line(table, goal), spent);

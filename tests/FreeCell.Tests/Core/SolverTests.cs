@@ -23,6 +23,9 @@ public class SolverTests
     [InlineData(164)]
     [InlineData(31465)]
     [InlineData(1000000)]
+    // deals that need the long last search
+    [InlineData(1464)]
+    [InlineData(2772)]
     public void SolvesDealsWithLinesTheGameAcceptsAndLeavesTheTableAlone(int deal)
     {
         var table = Deal(deal);
@@ -48,6 +51,15 @@ public class SolverTests
         Assert.Equal(SolverOutcome.OutOfBudget, result.Outcome);
         Assert.Empty(result.Moves);
         Assert.InRange(result.Positions, 1, 20_000);
+    }
+
+    [Fact]
+    public void AnImpossibleDealIsProvedSoWithTheDefaultBudget()
+    {
+        var result = new FreeCellSolver().Solve(Deal(11982));
+
+        Assert.Equal(SolverOutcome.NoSolution, result.Outcome);
+        Assert.Empty(result.Moves);
     }
 
     [Fact]

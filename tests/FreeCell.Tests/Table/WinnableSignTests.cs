@@ -27,7 +27,7 @@ public sealed class WinnableSignTests
     }
 
     [Fact]
-    public void AnImpossibleDealIsUnknownAndTheSignGoesWhenTheGameEnds()
+    public void AnImpossibleDealIsNotWinnableAndTheSignGoesWhenTheGameEnds()
     {
         using var table = new TableGame();
         table.Settle();
@@ -35,8 +35,9 @@ public sealed class WinnableSignTests
 
         EventCenter.Broadcast(FreeCellEventType.SelectLevelGame, 11982);
         table.Settle();
-        // the search gives up on this deal within its budget
-        PlayAssist.AwaitSign(table, WinnableSign.UnknownKey);
+        // the search runs out of positions within its budget: proved, not given up
+        PlayAssist.AwaitSign(table, WinnableSign.LostKey);
+        Assert.Equal(WinnableState.Lost, table.Game.Manager.Winnable!.State);
 
         table.Data.SingleGameData.IsGameEnd = true;
         PlayAssist.AwaitSign(table, null);
