@@ -12,10 +12,10 @@ namespace FreeCell.Rules;
 public sealed class WinnableCheck(Action<Action> handOff, Action<WinnableVerdict> answered, Action<string> logError) : IDisposable
 {
     /// <summary>
-    /// The search's budget: a full search takes well under 250 ms, and the solver's buffers for this
-    /// many positions (about 100 bytes each, with the seen set and the queue) stay far below 64 MiB.
+    /// The search's budget, the solver's own: a full search takes well under 250 ms, and the solver's
+    /// buffers (about 100 bytes a position, with the seen set and the queue) stay far below 64 MiB.
     /// </summary>
-    public const int MaxPositions = 1 << 17;
+    public const int MaxPositions = FreeCellSolver.DefaultMaxPositions;
 
     // the answers for the tables met on the way back are kept, across undo, redo and resume; a long
     // session starts the store afresh (a key is about 300 bytes)
