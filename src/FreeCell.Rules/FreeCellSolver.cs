@@ -57,15 +57,15 @@ public sealed partial class FreeCellSolver
         Autoplay(root, null);
         var spent = 0;
         var budget = FirstBudget;
-        var last = false;
+        var final = false;
         for (var attempt = 0; ; attempt++)
         {
             // once a whole round no longer fits, one search takes all that is left: only a search
             // that runs out of positions to try, not of budget, proves a deal cannot be won
             if (attempt % portfolio.Length == 0 && spent + (budget * portfolio.Length) > maxPositions)
-                last = true;
-            var cap = last ? maxPositions - spent : budget;
-            var outcome = Search(root, portfolio[attempt % portfolio.Length], cap, cancel, out var goal);
+                final = true;
+            var cap = final ? maxPositions - spent : budget;
+            var outcome = Search(root, final ? last : portfolio[attempt % portfolio.Length], cap, cancel, out var goal);
             spent += stored;
             if (outcome == SolverOutcome.Solved)
                 return new SolverResult(outcome, Line(table, goal), spent);

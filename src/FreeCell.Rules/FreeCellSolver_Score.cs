@@ -16,6 +16,10 @@ public sealed partial class FreeCellSolver
         new(Score: 1, Left: 4, Disorder: 3, Depth: 1, Cell: 2, EmptyColumn: 3, Break: 0),
     ];
 
+    // the long last search, near to shortest lines and leaning on runs broken: it solves the most of the
+    // deals the short searches leave
+    private static readonly Weights last = new(Score: 1, Left: 4, Disorder: 0, Depth: 1, Cell: 2, EmptyColumn: 3, Break: 3);
+
     /// <summary>
     /// One way of weighing a position: Score is how much one point of the estimate outweighs
     /// one move more on the way there; the rest weigh the estimate's parts.

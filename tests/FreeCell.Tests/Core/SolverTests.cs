@@ -24,7 +24,7 @@ public class SolverTests
     [InlineData(31465)]
     [InlineData(1000000)]
     // deals that need the long last search
-    [InlineData(1464)]
+    [InlineData(6240)]
     [InlineData(2772)]
     public void SolvesDealsWithLinesTheGameAcceptsAndLeavesTheTableAlone(int deal)
     {
