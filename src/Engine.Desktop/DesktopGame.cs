@@ -31,7 +31,7 @@ internal sealed partial class DesktopGame : Game, IHostWindow
     private GlxSubBuffer? subBuffer;
     private Rectangle drawArea;
     private bool minimized, quitSent, redrawWindow = true, startupGarbageReleased, windowShown, swapWhole = true;
-    private int reportedWidth, reportedHeight, framesPresented, settleFrames = 1, framesAtPageDrop, pageDropsLeft = 1;
+    private int reportedWidth, reportedHeight, framesPresented, settleFrames = 1;
     private long lastTick;
 
     public DesktopGame(IGameHost game, DesktopRunOptions options)

@@ -123,30 +123,17 @@ internal sealed partial class DesktopGame
     /// The first time the game settles after start-up, hand back what building the art and sounds left
     /// behind: an idle table should not sit on a start-up's worth of garbage. That includes the full-size
     /// pictures the GPU copies let go once their sizes settle, which a start that reads its art from the
-    /// cache reaches only after its first idle moment. The pages of the libraries that start-up read, most of
-    /// them the GL driver's shader compiler, are let go too: a page used again comes back from the page cache.
-    /// The first animation after that (the deal) compiles the shaders it meets first, so its pages are let go
-    /// again once it has played.
+    /// cache reaches only after its first idle moment.
     /// </summary>
     private void ReleaseStartupGarbage()
     {
-        if (startupGarbageReleased && pageDropsLeft > 0 && framesPresented - framesAtPageDrop >= AnimationFrames)
-        {
-            pageDropsLeft--;
-            MappedFiles.DropCleanPages();
-        }
         if (startupGarbageReleased || framesPresented == 0 || !renderer!.CopiesSettled)
             return;
-        framesAtPageDrop = framesPresented;
         startupGarbageReleased = true;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         NativeHeap.ReturnFreePages();
-        MappedFiles.DropCleanPages();
     }
-
-    // frames drawn since the pages were let go that make an animation worth letting them go again for
-    private const int AnimationFrames = 30;
 
     private static int Milliseconds(double seconds) => (int)Math.Clamp(Math.Ceiling(seconds * 1000), 1, int.MaxValue);
 }
