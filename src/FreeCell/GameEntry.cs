@@ -11,7 +11,7 @@ public static class GameEntry
     /// <summary>The game's name: its window's title and the name of its data and cache folders.</summary>
     public const string Name = "FreeCell";
 
-    /// <summary>Tells the engine where the game keeps its files; before anything is read or stored.</summary>
+    /// <summary>Tells the engine where the game keeps its files; each program's entry calls it before anything is read or stored.</summary>
     public static void NameFolders() => DataFolder.UseGameName(Name);
 
     /// <summary>The session's whole log, every level, kept in the data folder for a bug report.</summary>
@@ -28,7 +28,6 @@ public static class GameEntry
     /// <param name="startDeal">The deal to begin with, from the command line; 0 resumes or deals as usual.</param>
     public static IGameHost CreateHost(int startDeal = 0)
     {
-        NameFolders();
         // a player's later starts read the art and sounds the first one made
         MadeCache.UseCacheFolder();
         return new EngineRuntime(runtime =>

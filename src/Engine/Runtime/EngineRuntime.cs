@@ -225,7 +225,7 @@ public sealed partial class EngineRuntime : IGameHost
         QuitRequested = true;
         Behaviours.Quit();
         // the journals are written behind the game: what the quit handlers logged must reach the disk before the host exits
-        Storage.JsonLines.Flush();
+        Storage.LineJournal.Flush();
     }
 
     /// <summary>Asks the host to close; the host then calls <see cref="Quit"/>.</summary>

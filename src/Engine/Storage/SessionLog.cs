@@ -6,8 +6,8 @@ namespace Engine.Storage;
 
 /// <summary>
 /// The running session's whole log, every level, kept in a file for a bug report: started afresh at each start,
-/// the last session's lines kept beside it under <see cref="JsonLines.PreviousSuffix"/>, each file at most
-/// <see cref="JsonLines.MaxBytes"/>. Lines are written by the journals' writer, never on the frame.
+/// the last session's lines kept beside it under <see cref="LineJournal.PreviousSuffix"/>, each file at most
+/// <see cref="LineJournal.MaxBytes"/>. Lines are written by the journals' writer, never on the frame.
 /// </summary>
 public static class SessionLog
 {
@@ -22,7 +22,7 @@ public static class SessionLog
     public static void Start(string file)
     {
         path = file;
-        JsonLines.StartAfresh(file, Failed);
+        LineJournal.StartAfresh(file, Failed);
     }
 
     /// <summary>Queues a line, stamped with the time it was logged.</summary>
@@ -31,7 +31,7 @@ public static class SessionLog
         if (path is not { } file)
             return;
         var time = Clock.Now;
-        JsonLines.Append(file, () => Encoding.UTF8.GetBytes(
+        LineJournal.Append(file, () => Encoding.UTF8.GetBytes(
             time.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + level + ": " + message), Failed);
     }
 

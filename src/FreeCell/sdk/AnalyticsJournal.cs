@@ -20,13 +20,13 @@ public static class AnalyticsJournal
     {
         KeyValuePair<string, string>[] pairs = parameters is null ? [] : [.. parameters];
         var time = Clock.Now;
-        JsonLines.Append(FilePath, () => Line(provider, eventName, pairs, time),
+        LineJournal.Append(FilePath, () => Line(provider, eventName, pairs, time),
             // an analytics service that cannot be reached never troubles the game
             e => VxLog.Warning(VxAnalytics.Moudle, "analytics journal not written: " + e.Message));
     }
 
     /// <summary>Waits until every queued line is in the file.</summary>
-    public static void Flush() => JsonLines.Flush();
+    public static void Flush() => LineJournal.Flush();
 
     private static byte[] Line(string provider, string eventName, KeyValuePair<string, string>[] parameters, DateTime time)
     {

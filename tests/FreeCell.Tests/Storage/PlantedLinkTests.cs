@@ -64,7 +64,7 @@ public sealed class PlantedLinkTests : IDisposable
     /// <summary>A journal planted far past the bound, and one a few lines short of it as years of play leave it.</summary>
     [Theory]
     [InlineData(64 << 20)]
-    [InlineData(JsonLines.MaxBytes - 600)]
+    [InlineData(LineJournal.MaxBytes - 600)]
     public void AFullJournalStartsAfreshAndKeepsItsNewestLinesAsThePreviousFileWithin8MiB(long plantedBytes)
     {
         var journal = Path.Combine(Data, AnalyticsJournal.FileName);
@@ -80,7 +80,7 @@ public sealed class PlantedLinkTests : IDisposable
         var sentinel = Path.Combine(Outside, "sentinel");
         File.WriteAllText(sentinel, "outside");
         if (OperatingSystem.IsLinux())
-            File.CreateSymbolicLink(journal + JsonLines.PreviousSuffix, sentinel);
+            File.CreateSymbolicLink(journal + LineJournal.PreviousSuffix, sentinel);
 
         using (var table = new TableGame(folder: Data))
         {
@@ -90,13 +90,13 @@ public sealed class PlantedLinkTests : IDisposable
 
         Assert.InRange(Directory.GetFiles(Data).Sum(f => new FileInfo(f).Length), 1, 8 << 20);
         Assert.Equal("outside", File.ReadAllText(sentinel));
-        var previous = File.ReadAllLines(journal + JsonLines.PreviousSuffix);
+        var previous = File.ReadAllLines(journal + LineJournal.PreviousSuffix);
         var newest = Array.IndexOf(previous, "{\"event\":\"Newest\"}");
         Assert.All(previous[..newest], l => Assert.Equal(Encoding.UTF8.GetString(line).TrimEnd('\n'), l));
         // every old line is kept, or as many as fill the previous file to within a few lines
-        var kept = new FileInfo(journal + JsonLines.PreviousSuffix).Length;
-        Assert.True(newest == oldLines || kept > JsonLines.MaxBytes - 4096, $"{newest} of {oldLines} old lines kept in {kept} bytes");
-        Assert.InRange(kept, 1, JsonLines.MaxBytes);
+        var kept = new FileInfo(journal + LineJournal.PreviousSuffix).Length;
+        Assert.True(newest == oldLines || kept > LineJournal.MaxBytes - 4096, $"{newest} of {oldLines} old lines kept in {kept} bytes");
+        Assert.InRange(kept, 1, LineJournal.MaxBytes);
         Assert.Contains(previous.Skip(newest + 1).Concat(File.ReadAllLines(journal)), l => l.Contains("\"start\"", StringComparison.Ordinal));
     }
 

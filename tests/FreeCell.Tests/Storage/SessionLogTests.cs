@@ -19,11 +19,11 @@ public sealed class SessionLogTests : IDisposable
 
     private string Log => Path.Combine(folder, GameEntry.LogFileName);
 
-    private string Previous => Log + JsonLines.PreviousSuffix;
+    private string Previous => Log + LineJournal.PreviousSuffix;
 
     public void Dispose()
     {
-        JsonLines.Flush();
+        LineJournal.Flush();
         StaticState.ResetAll();
         PlatformLog.Output = Console.Error;
         Directory.Delete(folder, recursive: true);
@@ -49,7 +49,7 @@ public sealed class SessionLogTests : IDisposable
         EveryLevel("now");
         Assert.Equal(shown, terminal.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
         Assert.Equal([LogLevel.Debug, LogLevel.Info, LogLevel.Warning, LogLevel.Error], heard);
-        JsonLines.Flush();
+        LineJournal.Flush();
         Assert.Equal(["Debug: now sh: 648 sw 1152", "Info: now info", "Warning: now warning", "Error: now error"],
             File.ReadAllLines(Log).Select(line => line[24..]));
     }
@@ -60,12 +60,12 @@ public sealed class SessionLogTests : IDisposable
         File.WriteAllText(Log, "the session before last\n");
         SessionLog.Start(Log);
         EveryLevel("first");
-        JsonLines.Flush();
+        LineJournal.Flush();
         Assert.Equal(["the session before last"], File.ReadAllLines(Previous));
 
         SessionLog.Start(Log);
         EveryLevel("second");
-        JsonLines.Flush();
+        LineJournal.Flush();
         var previous = File.ReadAllLines(Previous);
         Assert.Equal(4, previous.Length);
         Assert.All(previous, line => Assert.Contains(" first ", line));
@@ -77,9 +77,9 @@ public sealed class SessionLogTests : IDisposable
     {
         File.WriteAllText(Log, string.Concat(Enumerable.Range(0, 40_000).Select(i => $"line {i:D6} of a session that never stopped\n")));
         SessionLog.Start(Log);
-        JsonLines.Flush();
+        LineJournal.Flush();
         var kept = File.ReadAllLines(Previous);
-        Assert.InRange(new FileInfo(Previous).Length, JsonLines.MaxBytes - 100, JsonLines.MaxBytes);
+        Assert.InRange(new FileInfo(Previous).Length, LineJournal.MaxBytes - 100, LineJournal.MaxBytes);
         Assert.Equal("line 039999 of a session that never stopped", kept[^1]);
         Assert.StartsWith("line ", kept[0]);
     }

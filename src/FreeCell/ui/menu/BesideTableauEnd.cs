@@ -16,9 +16,10 @@ public sealed class BesideTableauEnd : MonoBehaviour
 
     private TableRoom? room;
 
-    protected override void LateUpdate() => Place();
-
-    /// <summary>Sets the button's x for the table as it is now; <see cref="ClearOfBanner"/> asks it first, so it measures the button where it stands.</summary>
+    /// <summary>
+    /// Sets the button's x for the table as it is now. <see cref="ClearOfBanner"/>, which every auto-complete button
+    /// has, asks it each frame before it measures the button, so the button is placed once a frame.
+    /// </summary>
     public void Place()
     {
         if (Transform.Parent?.Parent is not RectTransform menu)

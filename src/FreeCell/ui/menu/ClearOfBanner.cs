@@ -14,10 +14,13 @@ public sealed class ClearOfBanner : MonoBehaviour
 
     // only the height is this component's: the landscape button's x follows the tableau's end
     private float? homeY;
+    private BesideTableauEnd? beside;
+
+    protected override void Start() => beside = GetComponent<BesideTableauEnd>();
 
     protected override void LateUpdate()
     {
-        GetComponent<BesideTableauEnd>()?.Place();
+        beside?.Place();
         var rect = RectTransform;
         homeY ??= rect.AnchoredPosition.Y;
         var place = rect.AnchoredPosition with { Y = homeY.Value };

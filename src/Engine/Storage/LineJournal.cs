@@ -7,7 +7,7 @@ namespace Engine.Storage;
 /// quit, and before anyone reads a journal). A journal is bounded: past <see cref="MaxBytes"/> a fresh file
 /// starts, and the newest lines of the full one are kept beside it under <see cref="PreviousSuffix"/>.
 /// </summary>
-public static class JsonLines
+public static class LineJournal
 {
     public const int MaxBytes = 1 << 20;
     public const string PreviousSuffix = ".1";
@@ -15,7 +15,7 @@ public static class JsonLines
     private static readonly object sync = new();
     private static Task tail = Task.CompletedTask;
 
-    static JsonLines()
+    static LineJournal()
     {
         StaticState.Register(Flush);
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Flush();
